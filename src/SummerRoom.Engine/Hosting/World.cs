@@ -1,0 +1,53 @@
+using SummerRoom.Engine.Audio;
+using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Input;
+using SummerRoom.Engine.Physics;
+using SummerRoom.Engine.Platform;
+using SummerRoom.Engine.Timing;
+using SummerRoom.Engine.Tweening;
+using SummerRoom.Engine.Ui;
+
+namespace SummerRoom.Engine.Hosting;
+
+/// <summary>
+/// One running game: its scenes, clock, input, services and the frame pipeline.
+/// There is no static instance; behaviours reach the world through their scene object,
+/// so tests can run many worlds side by side.
+/// </summary>
+public sealed class World
+{
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public ScreenInfo Screen { get; } = new();
+    public SceneManager Scenes { get; }
+    public PhysicsWorld Physics { get; }
+    public EventSystem Events { get; }
+    public TweenRunner Tweens { get; }
+    public AudioManager Audio { get; }
+    public PlatformServices Platform { get; }
+    public MainThreadDispatcher Dispatcher { get; } = new();
+
+    public World(PlatformServices? platform = null, AudioManager? audio = null)
+    {
+        Platform = platform ?? new PlatformServices();
+        Audio = audio ?? new AudioManager();
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+        Events = new EventSystem(this);
+        Tweens = new TweenRunner(this);
+    }
+
+    /// <summary>Runs one frame of game logic; the backend draws afterwards.</summary>
+    public void Step(float deltaSeconds)
+    {
+        Time.Advance(deltaSeconds);      // the one clock everything reads
+        Dispatcher.RunPending();          // callbacks from other threads, before anything touches objects
+        Events.ProcessFrame();            // presses, selection, clicks, pointer events to colliders
+        Scenes.RunFrameSteps();           // per-frame steps of behaviours active when the frame began
+        Scenes.RunTimers();               // due delayed calls and sequence steps
+        Tweens.Advance(deltaSeconds);     // tweens move what the steps asked for
+        Audio.Advance(deltaSeconds);      // music fades
+        Scenes.ApplyPendingLoads();       // scene loads asked for this frame take effect here
+        Input.EndFrame();                 // this frame's presses and releases are spent
+    }
+}
