@@ -31,6 +31,7 @@ public sealed class World
     {
         Platform = platform ?? new PlatformServices();
         Audio = audio ?? new AudioManager();
+        Audio.UseClock(Time);             // sound delays count the same game time as everything else
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
         Events = new EventSystem(this);
