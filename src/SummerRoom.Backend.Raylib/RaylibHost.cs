@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using SummerRoom.Backend.Raylib.Input;
 using SummerRoom.Backend.Raylib.Rendering;
 using SummerRoom.Backend.Raylib.Text;
 using SummerRoom.Engine.Hosting;
@@ -57,19 +58,21 @@ public sealed class RaylibHost
         using var shader = new LightingShader();
         if (!shader.IsReady) Console.Error.WriteLine("warning: the lighting shader did not compile; drawing unlit");
 
+        var input = new RaylibInput();
         var timings = _settings.ReportTimings ? new List<double>() : null;
         var exitCode = 0;
         long frame = 0;
         var frameClock = Stopwatch.StartNew();
         try
         {
-            while (!WindowShouldClose())
+            while (!WindowShouldClose() && !_world.Platform.QuitRequested)
             {
                 HandleWindowKeys();
                 _world.Screen.Resize(Math.Max(1, GetRenderWidth()), Math.Max(1, GetRenderHeight()));
+                input.Feed(_world.Input);
 
                 // Fixed steps when capturing, so the same command gives the same picture.
-                var dt = _settings.ScreenshotPath is null ? Math.Min(GetFrameTime(), MaxFrameSeconds) : 1f / 60f;
+                var dt = _settings.ScreenshotPath is null ? Math.Min(GetFrameTime(), MaxFrameSeconds) : 1.0 / 60.0;
                 _world.Step(dt);
 
                 fonts.Refresh();

@@ -1,7 +1,9 @@
-using System.Globalization;
 using SummerRoom;
 using SummerRoom.Backend.Raylib;
+using SummerRoom.Backend.Raylib.Audio;
+using SummerRoom.Engine.Audio;
 using SummerRoom.Engine.Hosting;
+using SummerRoom.Engine.Platform;
 
 if (!GameOptions.TryParse(args, out var options, out var error))
 {
@@ -16,10 +18,16 @@ if (options.ShowHelp)
     return 0;
 }
 
-var japanese = options.Language is null
-    ? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName == "ja"
-    : options.Language == "ja";
-var world = new World();
+SystemLanguage? language = options.Language switch
+{
+    "ja" => SystemLanguage.Japanese,
+    "en" => SystemLanguage.English,
+    _ => null,
+};
+var platform = new PlatformServices(options.DataDirectory, language: language);
+var audioDevice = RaylibAudioBackend.Open();
+var world = new World(platform, new AudioManager(audioDevice));
+var japanese = platform.SystemLanguage == SystemLanguage.Japanese;
 var bench = Environment.GetEnvironmentVariable("SUMMERROOM_BENCH") == "1";
 var host = new RaylibHost(world, new HostSettings
 {
@@ -32,4 +40,11 @@ var host = new RaylibHost(world, new HostSettings
     ReportTimings = bench,
     TargetFps = bench ? 0 : 60,
 });
-return host.Run();
+try
+{
+    return host.Run();
+}
+finally
+{
+    (audioDevice as IDisposable)?.Dispose();
+}
