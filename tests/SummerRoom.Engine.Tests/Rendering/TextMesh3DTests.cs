@@ -1,4 +1,5 @@
 using System.Numerics;
+using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Rendering.Text;
 using SummerRoom.Engine.Tests.Physics;
@@ -12,7 +13,7 @@ namespace SummerRoom.Engine.Tests.Rendering;
 /// </summary>
 public class TextMesh3DTests
 {
-    private static (TextMesh3D text, Hosting.HeadlessHost host) MakeText(string content)
+    private static (TextMesh3D text, HeadlessHost host) MakeText(string content)
     {
         TextMesh3D text = null!;
         var host = SpatialScene.Load(s => text = s.Place("Label", Vector3.Zero).AddComponent<TextMesh3D>());
