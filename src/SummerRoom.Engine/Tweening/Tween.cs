@@ -1,6 +1,7 @@
 using System.Numerics;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Mathematics;
+using SummerRoom.Engine.Timing;
 using SummerRoom.Engine.Ui;
 
 namespace SummerRoom.Engine.Tweening;
@@ -24,7 +25,7 @@ namespace SummerRoom.Engine.Tweening;
 /// Waiting on a tween (yield it from a sequence) ends when it completes or stops for any reason.
 /// </para>
 /// </summary>
-public sealed class Tween
+public sealed class Tween : IWaitCondition
 {
     /// <summary>The ease of a tween that names none.</summary>
     public const Ease DefaultEase = Ease.OutQuad;
@@ -41,14 +42,15 @@ public sealed class Tween
     private Vector3 _fromVector;
     private Quaternion _fromRotation;
     private float _fromAlpha;
-    private double _elapsed;
+    private readonly double _madeAt;
+    private readonly TweenRunner _runner;
     private Action? _onComplete;
     private State _state;
 
     private enum State { Waiting, Running, Completed, Killed }
 
     internal Tween(TweenProperty property, SceneObject target, CanvasGroup? group, TweenChannels channels,
-        Vector3 toVector, Quaternion toRotation, float toAlpha, float duration, long createdFrame)
+        Vector3 toVector, Quaternion toRotation, float toAlpha, float duration, TweenRunner runner)
     {
         if (!(duration >= 0f)) throw new ArgumentOutOfRangeException(nameof(duration), duration, "duration must be 0 or more");
         _property = property;
@@ -59,7 +61,8 @@ public sealed class Tween
         _toRotation = toRotation;
         _toAlpha = toAlpha;
         Duration = duration;
-        CreatedFrame = createdFrame;
+        _runner = runner;
+        _madeAt = runner.Now;
         if (TargetGone) _state = State.Killed;
     }
 
@@ -79,7 +82,6 @@ public sealed class Tween
     /// <summary>Whether it still writes at least part of its property (false once a newer tween took all of it over).</summary>
     public bool IsWriting => IsActive && Owned != TweenChannels.None;
 
-    internal long CreatedFrame { get; }
     internal TweenChannels Owned { get; private set; }
     internal TweenChannels Channels => _channels;
     internal CanvasGroup? Group => _group;
@@ -111,6 +113,12 @@ public sealed class Tween
     public Tween WaitForCompletion() => this;
 
     /// <summary>
+    /// A waiting sequence resumes at the game time the tween ends (in that frame, sequences run just before
+    /// tweens take their last step), or as soon as it is stopped.
+    /// </summary>
+    bool IWaitCondition.IsComplete => !IsActive || _runner.Now - _madeAt >= Delay + Duration - TimeEpsilon;
+
+    /// <summary>
     /// Stops the tween where it is. With <paramref name="complete"/> it first jumps to its end value
     /// (if it still owns the property) and runs its completion callback.
     /// </summary>
@@ -127,8 +135,8 @@ public sealed class Tween
         _state = State.Killed;
     }
 
-    /// <summary>Moves the tween on by <paramref name="deltaSeconds"/>; false once it has ended.</summary>
-    internal bool Advance(float deltaSeconds, TweenRunner runner)
+    /// <summary>Brings the tween to the current game time; false once it has ended.</summary>
+    internal bool Advance()
     {
         if (!IsActive) return false;
         if (TargetGone)
@@ -137,15 +145,16 @@ public sealed class Tween
             return false;
         }
 
-        _elapsed += deltaSeconds;
+        // Measured from the game time it was made, so a frame that makes a tween does not move it.
+        var elapsed = _runner.Now - _madeAt;
         if (!IsStarted)
         {
-            if (_elapsed < Delay - TimeEpsilon) return true;
-            runner.TakeOver(this);
+            if (elapsed < Delay - TimeEpsilon) return true;
+            _runner.TakeOver(this);
             Begin();
         }
 
-        var played = _elapsed - Delay;
+        var played = elapsed - Delay;
         if (played >= Duration - TimeEpsilon)
         {
             Apply(1f);

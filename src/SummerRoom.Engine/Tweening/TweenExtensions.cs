@@ -59,6 +59,6 @@ public static class TweenExtensions
     {
         ArgumentNullException.ThrowIfNull(target);
         var runner = target.World.Tweens;
-        return runner.Add(new Tween(property, target, group, channels, toVector, toRotation, toAlpha, duration, runner.CurrentFrame));
+        return runner.Add(new Tween(property, target, group, channels, toVector, toRotation, toAlpha, duration, runner));
     }
 }

@@ -46,17 +46,14 @@ public sealed class TweenRunner
         return tween;
     }
 
-    internal long CurrentFrame => _world.Time.FrameCount;
+    internal double Now => _world.Time.Now;
 
+    /// <summary>Tweens go by game time (<see cref="Timing.GameTime.Now"/>), so the frame length is not needed here.</summary>
     internal void Advance(float deltaSeconds)
     {
-        var frame = _world.Time.FrameCount;
+        // Tweens made by completion callbacks join the list during the loop and wait for the next frame.
         var count = _tweens.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var tween = _tweens[i];
-            if (tween.CreatedFrame != frame) tween.Advance(deltaSeconds, this);
-        }
+        for (var i = 0; i < count; i++) _tweens[i].Advance();
 
         var kept = 0;
         for (var i = 0; i < _tweens.Count; i++)

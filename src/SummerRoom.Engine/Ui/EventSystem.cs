@@ -50,7 +50,7 @@ public sealed partial class EventSystem
         SortCanvases();
         for (var i = _sorted.Count - 1; i >= 0; i--)
         {
-            var hit = HitIn(_sorted[i].SceneObject, pixel, true);
+            var hit = HitIn(_sorted[i].SceneObject, pixel);
             if (hit is not null) return hit;
         }
         return null;
@@ -105,7 +105,7 @@ public sealed partial class EventSystem
     private static UiButton? ButtonOf(UiGraphic? graphic) => graphic?.SceneObject.GetComponentInParent<UiButton>();
 
     /// <summary>Depth-first from the top: children last to first before the object itself.</summary>
-    private static UiGraphic? HitIn(SceneObject obj, Vector2 pixel, bool blocks)
+    private static UiGraphic? HitIn(SceneObject obj, Vector2 pixel)
     {
         if (!obj.ActiveInHierarchy) return null;
         var components = obj.Components;
@@ -121,7 +121,7 @@ public sealed partial class EventSystem
         var children = obj.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            var hit = HitIn(children[i], pixel, blocks);
+            var hit = HitIn(children[i], pixel);
             if (hit is not null) return hit;
         }
 
