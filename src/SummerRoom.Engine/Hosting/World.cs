@@ -2,6 +2,7 @@ using SummerRoom.Engine.Audio;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Input;
 using SummerRoom.Engine.Physics;
+using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Platform;
 using SummerRoom.Engine.Timing;
 using SummerRoom.Engine.Tweening;
@@ -21,6 +22,7 @@ public sealed class World
     public ScreenInfo Screen { get; } = new();
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
+    public RenderingWorld Rendering { get; }
     public EventSystem Events { get; }
     public TweenRunner Tweens { get; }
     public AudioManager Audio { get; }
@@ -34,6 +36,7 @@ public sealed class World
         Audio.UseClock(Time);             // sound delays count the same game time as everything else
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
+        Rendering = new RenderingWorld(this);
         Events = new EventSystem(this);
         Tweens = new TweenRunner(this);
     }

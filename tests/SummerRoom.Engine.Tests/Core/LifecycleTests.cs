@@ -115,4 +115,180 @@ public class LifecycleTests
         yield return null;
         target.SceneObject.SetActive(true);
     }
+
+    [Fact]
+    public void Deactivation_runs_over_the_subtree_parent_first_and_reactivation_neither_awakes_nor_starts_again()
+    {
+        Recorder? root = null;
+        _host.LoadScene("S", scene =>
+        {
+            root = Add(scene, "P");
+            var child = Add(scene, "C1", root.SceneObject);
+            Add(scene, "G", child.SceneObject);
+            Add(scene, "C2", root.SceneObject);
+        });
+        _host.Step();
+        Log.Clear();
+
+        root!.SceneObject.SetActive(false);
+        Assert.Equal(["P.OnDisable", "C1.OnDisable", "G.OnDisable", "C2.OnDisable"], Log);
+        Assert.False(root.SceneObject.FindChild("C1")!.ActiveInHierarchy);
+        Assert.True(root.SceneObject.FindChild("C1")!.ActiveSelf);
+        _host.Step();
+        Assert.DoesNotContain(Log, l => l.EndsWith(".Update"));
+
+        Log.Clear();
+        root.SceneObject.SetActive(true);
+        _host.Step();
+        Assert.Equal(["P.OnEnable", "C1.OnEnable", "G.OnEnable", "C2.OnEnable", "P.Update", "C1.Update", "G.Update", "C2.Update"], Log);
+    }
+
+    [Fact]
+    public void A_child_left_inactive_stays_out_when_its_parent_comes_back()
+    {
+        Recorder? parent = null, child = null;
+        _host.LoadScene("S", scene =>
+        {
+            parent = Add(scene, "P");
+            child = Add(scene, "C", parent.SceneObject, active: false);
+        });
+        parent!.SceneObject.SetActive(false);
+        parent.SceneObject.SetActive(true);
+        Assert.DoesNotContain("C.Awake", Log);
+        child!.SceneObject.SetActive(true);
+        Assert.Contains("C.Awake", Log);
+    }
+
+    [Fact]
+    public void A_disabled_behaviour_awakes_but_is_neither_enabled_started_nor_updated_until_enabled()
+    {
+        var obj = _host.Scenes.ActiveScene.CreateObject("D");
+        obj.SetActive(false);
+        var r = obj.AddComponent<Recorder>();
+        r.Enabled = false;
+        obj.SetActive(true);
+        _host.Step(2);
+        Assert.Equal(["D.Awake"], Log);
+
+        r.Enabled = true;
+        Assert.Equal(["D.Awake", "D.OnEnable"], Log);
+        _host.Step();
+        Assert.Equal(["D.Awake", "D.OnEnable", "D.Start", "D.Update"], Log);
+        r.Enabled = false;
+        _host.Step();
+        Assert.Equal("D.OnDisable", Log[^1]);
+        Assert.True(r.SceneObject.ActiveInHierarchy);
+        Assert.False(r.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void Moving_under_an_inactive_parent_deactivates_and_moving_out_activates()
+    {
+        var scene = _host.Scenes.ActiveScene;
+        var hidden = scene.CreateObject("Hidden");
+        hidden.SetActive(false);
+        var r = Add(scene, "M");
+        Log.Clear();
+        r.SceneObject.SetParent(hidden);
+        Assert.Equal(["M.OnDisable"], Log);
+        Assert.Same(hidden, r.SceneObject.Parent);
+        r.SceneObject.SetParent(null);
+        Assert.Equal(["M.OnDisable", "M.OnEnable"], Log);
+        Assert.Contains(r.SceneObject, scene.RootObjects);
+    }
+
+    [Fact]
+    public void Destroying_runs_disable_then_destroy_over_the_subtree_and_is_visible_at_once()
+    {
+        Recorder? parent = null, child = null, later = null;
+        _host.LoadScene("S", scene =>
+        {
+            var killer = Add(scene, "Killer");
+            parent = Add(scene, "P");
+            child = Add(scene, "C", parent.SceneObject);
+            later = Add(scene, "Later");
+            killer.OnUpdate = k =>
+            {
+                if (k.World.Time.FrameCount != 2) return;
+                parent!.SceneObject.Destroy();
+                Assert.True(parent.SceneObject.IsDestroyed);
+            };
+        });
+        _host.Step(2);
+        var frame2 = Log.SkipWhile(l => l != "Killer.Update").Skip(1).SkipWhile(l => l != "Killer.Update").ToList();
+        Assert.Equal(["Killer.Update", "P.OnDisable", "C.OnDisable", "P.OnDestroy", "C.OnDestroy", "Later.Update"], frame2);
+        Assert.True(child!.SceneObject.IsDestroyed);
+        Assert.True(parent!.IsDestroyed);
+        Assert.True(child.IsDestroyed);
+        Assert.False(later!.IsDestroyed);
+        Assert.Null(_host.Scenes.Find("C"));
+        Assert.DoesNotContain(parent.SceneObject, _host.Scenes.ActiveScene.RootObjects);
+        Assert.Throws<InvalidOperationException>(() => parent.SceneObject.SetActive(true));
+
+        Log.Clear();
+        _host.Step();
+        Assert.Equal(["Killer.Update", "Later.Update"], Log);
+    }
+
+    /// <summary>
+    /// A view handles a release only while its camera object is in front; handling it brings another view in front.
+    /// The rule that an object activated during a frame is not updated in that frame keeps one release to one view.
+    /// </summary>
+    private sealed class View : Behaviour
+    {
+        public View? Zoom;
+        public View? BackTo;
+        public bool BackSelected;
+        public int Handled;
+
+        protected internal override void Update()
+        {
+            if (!World.Input.PointerReleased) return;
+            Handled++;
+            var next = BackSelected ? BackTo : Zoom;
+            if (next is null) return;
+            SceneObject.SetActive(false);
+            next.SceneObject.SetActive(true);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 1, 2 })]
+    [InlineData(new[] { 2, 1, 0 })]
+    [InlineData(new[] { 1, 2, 0 })]
+    public void One_release_is_handled_by_one_view_whether_it_zooms_in_or_goes_back(int[] creationOrder)
+    {
+        var views = new View[3];
+        _host.LoadScene("Room", scene =>
+        {
+            foreach (int level in creationOrder)
+            {
+                var camera = scene.CreateObject($"Camera{level}");
+                views[level] = camera.AddComponent<View>();
+                camera.SetActive(level == 0);
+            }
+            for (int level = 0; level < 3; level++)
+            {
+                views[level].Zoom = level < 2 ? views[level + 1] : null;
+                views[level].BackTo = level > 0 ? views[level - 1] : null;
+            }
+        });
+        _host.Step();
+
+        int InFront() => Array.FindIndex(views, v => v.SceneObject.ActiveSelf);
+
+        _host.Tap(100, 100);
+        Assert.Equal(1, InFront());
+        _host.Tap(100, 100);
+        Assert.Equal(2, InFront());
+
+        views[2].BackSelected = true;
+        views[1].BackSelected = true;
+        _host.Tap(100, 100);
+        Assert.Equal(1, InFront());
+        Assert.Equal([1, 1, 1], views.Select(v => v.Handled));
+        _host.Tap(100, 100);
+        Assert.Equal(0, InFront());
+        Assert.Equal([1, 2, 1], views.Select(v => v.Handled));
+    }
 }
