@@ -72,6 +72,19 @@ public sealed class SceneManager
     /// <summary>The first object active in the hierarchy with exactly this name, in the active scene, then the persistent one.</summary>
     public SceneObject? Find(string name) => ActiveScene.Find(name) ?? PersistentScene.Find(name);
 
+    /// <summary>
+    /// Every component of type <typeparamref name="T"/> in the active scene and then the persistent one,
+    /// depth-first over each scene's roots; only on active objects unless <paramref name="includeInactive"/>.
+    /// </summary>
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        foreach (var scene in (ReadOnlySpan<Scene>)[ActiveScene, PersistentScene])
+            foreach (var root in scene.RootList)
+                results.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        return results;
+    }
+
     /// <summary>Behaviours that have a per-frame step and are not destroyed (for diagnostics and benchmarks).</summary>
     public int FrameStepCount => _updaters.Count;
 

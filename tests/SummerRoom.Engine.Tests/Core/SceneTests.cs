@@ -172,6 +172,13 @@ public class SceneTests
         Assert.Same(rootHandler, root.GetComponentInChildren<Handler>());
         Assert.Equal([rootHandler], root.GetComponents<ITapHandler>());
 
+        var kept = scene.CreateObject("Kept");
+        var keptHandler = kept.AddComponent<Handler>();
+        kept.Persistent = true;
+        Assert.Equal([rootHandler, keptHandler], _host.Scenes.FindAll<ITapHandler>());
+        Assert.Empty(_host.Scenes.FindAll<Other>());
+        Assert.Equal([hiddenOther], _host.Scenes.FindAll<Other>(includeInactive: true));
+
         var second = leaf.AddComponent<Handler>();
         Assert.Same(second, leaf.GetComponentInParent<Handler>());
         Assert.Equal(2, root.GetComponentsInChildren<Handler>().Count);
