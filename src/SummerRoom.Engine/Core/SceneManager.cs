@@ -69,17 +69,20 @@ public sealed class SceneManager
         if (!InFrame && !_loading) ApplyPendingLoads();
     }
 
-    /// <summary>The first object active in the hierarchy with exactly this name, in the active scene, then the persistent one.</summary>
-    public SceneObject? Find(string name) => ActiveScene.Find(name) ?? PersistentScene.Find(name);
+    /// <summary>
+    /// The first object active in the hierarchy with exactly this name, in the persistent scene, then the active one:
+    /// a kept object wins over a same-named copy that a reload of its scene brought in.
+    /// </summary>
+    public SceneObject? Find(string name) => PersistentScene.Find(name) ?? ActiveScene.Find(name);
 
     /// <summary>
-    /// Every component of type <typeparamref name="T"/> in the active scene and then the persistent one,
+    /// Every component of type <typeparamref name="T"/> in the persistent scene and then the active one,
     /// depth-first over each scene's roots; only on active objects unless <paramref name="includeInactive"/>.
     /// </summary>
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
-        foreach (var scene in (ReadOnlySpan<Scene>)[ActiveScene, PersistentScene])
+        foreach (var scene in (ReadOnlySpan<Scene>)[PersistentScene, ActiveScene])
             foreach (var root in scene.RootList)
                 results.AddRange(root.GetComponentsInChildren<T>(includeInactive));
         return results;
