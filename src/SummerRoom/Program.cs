@@ -1,1 +1,50 @@
-Console.WriteLine("Escape the Summer Room");
+using SummerRoom;
+using SummerRoom.Backend.Raylib;
+using SummerRoom.Backend.Raylib.Audio;
+using SummerRoom.Engine.Audio;
+using SummerRoom.Engine.Hosting;
+using SummerRoom.Engine.Platform;
+
+if (!GameOptions.TryParse(args, out var options, out var error))
+{
+    Console.Error.WriteLine($"SummerRoom: {error}");
+    Console.Error.WriteLine();
+    Console.Error.WriteLine(GameOptions.Help);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(GameOptions.Help);
+    return 0;
+}
+
+SystemLanguage? language = options.Language switch
+{
+    "ja" => SystemLanguage.Japanese,
+    "en" => SystemLanguage.English,
+    _ => null,
+};
+var platform = new PlatformServices(options.DataDirectory, language: language);
+var audioDevice = RaylibAudioBackend.Open();
+var world = new World(platform, new AudioManager(audioDevice));
+var japanese = platform.SystemLanguage == SystemLanguage.Japanese;
+var bench = Environment.GetEnvironmentVariable("SUMMERROOM_BENCH") == "1";
+var host = new RaylibHost(world, new HostSettings
+{
+    Width = options.Width,
+    Height = options.Height,
+    Fullscreen = options.Fullscreen,
+    Title = japanese ? "脱出ゲーム 夏の部屋" : "Escape the Summer Room",
+    ScreenshotPath = options.ScreenshotPath,
+    Frames = options.ScreenshotPath is null ? 0 : options.Frames,
+    ReportTimings = bench,
+    TargetFps = bench ? 0 : 60,
+});
+try
+{
+    return host.Run();
+}
+finally
+{
+    (audioDevice as IDisposable)?.Dispose();
+}

@@ -219,6 +219,31 @@ public class SceneTests
         AssertClose(new Vector3(2, 2, 2), child.LocalScale);
     }
 
+    [Fact]
+    public void A_world_pose_read_once_follows_later_moves_of_any_ancestor_and_reparenting()
+    {
+        var scene = _host.Scenes.ActiveScene;
+        var grand = scene.CreateObject("G");
+        var parent = scene.CreateObject("P", grand);
+        var child = scene.CreateObject("C", parent);
+        child.LocalPosition = new Vector3(0, 0, 1);
+        AssertClose(new Vector3(0, 0, 1), child.Position);
+
+        grand.LocalPosition = new Vector3(5, 0, 0);
+        AssertClose(new Vector3(5, 0, 1), child.Position);
+        parent.LocalEulerAngles = new Vector3(0, 90, 0);
+        AssertClose(new Vector3(6, 0, 0), child.Position);
+        grand.LocalScale = new Vector3(3, 3, 3);
+        AssertClose(new Vector3(8, 0, 0), child.Position);
+
+        var other = scene.CreateObject("O");
+        other.LocalPosition = new Vector3(0, 10, 0);
+        child.SetParent(other);
+        AssertClose(new Vector3(0, 10, 1), child.Position);
+        other.LocalPosition = new Vector3(0, 20, 0);
+        AssertClose(new Vector3(0, 20, 1), child.TransformPoint(Vector3.Zero));
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SummerRoom.Engine.Audio;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Input;
@@ -91,5 +92,23 @@ public class HeadlessHostTests
     private sealed class NestedStepper : Behaviour
     {
         protected internal override void Update() => World.Step(0.1);
+    }
+
+    [Fact]
+    public void The_host_records_sounds_and_keeps_files_in_memory()
+    {
+        var host = new HeadlessHost(sounds: new SilentSoundBank(["SE/PButton"]));
+        host.World.Audio.PlaySe("SE/PButton", 1f, 0f, 1.3f);
+        host.World.Audio.PlaySe("SE/Unknown");
+        host.Step();
+        Assert.Equal(["SE/PButton"], host.Audio.SoundsPlayed);
+        Assert.Equal(1.3f, host.Audio.Requests.Single(r => r.Kind == AudioRequestKind.PlaySound).Pitch);
+
+        var path = Path.Combine(host.World.Platform.PersistentDataPath, "SaveData");
+        Assert.False(host.World.Platform.FileExists(path));
+        host.World.Platform.WriteAllText(path, "{}");
+        Assert.Equal("{}", host.World.Platform.ReadAllText(path));
+        Assert.Equal(1, host.Files!.WriteCount);
+        Assert.Throws<FileNotFoundException>(() => new HeadlessHost().World.Platform.ReadAllText(path));
     }
 }
