@@ -12,7 +12,7 @@ public static class GameScenes
     /// <summary>Registers "TitleScene" and "MainScene" and points the progress record at the platform's data folder.</summary>
     public static void Register(World world)
     {
-        SaveData.Store = new FileSaveStore(world.Platform.PersistentDataPath);
+        SaveData.Store = new PlatformSaveStore(world.Platform);
         world.Scenes.Register(TitleScene.Name, TitleScene.Build);
         world.Scenes.Register(MainScene.Name, MainScene.Build);
     }

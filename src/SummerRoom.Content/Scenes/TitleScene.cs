@@ -68,6 +68,7 @@ public static class TitleScene
         title.NGCanvas = Confirmation(root, "NGCanvas", T("NewGameQuestion"), T("Yes"), title.NewGameYesButton, T("No"), title.NoButton);
 
         var howTo = Panel(root, "HtPCanvas");
+        title.HtPCanvas = howTo;
         Dimmer(howTo, "Dim", 0.6f);
         var page = Row(howTo, "HtP", 640, new Vector2(640, 1000));
         title.HtP = page.AddComponent<UiImage>();
