@@ -12,8 +12,9 @@ public sealed partial class HeadlessHost
     /// <summary>
     /// Taps the active object named <paramref name="name"/> the way a player would: its first enabled collider's
     /// centre is projected through the front camera that draws the object's layer, and the pointer is pressed and
-    /// released there (one frame each). Fails, tapping nothing, unless the pointer ray from that point reaches this
-    /// object before any other collider, so a passing test proves the object can really be tapped.
+    /// released there (one frame each). Fails, tapping nothing, if user interface would take the press there or the
+    /// pointer ray from that point would reach another collider first, so a passing test proves the object can
+    /// really be tapped.
     /// Returns the screen point tapped.
     /// </summary>
     public Vector2 TapObject(string name)
@@ -45,6 +46,8 @@ public sealed partial class HeadlessHost
                 problem = $"its centre is outside the clip range of camera '{cameraName}' (depth {screen.Z:0.###})";
             else if (!camera.ViewportContains(pixel))
                 problem = $"its centre projects to {pixel}, outside the viewport of camera '{cameraName}'";
+            else if (World.Events.RaycastUi(pixel) is { } ui)
+                problem = $"the user interface element '{ui.SceneObject.Name}' takes a press at {pixel}";
             else if (!World.Physics.RaycastFromScreen(pixel, PhysicsWorld.AllLayers, out var hit, out var via))
                 problem = $"the ray from {pixel} hits nothing";
             else if (!ReferenceEquals(hit.SceneObject, target))

@@ -3,6 +3,7 @@ using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Physics;
 using SummerRoom.Engine.Rendering;
+using SummerRoom.Engine.Ui;
 
 namespace SummerRoom.Engine.Tests.Physics;
 
@@ -76,6 +77,7 @@ public class TapObjectTests
         { "hidden layer", (_, vase) => vase.Layer = 2, "layer 2" },
         { "behind the camera", (_, vase) => vase.LocalPosition = new(0, 0, -6), "clip range" },
         { "off to the side", (_, vase) => vase.LocalPosition = new(30, 0, 6), "outside the viewport" },
+        { "under a panel that takes taps", (s, _) => FullScreenPanel(s, "FadePanel"), "'FadePanel' takes a press" },
         { "collider disabled", (_, vase) => vase.GetComponent<SphereCollider>()!.Enabled = false, "no enabled collider" },
     };
 
@@ -87,6 +89,14 @@ public class TapObjectTests
         Assert.Contains(reason, error.Message);
         host.Step();
         Assert.Empty(probe.Releases);
+    }
+
+    private static void FullScreenPanel(Scene s, string name)
+    {
+        var canvas = s.CreateObject("Overlay").AddComponent<Canvas>();
+        var panel = s.CreateObject(name, canvas.SceneObject);
+        panel.AddComponent<RectTransform>().Stretch();
+        panel.AddComponent<UiImage>();
     }
 
     [Fact]
