@@ -78,9 +78,13 @@ public class PointerEventsTests
     public void The_blocking_fade_panel_swallows_taps_so_nothing_behind_it_hears_of_them()
     {
         _ui.FadePanel.RaycastTarget = true;
+        var roomTaps = 0;
+        var view = _ui.Scene.CreateObject("View").AddComponent<ViewProbe>();
+        view.Seen = () => roomTaps++;
         _ui.Host.Tap(Middle);
         Assert.Empty(_log);
         Assert.True(_ui.Events.PressTakenByUi);
+        Assert.Equal(0, roomTaps);                    // a view asking the event system sees no room tap either
 
         // A press before the panel came up still ends, but the release over the panel is no click.
         _ui.FadePanel.RaycastTarget = false;
@@ -93,6 +97,17 @@ public class PointerEventsTests
         _log.Clear();
         _ui.Host.Tap(Middle);
         Assert.Equal(["Dial.down", "Dial.up", "Dial.click"], _log);
+        Assert.Equal(1, roomTaps);
+    }
+
+    private sealed class ViewProbe : Behaviour
+    {
+        public Action? Seen;
+
+        protected internal override void Update()
+        {
+            if (World.Events.ReleaseReachesRoom) Seen?.Invoke();
+        }
     }
 
     public enum Miss { HiddenLayer, ColliderDisabled, ObjectInactive, HandlersDisabled }
