@@ -101,15 +101,25 @@ public sealed class SceneManager
     {
         long frame = _world.Time.FrameCount;
 
-        int starting = CopyTo(_startQueue, ref _startSnapshot);
+        // Who starts is decided once, before any start-up step runs: a behaviour whose object another start-up step
+        // switches off still gets its own, so the outcome does not hang on the order of the scene's objects.
+        int queued = CopyTo(_startQueue, ref _startSnapshot);
         _startQueue.Clear();
-        for (int i = 0; i < starting; i++)
+        int starting = 0;
+        for (int i = 0; i < queued; i++)
         {
             var b = _startSnapshot[i];
             _startSnapshot[i] = null!;
             if (b.Started || b.IsDestroyed || !b.EnableCalled) { b.InStartQueue = false; continue; }
             if (b.EnabledFrame >= frame) { _startQueue.Add(b); continue; }
+            _startSnapshot[starting++] = b;
+        }
+        for (int i = 0; i < starting; i++)
+        {
+            var b = _startSnapshot[i];
+            _startSnapshot[i] = null!;
             b.InStartQueue = false;
+            if (b.IsDestroyed || b.Started) continue;
             b.Started = true;
             b.Start();
         }
