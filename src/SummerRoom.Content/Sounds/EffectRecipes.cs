@@ -107,8 +107,8 @@ public static class EffectRecipes
 
     /// Card case opening: two tiny sine blips, 1.5 then 2 kHz.
     private static Wave CursorMove2() =>
-        Wave.Tone(Shape.Sine, 1500, 0.05).Env(Perc(0.001, 0.012))
-            .Mix(Wave.Tone(Shape.Sine, 2000, 0.06).Env(Perc(0.001, 0.015)), 0.04, 0.8);
+        Wave.Tone(Shape.Sine, 1500, 0.07).Env(Perc(0.001, 0.012))
+            .Mix(Wave.Tone(Shape.Sine, 2000, 0.08).Env(Perc(0.001, 0.015)), 0.04, 0.8);
 
     /// Whoosh: pink noise through a band sweeping 350 → 1400 Hz, swelling and dying over half a second
     /// (the game plays it five times faster and higher).
@@ -121,9 +121,9 @@ public static class EffectRecipes
         Models.Knock(1800, 0.06, 16, damping: 0.006)
             .Mix(Models.Knock(1200, 0.05, 17, damping: 0.005), 0.015, 0.7);
 
-    /// Metal toggle switch: a snap and a short ring of a small steel part.
+    /// Metal toggle switch: a snap and a brief ring of a small steel part.
     private static Wave MetalOnSwitch() =>
-        Models.Metal(2400, 0.25, 0.05, 18)
+        Models.Metal(2400, 0.15, 0.02, 18)
             .Mix(Models.Strike(0.004, 7000, 19), 0, 0.6);
 
     // ---- Rewards ----
@@ -131,10 +131,10 @@ public static class EffectRecipes
     /// Item get: a quick rising arpeggio of bells (C6 E6 G6 C7) with a sparkle on top.
     private static Wave GetItem()
     {
-        var wave = Wave.Silence(1.1);
+        var wave = Wave.Silence(1.3);
         int[] notes = [84, 88, 91, 96];
         for (int i = 0; i < notes.Length; i++)
-            wave.Mix(Bell(Wave.Note(notes[i]), 1.0 - i * 0.07, 0.3), i * 0.07, 1 - i * 0.1);
+            wave.Mix(Bell(Wave.Note(notes[i]), 1.2 - i * 0.07, 0.3), i * 0.07, 1 - i * 0.1);
         return wave.Mix(Sparkle(0.7, 20), 0.2, 0.25);
     }
 
@@ -240,12 +240,12 @@ public static class EffectRecipes
     // ---- Putting things down ----
 
     /// A lid or small object set down: a warm 220 Hz wooden knock (also the tick of a shaken box at pitch 3).
-    private static Wave Putting1() => Models.Knock(220, 0.25, 70, damping: 0.03);
+    private static Wave Putting1() => Models.Knock(220, 0.25, 70, damping: 0.06);
 
     /// Cardboard box set down: a dull low knock and a papery thud.
     private static Wave PuttingABox() =>
-        Models.Knock(140, 0.35, 71, damping: 0.04)
-            .Mix(Wave.Noise(NoiseColor.Pink, 0.1, 72).Filter(LowPass, 900).Env(Perc(0.001, 0.03)), 0, 0.6);
+        Models.Knock(140, 0.35, 71, damping: 0.07)
+            .Mix(Wave.Noise(NoiseColor.Pink, 0.2, 72).Filter(LowPass, 900).Env(Perc(0.001, 0.03)), 0, 0.6);
 
     /// Tray set down: a thin resonant plate that lands and bounces once.
     private static Wave PuttingATray()
@@ -293,15 +293,15 @@ public static class EffectRecipes
     /// Bottle cap levered off: the opener's metal click, a pop of the cap, then a short fizz.
     private static Wave OpenCap() =>
         Models.Metal(3200, 0.1, 0.02, 88)
-            .Mix(Models.Metal(2600, 0.25, 0.08, 89), 0.18, 0.8)
+            .Mix(Models.Metal(2600, 0.45, 0.08, 89), 0.18, 0.8)
             .Mix(Wave.Tone(Shape.Sine, Curve.Exp(400, 900, 0.03), 0.04).Env(Perc(0.001, 0.01)), 0.18, 0.6)
             .Mix(Wave.Noise(NoiseColor.White, 0.45, 90).Filter(HighPass, 4000).Env(Perc(0.005, 0.12)), 0.19, 0.5);
 
-    /// Plastic lid pulled off: a tight squeeze click, then a hollow pop.
+    /// Plastic lid pulled off: a tight squeeze click, then a short hollow pop.
     private static Wave SprayCanLid() =>
-        Models.Knock(1600, 0.06, 91, damping: 0.006)
-            .Mix(Wave.Tone(Shape.Sine, Curve.Exp(900, 1500, 0.02), 0.08).Env(Perc(0.001, 0.02)), 0.06, 0.8)
-            .Mix(Models.Strike(0.004, 4000, 92).Trim(0.15).Filter(BandPass, 1100, 6), 0.06, 3);
+        Models.Knock(1600, 0.06, 91, damping: 0.006).Gain(0.6)
+            .Mix(Wave.Tone(Shape.Sine, Curve.Exp(650, 1100, 0.015), 0.06).Env(Perc(0.001, 0.009)), 0.06, 0.8)
+            .Mix(Models.Strike(0.004, 4000, 92).Trim(0.12).Filter(BandPass, 900, 5).Normalize(1), 0.06, 0.6);
 
     // ---- Locks, doors, lids and furniture ----
 
@@ -401,20 +401,22 @@ public static class EffectRecipes
 
     // ---- The cat ----
 
-    /// Meow: a buzzing voice gliding up and down (500 → 780 → 430 Hz) through formants that open
-    /// from "m-i" to "a" and close to "ow".
+    /// Meow: a buzzing voice gliding up and down (520 → 780 → 430 Hz); a low pass opens from the
+    /// closed "m" to a bright "ia" and closes on "ow", with two formant peaks moving along.
     private static Wave Cat02()
     {
         const double length = 0.8;
         var pitch = Curve.Wobble(Points((0, 520), (0.15, 780), (0.45, 720), (0.8, 430)), 0.015, 6);
         var voice = Wave.Tone(Shape.Saw, pitch, length)
-            .Mix(Wave.Noise(NoiseColor.White, length, 145).Filter(HighPass, 3000), 0, 0.06);
-        var formant1 = Points((0, 500), (0.2, 950), (0.5, 850), (0.8, 500));
-        var formant2 = Points((0, 2200), (0.2, 1600), (0.5, 1300), (0.8, 900));
-        var sound = voice.Clone().Filter(BandPass, formant1, 5).Gain(1.0)
-            .Mix(voice.Clone().Filter(BandPass, formant2, 6), 0, 0.6)
-            .Mix(voice.Filter(BandPass, 3300, 8), 0, 0.2);
-        return sound.Env(Points((0, 0), (0.06, 0.7), (0.2, 1), (0.55, 0.8), (0.8, 0))).Drive(1.5);
+            .Mix(Wave.Noise(NoiseColor.White, length, 145).Filter(HighPass, 3000), 0, 0.05);
+        var mouth = Points((0, 500), (0.15, 3800), (0.5, 2600), (0.8, 600));
+        var formant1 = Points((0, 600), (0.2, 1000), (0.5, 850), (0.8, 500));
+        var formant2 = Points((0, 2300), (0.2, 1700), (0.5, 1300), (0.8, 900));
+        var open = voice.Clone().Filter(LowPass, mouth, 1.0);
+        var sound = open.Clone().Filter(BandPass, formant1, 4).Normalize(1)
+            .Mix(open.Clone().Filter(BandPass, formant2, 5).Normalize(1), 0, 0.5)
+            .Mix(open.Normalize(1), 0, 0.35);
+        return sound.Env(Points((0, 0), (0.08, 0.45), (0.22, 1), (0.5, 0.75), (0.8, 0)));
     }
 
     // ---- Shared voices ----

@@ -21,6 +21,7 @@ namespace SummerRoom.Engine.Tweening;
 /// Position and scale tweens own each axis separately, so moving x and then y of one object runs both.
 /// </para>
 /// <para>
+/// A tween keeps running while its object is inactive.
 /// A tween whose object (or canvas group) is destroyed stops silently: no further writes, no callback.
 /// Waiting on a tween (yield it from a sequence) ends when it completes or stops for any reason.
 /// </para>

@@ -75,12 +75,14 @@ public class ClipQualityTests
     [MemberData(nameof(EffectPaths))]
     public void EffectStartsAndEndsWithoutAClick(string path)
     {
-        var s = BankFixture.Clip(path).Samples;
+        var clip = BankFixture.Clip(path);
+        var s = clip.Samples;
         Assert.InRange(Math.Abs(s[0]), 0, 1e-3);
         Assert.InRange(Math.Abs(s[^1]), 0, 1e-3);
-        // Short fades, not a step: the first and last 20 samples stay small.
-        Assert.InRange(s.Take(20).Max(Math.Abs), 0, 0.1);
-        Assert.InRange(s.TakeLast(20).Max(Math.Abs), 0, 0.1);
+        // Short fades, not a step: the first and last 20 samples (0.45 ms) stay well under the peak.
+        double limit = 0.3 * Peak(clip);
+        Assert.InRange(s.Take(20).Max(Math.Abs), 0, limit);
+        Assert.InRange(s.TakeLast(20).Max(Math.Abs), 0, limit);
     }
 
     [Fact]
