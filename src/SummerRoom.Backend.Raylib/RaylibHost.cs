@@ -57,6 +57,9 @@ public sealed class RaylibHost
         ImagePainter.DefaultTextRasterizer = rasterizer;
         using var shader = new LightingShader();
         if (!shader.IsReady) Console.Error.WriteLine("warning: the lighting shader did not compile; drawing unlit");
+        using var meshes = new MeshCache();
+        using var textures = new TextureCache();
+        using var scene = new SceneRenderer(shader, meshes, textures, fonts);
 
         var input = new RaylibInput();
         var timings = _settings.ReportTimings ? new List<double>() : null;
@@ -75,9 +78,11 @@ public sealed class RaylibHost
                 var dt = _settings.ScreenshotPath is null ? Math.Min(GetFrameTime(), MaxFrameSeconds) : 1.0 / 60.0;
                 _world.Step(dt);
 
-                fonts.Refresh();
+                PrepareGlyphs(fonts);
+                var high = _world.Platform.QualityLevel >= 1;
                 BeginDrawing();
                 ClearBackground(Raylib_cs.Color.Black);
+                scene.Draw(_world, high);
 
                 frame++;
                 var capture = _settings.ScreenshotPath is not null && frame >= Math.Max(1, _settings.Frames);
@@ -101,6 +106,16 @@ public sealed class RaylibHost
             if (timings is { Count: > 2 }) ReportFrameTimes(timings);
         }
         return exitCode;
+    }
+
+    // Every text about to be drawn gets its glyphs first; after a rebuild 3D texts lay themselves out again.
+    private void PrepareGlyphs(FontSet fonts)
+    {
+        foreach (var text in _world.Rendering.Texts)
+            if (text.IsActiveAndEnabled) fonts.Want(text.Text);
+        var builds = fonts.Builds;
+        fonts.Refresh();
+        if (fonts.Builds != builds) _world.Rendering.GlyphMetrics = new FontGlyphMetrics(fonts);
     }
 
     private static void HandleWindowKeys()

@@ -1,6 +1,7 @@
 using SummerRoom;
 using SummerRoom.Backend.Raylib;
 using SummerRoom.Backend.Raylib.Audio;
+using SummerRoom.DevScenes;
 using SummerRoom.Engine.Audio;
 using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Platform;
@@ -28,6 +29,15 @@ var platform = new PlatformServices(options.DataDirectory, language: language);
 var audioDevice = RaylibAudioBackend.Open();
 var world = new World(platform, new AudioManager(audioDevice));
 var japanese = platform.SystemLanguage == SystemLanguage.Japanese;
+world.Scenes.Register(AxisScene.Name, AxisScene.Build);
+var startScene = options.Scene ?? AxisScene.Name;
+if (!world.Scenes.IsRegistered(startScene))
+{
+    Console.Error.WriteLine($"SummerRoom: no scene named {startScene}");
+    (audioDevice as IDisposable)?.Dispose();
+    return 2;
+}
+world.Scenes.LoadScene(startScene);
 var bench = Environment.GetEnvironmentVariable("SUMMERROOM_BENCH") == "1";
 var host = new RaylibHost(world, new HostSettings
 {
