@@ -20,10 +20,21 @@ public sealed class RaylibHost
     private readonly World _world;
     private readonly HostSettings _settings;
 
+    private readonly RaylibTextRasterizer _rasterizer;
+
+    /// <summary>
+    /// Also makes the bundled font the painter's text renderer, so pictures painted while scenes are
+    /// built (before <see cref="Run"/>) already carry real glyphs.
+    /// </summary>
     public RaylibHost(World world, HostSettings settings)
     {
         _world = world ?? throw new ArgumentNullException(nameof(world));
         _settings = settings ?? throw new ArgumentNullException(nameof(settings));
+        var regular = Path.Combine(settings.FontDirectory, "Mplus1-Regular.otf");
+        var bold = Path.Combine(settings.FontDirectory, "Mplus1-Bold.otf");
+        if (!File.Exists(regular)) throw new FileNotFoundException("the bundled font is missing", regular);
+        _rasterizer = new RaylibTextRasterizer(regular, File.Exists(bold) ? bold : regular);
+        ImagePainter.DefaultTextRasterizer = _rasterizer;
     }
 
     /// <summary>Runs until closed; returns the process exit code (0, or 1 when the screenshot could not be written).</summary>
@@ -46,15 +57,14 @@ public sealed class RaylibHost
         finally
         {
             CloseWindow(); // after every GPU resource above was released
+            if (ReferenceEquals(ImagePainter.DefaultTextRasterizer, _rasterizer)) ImagePainter.DefaultTextRasterizer = new BlockTextRasterizer();
+            _rasterizer.Dispose();
         }
     }
 
     private int RunOpenWindow()
     {
         using var fonts = new FontSet(_settings.FontDirectory);
-        using var rasterizer = new RaylibTextRasterizer(fonts.RegularPath, fonts.BoldPath);
-        var previousRasterizer = ImagePainter.DefaultTextRasterizer;
-        ImagePainter.DefaultTextRasterizer = rasterizer;
         using var shader = new LightingShader();
         if (!shader.IsReady) Console.Error.WriteLine("warning: the lighting shader did not compile; drawing unlit");
         using var meshes = new MeshCache();
@@ -102,7 +112,6 @@ public sealed class RaylibHost
         }
         finally
         {
-            ImagePainter.DefaultTextRasterizer = previousRasterizer;
             if (timings is { Count: > 2 }) ReportFrameTimes(timings);
         }
         return exitCode;
