@@ -115,13 +115,15 @@ public sealed class SceneObject
             if (parent.Scene != Scene) MoveToScene(parent.Scene);
         }
         else Scene.AddRoot(this);
+        _worldStale = false;
+        InvalidateWorld();
 
         if (keepWorldTransform)
         {
             Position = worldPos;
             Rotation = worldRot;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
+            LocalScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
         }
 
         World.Scenes.RefreshActive(this);
@@ -165,15 +167,41 @@ public sealed class SceneObject
 
     // ---- transform ----
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = value; }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; InvalidateWorld(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = value; InvalidateWorld(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; InvalidateWorld(); }
+    }
+
+    // The world matrix is kept until this object or an ancestor moves. A stale object's descendants are all
+    // stale too (a child is refreshed only through its parent), so marking stops at the first stale one.
+    private Matrix4x4 _worldMatrix;
+    private bool _worldStale = true;
+
+    private void InvalidateWorld()
+    {
+        if (_worldStale) return;
+        _worldStale = true;
+        foreach (var child in _children) child.InvalidateWorld();
+    }
 
     /// <summary>The local rotation as Euler angles in degrees (z, then x, then y; see <see cref="EulerAngles"/>).</summary>
     public Vector3 LocalEulerAngles
     {
         get => EulerAngles.FromQuaternion(_localRotation);
-        set => _localRotation = EulerAngles.ToQuaternion(value);
+        set => LocalRotation = EulerAngles.ToQuaternion(value);
     }
 
     /// <summary>Scale, then rotation, then translation, for row vectors (System.Numerics order).</summary>
@@ -181,22 +209,34 @@ public sealed class SceneObject
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
     /// <summary>Object space to world space.</summary>
-    public Matrix4x4 WorldMatrix => _parent is null ? LocalMatrix : LocalMatrix * _parent.WorldMatrix;
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (_worldStale)
+            {
+                _worldMatrix = _parent is null ? LocalMatrix : LocalMatrix * _parent.WorldMatrix;
+                _worldStale = false;
+            }
+            return _worldMatrix;
+        }
+    }
 
     public Vector3 Position
     {
         get => _parent is null ? _localPosition : Vector3.Transform(_localPosition, _parent.WorldMatrix);
         set
         {
-            if (_parent is null) { _localPosition = value; return; }
-            _localPosition = Matrix4x4.Invert(_parent.WorldMatrix, out var inverse) ? Vector3.Transform(value, inverse) : value;
+            LocalPosition = _parent is null || !Matrix4x4.Invert(_parent.WorldMatrix, out var inverse)
+                ? value
+                : Vector3.Transform(value, inverse);
         }
     }
 
     public Quaternion Rotation
     {
         get => _parent is null ? _localRotation : _parent.Rotation * _localRotation;
-        set => _localRotation = _parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * value);
+        set => LocalRotation = _parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * value);
     }
 
     public Vector3 WorldEulerAngles
@@ -303,8 +343,9 @@ public sealed class SceneObject
     // ---- destruction ----
 
     /// <summary>
-    /// Destroys the object and its subtree at once: deactivation and destruction steps run now, and
-    /// <see cref="IsDestroyed"/> is true as soon as this returns (also when called from a destruction step).
+    /// Destroys the object and its subtree at once: deactivation and destruction steps run now (the objects are still
+    /// usable inside them), and <see cref="IsDestroyed"/> is true as soon as this returns. Destroying an object that is
+    /// already being destroyed does nothing.
     /// </summary>
     public void Destroy() => World.Scenes.DestroyObject(this);
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using SummerRoom.Engine.Audio;
 using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Platform;
 
 namespace SummerRoom.Engine.Hosting;
 
@@ -13,12 +15,28 @@ public sealed partial class HeadlessHost
     /// <summary>The frame length used by <see cref="Step"/> and <see cref="Advance"/>: 1/60 s unless set.</summary>
     public double FixedStep { get; set; } = 1.0 / 60.0;
 
-    public HeadlessHost(World? world = null)
+    /// <summary>
+    /// A world whose audio goes to a <see cref="RecordingAudioBackend"/>. Without <paramref name="platform"/>, files
+    /// live in a <see cref="MemoryFileSystem"/> under "/headless/data" and the system language is English.
+    /// </summary>
+    public HeadlessHost(PlatformServices? platform = null, ISoundBank? sounds = null)
     {
-        World = world ?? new World();
+        Audio = new RecordingAudioBackend();
+        if (platform is null)
+        {
+            Files = new MemoryFileSystem();
+            platform = new PlatformServices(Path.GetFullPath("/headless/data"), Files, SystemLanguage.English);
+        }
+        World = new World(platform, new AudioManager(Audio, sounds));
     }
 
     public World World { get; }
+
+    /// <summary>Every sound and music request the game made, with its parameters.</summary>
+    public RecordingAudioBackend Audio { get; }
+
+    /// <summary>The in-memory files, unless the host was given its own platform services.</summary>
+    public MemoryFileSystem? Files { get; }
 
     public SceneManager Scenes => World.Scenes;
 
@@ -59,6 +77,25 @@ public sealed partial class HeadlessHost
         int frames = 0;
         while (World.Time.Now < target - 1e-6)
         {
+            World.Step(FixedStep);
+            frames++;
+        }
+        return frames;
+    }
+
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds (checked before each frame), at most
+    /// <paramref name="maxSeconds"/> of game time; returns the frames run, and fails when time runs out.
+    /// </summary>
+    public int StepUntil(Func<bool> done, double maxSeconds = 60)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        double limit = World.Time.Now + maxSeconds;
+        int frames = 0;
+        while (!done())
+        {
+            if (World.Time.Now >= limit - 1e-6)
+                throw new TimeoutException($"condition still false after {maxSeconds} s of game time ({frames} frames)");
             World.Step(FixedStep);
             frames++;
         }

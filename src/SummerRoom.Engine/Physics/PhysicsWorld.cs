@@ -1,5 +1,7 @@
+using System.Numerics;
 using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Mathematics;
+using SummerRoom.Engine.Rendering;
 
 namespace SummerRoom.Engine.Physics;
 
@@ -14,6 +16,7 @@ public sealed class PhysicsWorld
 
     private readonly World _world;
     private readonly List<Collider> _colliders = [];
+    private readonly List<Camera> _cameras = [];
 
     internal PhysicsWorld(World world) => _world = world;
 
@@ -41,6 +44,31 @@ public sealed class PhysicsWorld
             }
         }
         return found;
+    }
+
+    /// <summary>
+    /// What a pointer at <paramref name="pixel"/> (screen pixels, origin top-left) touches in the 3D scene: the cameras
+    /// that draw are tried from the front one (highest depth) back, each only if the point is inside its viewport and
+    /// it draws to the screen; the first camera whose ray, from its near to its far plane, hits a collider on a layer
+    /// in both its culling mask and <paramref name="layerMask"/> gives the hit.
+    /// </summary>
+    public bool RaycastFromScreen(Vector2 pixel, int layerMask, out RaycastHit hit, out Camera? camera)
+    {
+        _world.Rendering.GetActiveCameras(_cameras);
+        for (var i = _cameras.Count - 1; i >= 0; i--)
+        {
+            var candidate = _cameras[i];
+            if (candidate.RenderTarget is not null || !candidate.ViewportContains(pixel)) continue;
+            var ray = candidate.ScreenPointToRay(pixel);
+            if (Raycast(ray, candidate.RayLength(pixel), layerMask & candidate.CullingMask, out hit))
+            {
+                camera = candidate;
+                return true;
+            }
+        }
+        hit = default;
+        camera = null;
+        return false;
     }
 
     internal void Register(Collider collider) => _colliders.Add(collider);

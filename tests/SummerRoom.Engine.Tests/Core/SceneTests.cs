@@ -68,10 +68,10 @@ public class SceneTests
         _host.LoadScene("Game");
         _host.Step();
         _host.LoadScene("Title");
-        _host.Step();
-        var all = _host.Scenes.PersistentScene.RootObjects.Concat(_host.Scenes.ActiveScene.RootObjects)
-            .Count(o => o.Name == "DontDestroyCanvas");
-        Assert.Equal(2, all); // the copy decides itself whether to go; the engine keeps both
+        var kept = _host.Scenes.PersistentScene.RootObjects.Single(o => o.Name == "DontDestroyCanvas");
+        var copy = _host.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "DontDestroyCanvas");
+        Assert.NotSame(kept, copy); // the copy decides itself whether to go; the engine keeps both
+        Assert.Same(kept, _host.Scenes.Find("DontDestroyCanvas"));
     }
 
     private sealed class Loader : Behaviour
@@ -172,6 +172,13 @@ public class SceneTests
         Assert.Same(rootHandler, root.GetComponentInChildren<Handler>());
         Assert.Equal([rootHandler], root.GetComponents<ITapHandler>());
 
+        var kept = scene.CreateObject("Kept");
+        var keptHandler = kept.AddComponent<Handler>();
+        kept.Persistent = true;
+        Assert.Equal([keptHandler, rootHandler], _host.Scenes.FindAll<ITapHandler>());
+        Assert.Empty(_host.Scenes.FindAll<Other>());
+        Assert.Equal([hiddenOther], _host.Scenes.FindAll<Other>(includeInactive: true));
+
         var second = leaf.AddComponent<Handler>();
         Assert.Same(second, leaf.GetComponentInParent<Handler>());
         Assert.Equal(2, root.GetComponentsInChildren<Handler>().Count);
@@ -217,6 +224,31 @@ public class SceneTests
         AssertClose(new Vector3(10, 4, 0), child.Position);
         AssertClose(Vector3.UnitX, child.Forward);
         AssertClose(new Vector3(2, 2, 2), child.LocalScale);
+    }
+
+    [Fact]
+    public void A_world_pose_read_once_follows_later_moves_of_any_ancestor_and_reparenting()
+    {
+        var scene = _host.Scenes.ActiveScene;
+        var grand = scene.CreateObject("G");
+        var parent = scene.CreateObject("P", grand);
+        var child = scene.CreateObject("C", parent);
+        child.LocalPosition = new Vector3(0, 0, 1);
+        AssertClose(new Vector3(0, 0, 1), child.Position);
+
+        grand.LocalPosition = new Vector3(5, 0, 0);
+        AssertClose(new Vector3(5, 0, 1), child.Position);
+        parent.LocalEulerAngles = new Vector3(0, 90, 0);
+        AssertClose(new Vector3(6, 0, 0), child.Position);
+        grand.LocalScale = new Vector3(3, 3, 3);
+        AssertClose(new Vector3(8, 0, 0), child.Position);
+
+        var other = scene.CreateObject("O");
+        other.LocalPosition = new Vector3(0, 10, 0);
+        child.SetParent(other);
+        AssertClose(new Vector3(0, 10, 1), child.Position);
+        other.LocalPosition = new Vector3(0, 20, 0);
+        AssertClose(new Vector3(0, 20, 1), child.TransformPoint(Vector3.Zero));
     }
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>

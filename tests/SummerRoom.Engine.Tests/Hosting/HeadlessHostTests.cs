@@ -1,4 +1,5 @@
 using System.Numerics;
+using SummerRoom.Engine.Audio;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Input;
@@ -68,6 +69,16 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void StepUntil_stops_at_the_first_frame_the_condition_holds_and_fails_after_its_time_limit()
+    {
+        var host = new HeadlessHost();
+        Assert.Equal(0, host.StepUntil(() => true));
+        Assert.Equal(30, host.StepUntil(() => host.World.Time.FrameCount == 30));
+        var error = Assert.Throws<TimeoutException>(() => host.StepUntil(() => false, maxSeconds: 1));
+        Assert.Contains("60 frames", error.Message);
+    }
+
+    [Fact]
     public void Thousands_of_frames_add_up_without_drift()
     {
         var host = new HeadlessHost();
@@ -91,5 +102,23 @@ public class HeadlessHostTests
     private sealed class NestedStepper : Behaviour
     {
         protected internal override void Update() => World.Step(0.1);
+    }
+
+    [Fact]
+    public void The_host_records_sounds_and_keeps_files_in_memory()
+    {
+        var host = new HeadlessHost(sounds: new SilentSoundBank(["SE/PButton"]));
+        host.World.Audio.PlaySe("SE/PButton", 1f, 0f, 1.3f);
+        host.World.Audio.PlaySe("SE/Unknown");
+        host.Step();
+        Assert.Equal(["SE/PButton"], host.Audio.SoundsPlayed);
+        Assert.Equal(1.3f, host.Audio.Requests.Single(r => r.Kind == AudioRequestKind.PlaySound).Pitch);
+
+        var path = Path.Combine(host.World.Platform.PersistentDataPath, "SaveData");
+        Assert.False(host.World.Platform.FileExists(path));
+        host.World.Platform.WriteAllText(path, "{}");
+        Assert.Equal("{}", host.World.Platform.ReadAllText(path));
+        Assert.Equal(1, host.Files!.WriteCount);
+        Assert.Throws<FileNotFoundException>(() => new HeadlessHost().World.Platform.ReadAllText(path));
     }
 }
