@@ -1,6 +1,7 @@
 using SummerRoom;
 using SummerRoom.Backend.Raylib;
 using SummerRoom.Backend.Raylib.Audio;
+using SummerRoom.DevScenes;
 using SummerRoom.Engine.Audio;
 using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Platform;
@@ -28,6 +29,7 @@ var platform = new PlatformServices(options.DataDirectory, language: language);
 var audioDevice = RaylibAudioBackend.Open();
 var world = new World(platform, new AudioManager(audioDevice));
 var japanese = platform.SystemLanguage == SystemLanguage.Japanese;
+if (options.Quality is { } quality) platform.QualityLevel = quality;
 var bench = Environment.GetEnvironmentVariable("SUMMERROOM_BENCH") == "1";
 var host = new RaylibHost(world, new HostSettings
 {
@@ -36,10 +38,20 @@ var host = new RaylibHost(world, new HostSettings
     Fullscreen = options.Fullscreen,
     Title = japanese ? "脱出ゲーム 夏の部屋" : "Escape the Summer Room",
     ScreenshotPath = options.ScreenshotPath,
-    Frames = options.ScreenshotPath is null ? 0 : options.Frames,
+    Frames = options.Frames ?? (options.ScreenshotPath is null ? 0 : 5),
     ReportTimings = bench,
     TargetFps = bench ? 0 : 60,
 });
+world.Scenes.Register(AxisScene.Name, AxisScene.Build);
+world.Scenes.Register(TestScene.Name, scene => TestScene.Build(scene, japanese));
+var startScene = options.Scene ?? TestScene.Name;
+if (!world.Scenes.IsRegistered(startScene))
+{
+    Console.Error.WriteLine($"SummerRoom: no scene named {startScene}");
+    (audioDevice as IDisposable)?.Dispose();
+    return 2;
+}
+world.Scenes.LoadScene(startScene);
 try
 {
     return host.Run();

@@ -5,12 +5,13 @@ public class GameOptionsTests
     public static TheoryData<string, string> Accepted => new()
     {
         // arguments (space-separated), expected summary
-        { "", "lang=- size=540x960 full=False scene=- shot=- frames=5 help=False" },
-        { "--lang ja --size 1080x1920", "lang=ja size=1080x1920 full=False scene=- shot=- frames=5 help=False" },
-        { "--fullscreen --windowed", "lang=- size=540x960 full=False scene=- shot=- frames=5 help=False" },
-        { "--windowed --fullscreen --scene TestScene", "lang=- size=540x960 full=True scene=TestScene shot=- frames=5 help=False" },
+        { "", "lang=- size=540x960 full=False scene=- shot=- frames=- help=False" },
+        { "--lang ja --size 1080x1920", "lang=ja size=1080x1920 full=False scene=- shot=- frames=- help=False" },
+        { "--fullscreen --windowed", "lang=- size=540x960 full=False scene=- shot=- frames=- help=False" },
+        { "--windowed --fullscreen --scene TestScene", "lang=- size=540x960 full=True scene=TestScene shot=- frames=- help=False" },
         { "--screenshot out.png --frames 12 --lang en", "lang=en size=540x960 full=False scene=- shot=out.png frames=12 help=False" },
-        { "--help", "lang=- size=540x960 full=False scene=- shot=- frames=5 help=True" },
+        { "--help", "lang=- size=540x960 full=False scene=- shot=- frames=- help=True" },
+        { "--quality 0 --frames 3", "lang=- size=540x960 full=False scene=- shot=- frames=3 help=False quality=0" },
     };
 
     [Theory]
@@ -19,7 +20,8 @@ public class GameOptionsTests
     {
         Assert.True(GameOptions.TryParse(Split(line), out var o, out var error), error);
         var summary = $"lang={o.Language ?? "-"} size={o.Width}x{o.Height} full={o.Fullscreen} scene={o.Scene ?? "-"} " +
-                      $"shot={(o.ScreenshotPath is null ? "-" : Path.GetFileName(o.ScreenshotPath))} frames={o.Frames} help={o.ShowHelp}";
+                      $"shot={(o.ScreenshotPath is null ? "-" : Path.GetFileName(o.ScreenshotPath))} frames={o.Frames?.ToString() ?? "-"} help={o.ShowHelp}" +
+                      (o.Quality is { } q ? $" quality={q}" : "");
         Assert.Equal(expected, summary);
     }
 
@@ -35,6 +37,7 @@ public class GameOptionsTests
     [InlineData("--screenshot --frames 3", "--screenshot")]
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--scene", "--scene")]
+    [InlineData("--quality 2", "--quality")]
     public void Rejected_command_lines_say_which_option(string line, string mention)
     {
         Assert.False(GameOptions.TryParse(Split(line), out _, out var error));
