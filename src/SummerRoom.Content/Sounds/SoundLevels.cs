@@ -11,8 +11,8 @@ public static class SoundLevels
 {
     public const double EffectPeak = 0.5;
     public const double EffectLoudness = 0.16;
-    public const double MusicPeak = 0.32;
-    public const double MusicLoudness = 0.07;
+    public const double MusicPeak = 0.4;
+    public const double MusicLoudness = 0.09;
 
     /// <summary>Root mean square of the loudest 50 ms window.</summary>
     public static double Loudness(float[] samples)

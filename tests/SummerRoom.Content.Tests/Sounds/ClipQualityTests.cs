@@ -67,7 +67,7 @@ public class ClipQualityTests
         Assert.All(loudness, l => Assert.InRange(l, median / 3, median * 1.5));
 
         var music = BankFixture.Clip(Music);
-        Assert.True(SoundLevels.Loudness(music.Samples) < median * 0.7);
+        Assert.True(SoundLevels.Loudness(music.Samples) < median * 0.8);   // and the game plays it at half volume
         Assert.True(Peak(music) * LoudestVolumeStep <= 1.0);
     }
 
