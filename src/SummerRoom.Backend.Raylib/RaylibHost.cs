@@ -70,6 +70,7 @@ public sealed class RaylibHost
         using var meshes = new MeshCache();
         using var textures = new TextureCache();
         using var scene = new SceneRenderer(shader, meshes, textures, fonts);
+        var ui = new UiRenderer(fonts, textures);
 
         var input = new RaylibInput();
         var timings = _settings.ReportTimings ? new List<double>() : null;
@@ -82,17 +83,19 @@ public sealed class RaylibHost
             {
                 HandleWindowKeys();
                 _world.Screen.Resize(Math.Max(1, GetRenderWidth()), Math.Max(1, GetRenderHeight()));
-                input.Feed(_world.Input);
+                input.Feed(_world);
 
                 // Fixed steps when capturing, so the same command gives the same picture.
                 var dt = _settings.ScreenshotPath is null ? Math.Min(GetFrameTime(), MaxFrameSeconds) : 1.0 / 60.0;
                 _world.Step(dt);
 
+                ui.Collect(_world);
                 PrepareGlyphs(fonts);
                 var high = _world.Platform.QualityLevel >= 1;
                 BeginDrawing();
                 ClearBackground(Raylib_cs.Color.Black);
                 scene.Draw(_world, high);
+                ui.Draw();
 
                 frame++;
                 var capture = _settings.ScreenshotPath is not null && frame >= Math.Max(1, _settings.Frames);

@@ -25,9 +25,9 @@ public class QualityAndTextTests
     {
         var png = lang == "en" ? High.Value : GameProcess.Screenshot("test-scene-ja-q1.png", "--scene", "TestScene", "--lang", "ja");
         bool Ink((byte R, byte G, byte B) p) => p.R < 110 && p.G < 100 && p.B < 100;
-        var ink = png.Count(250, 80, 480, 140, Ink);
+        var ink = png.Count(280, 155, 450, 205, Ink);
         Assert.True(ink > 150, $"only {ink} ink pixels where the title should be");
-        Assert.True(png.Count(250, 160, 480, 220, Ink) < ink / 10, "ink below the title line: the text is not where it was laid out");
+        Assert.True(png.Count(280, 215, 450, 265, Ink) < ink / 10, "ink below the title line: the text is not where it was laid out");
     }
 
     // Mean absolute difference between horizontally adjacent pixels.

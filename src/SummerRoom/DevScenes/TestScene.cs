@@ -3,6 +3,7 @@ using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Rendering.Text;
+using SummerRoom.Engine.Ui;
 using static SummerRoom.DevScenes.SceneKit;
 
 namespace SummerRoom.DevScenes;
@@ -54,12 +55,35 @@ public static class TestScene
         spot.SpotAngle = 50f;
 
         var title = scene.CreateObject("Title3D");
-        title.LocalPosition = new Vector3(0.6f, 2.6f, 3.1f);
+        title.LocalPosition = new Vector3(0.7f, 2.15f, 3.1f);
         var text = title.AddComponent<TextMesh3D>();
         text.Text = japanese ? "夏の部屋" : "Summer Room";
         text.FontSize = 0.35f;
         text.Size = new Vector2(3f, 0.6f);
         text.Alignment = TextHorizontalAlignment.Center;
         text.Color = Color.FromHex("#3b2f2f");
+
+        BuildInterface(scene, japanese);
+    }
+
+    private static void BuildInterface(Scene scene, bool japanese)
+    {
+        var canvas = AddCanvas(scene, "Canvas").SceneObject;
+        var ink = Color.FromHex("#2b2b2b");
+        var band = AddElement(scene, "Band", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(720f, 170f));
+        band.AddComponent<UiImage>().Color = Color.White.WithAlpha(0.72f);
+        AddText(scene, "TitleEn", band, new Vector2(0.5f), new Vector2(0f, 35f), new Vector2(680f, 70f), "Escape the Summer Room", 44f, ink, bold: true);
+        AddText(scene, "TitleJa", band, new Vector2(0.5f), new Vector2(0f, -35f), new Vector2(680f, 70f), "脱出ゲーム 夏の部屋", 44f, ink);
+
+        var normal = ButtonSprite("ButtonNormal", Color.FromHex("#ffd98a"), Color.FromHex("#b5832c"));
+        var start = AddButton(scene, "StartButton", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(400f, 120f),
+            normal, japanese ? "はじめから" : "New Game", 46f);
+        var locked = AddButton(scene, "ContinueButton", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(400f, 120f),
+            normal, japanese ? "つづきから" : "Continue", 46f);
+        locked.Interactable = false;
+        var arrow = ButtonSprite("Arrow", Color.FromHex("#f4f4f4"), Color.FromHex("#888888"));
+        AddButton(scene, "LeftButton", canvas, new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(100f, 100f), arrow, "<", 56f);
+        AddButton(scene, "RightButton", canvas, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(100f, 100f), arrow, ">", 56f);
+        _ = start;
     }
 }
