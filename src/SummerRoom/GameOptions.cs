@@ -15,11 +15,13 @@ public sealed record GameOptions
           --windowed          open in a window (the default)
           --fullscreen        open full screen (F11 or Alt+Enter toggles while playing)
           --size WxH          window size in pixels (default 540x960)
-          --scene NAME        start in that scene instead of the title
+          --scene NAME        start in that scene instead of the title (TitleScene,
+                              MainScene, TestScene, AxisScene)
           --screenshot FILE   run some frames, save the window as PNG, and exit
           --frames N          frames to run before the screenshot (default 5); without
                               --screenshot, run N frames and exit
           --quality 0|1       start at low (0) or high (1) graphics quality
+          --render-sounds DIR write every sound of the game as WAV files into DIR, and exit
           --help              show this text
         """;
 
@@ -34,6 +36,7 @@ public sealed record GameOptions
     public int? Frames { get; init; }
 
     public int? Quality { get; init; }
+    public string? RenderSoundsDirectory { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns false with a one-line reason.</summary>
@@ -88,6 +91,11 @@ public sealed record GameOptions
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                         return Fail(out error, "--frames takes a whole number of at least 1");
                     options = options with { Frames = frames };
+                    break;
+                case "--render-sounds":
+                    var soundDir = Value();
+                    if (string.IsNullOrWhiteSpace(soundDir)) return Fail(out error, "--render-sounds takes a folder");
+                    options = options with { RenderSoundsDirectory = Path.GetFullPath(soundDir) };
                     break;
                 case "--quality":
                     var quality = Value();

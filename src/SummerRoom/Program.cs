@@ -1,6 +1,8 @@
 using SummerRoom;
 using SummerRoom.Backend.Raylib;
 using SummerRoom.Backend.Raylib.Audio;
+using SummerRoom.Content.Scenes;
+using SummerRoom.Content.Sounds;
 using SummerRoom.DevScenes;
 using SummerRoom.Engine.Audio;
 using SummerRoom.Engine.Hosting;
@@ -18,6 +20,7 @@ if (options.ShowHelp)
     Console.WriteLine(GameOptions.Help);
     return 0;
 }
+if (options.RenderSoundsDirectory is { } soundsDir) return RenderSounds.Run(soundsDir);
 
 SystemLanguage? language = options.Language switch
 {
@@ -26,8 +29,10 @@ SystemLanguage? language = options.Language switch
     _ => null,
 };
 var platform = new PlatformServices(options.DataDirectory, language: language);
+var sounds = new SynthSoundBank();
+_ = sounds.RenderAllInBackground(); // clips render on the thread pool while the window opens
 var audioDevice = RaylibAudioBackend.Open();
-var world = new World(platform, new AudioManager(audioDevice));
+var world = new World(platform, new AudioManager(audioDevice, sounds));
 var japanese = platform.SystemLanguage == SystemLanguage.Japanese;
 if (options.Quality is { } quality) platform.QualityLevel = quality;
 var bench = Environment.GetEnvironmentVariable("SUMMERROOM_BENCH") == "1";
@@ -42,9 +47,10 @@ var host = new RaylibHost(world, new HostSettings
     ReportTimings = bench,
     TargetFps = bench ? 0 : 60,
 });
+GameScenes.Register(world);
 world.Scenes.Register(AxisScene.Name, AxisScene.Build);
 world.Scenes.Register(TestScene.Name, scene => TestScene.Build(scene, japanese));
-var startScene = options.Scene ?? TestScene.Name;
+var startScene = options.Scene ?? GameScenes.FirstScene;
 if (!world.Scenes.IsRegistered(startScene))
 {
     Console.Error.WriteLine($"SummerRoom: no scene named {startScene}");

@@ -38,6 +38,7 @@ public class GameOptionsTests
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--scene", "--scene")]
     [InlineData("--quality 2", "--quality")]
+    [InlineData("--render-sounds", "--render-sounds")]
     public void Rejected_command_lines_say_which_option(string line, string mention)
     {
         Assert.False(GameOptions.TryParse(Split(line), out _, out var error));
@@ -45,11 +46,12 @@ public class GameOptionsTests
     }
 
     [Fact]
-    public void Data_dir_and_screenshot_become_absolute_paths()
+    public void Folder_and_file_options_become_absolute_paths()
     {
-        Assert.True(GameOptions.TryParse(["--data-dir", "saves", "--screenshot", "a/b.png"], out var o, out _));
+        Assert.True(GameOptions.TryParse(["--data-dir", "saves", "--screenshot", "a/b.png", "--render-sounds", "wav"], out var o, out _));
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves"), o.DataDirectory);
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "a", "b.png"), o.ScreenshotPath);
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "wav"), o.RenderSoundsDirectory);
     }
 
     [Theory]
