@@ -59,16 +59,19 @@ public class ClipQualityTests
     }
 
     [Fact]
-    public void EffectsShareOneLoudnessAndTheMusicIsQuieter()
+    public void EffectsShareOneLoudnessAndTheMusicSitsBelowThemInTheMix()
     {
         var loudness = EffectRecipes.All.Select(r => SoundLevels.Loudness(BankFixture.Clip(r.Path).Samples)).Order().ToList();
         double median = loudness[loudness.Count / 2];
         // Peak-limited clicks come out somewhat quieter than sustained sounds, but not much.
         Assert.All(loudness, l => Assert.InRange(l, median / 3, median * 1.5));
 
+        // As the game mixes them (music at rate 0.5 on a channel a third as loud), the music sits
+        // clearly below the effects (6 dB or more) without vanishing under them (16 dB at most).
         var music = BankFixture.Clip(Music);
-        Assert.True(SoundLevels.Loudness(music.Samples) < median * 0.7);
-        Assert.True(Peak(music) * LoudestVolumeStep <= 1.0);
+        double inMix = SoundLevels.Loudness(music.Samples) * 0.5 / 3;
+        Assert.InRange(20 * Math.Log10(inMix / median), -16, -6);
+        Assert.True(Peak(music) <= 0.95);
     }
 
     [Theory]

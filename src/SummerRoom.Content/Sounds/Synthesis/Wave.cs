@@ -60,7 +60,7 @@ public sealed class Wave
                     break;
                 default:
                     brown = (brown + white * 0.02) * 0.998;
-                    data[i] = (float)(brown * 3.5);
+                    data[i] = (float)(brown * 1.6);
                     break;
             }
         }
