@@ -1,1 +1,68 @@
-Console.WriteLine("Escape the Summer Room");
+using SummerRoom;
+using SummerRoom.Backend.Raylib;
+using SummerRoom.Backend.Raylib.Audio;
+using SummerRoom.Content.Scenes;
+using SummerRoom.Content.Sounds;
+using SummerRoom.DevScenes;
+using SummerRoom.Engine.Audio;
+using SummerRoom.Engine.Hosting;
+using SummerRoom.Engine.Platform;
+
+if (!GameOptions.TryParse(args, out var options, out var error))
+{
+    Console.Error.WriteLine($"SummerRoom: {error}");
+    Console.Error.WriteLine();
+    Console.Error.WriteLine(GameOptions.Help);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(GameOptions.Help);
+    return 0;
+}
+if (options.RenderSoundsDirectory is { } soundsDir) return RenderSounds.Run(soundsDir);
+
+SystemLanguage? language = options.Language switch
+{
+    "ja" => SystemLanguage.Japanese,
+    "en" => SystemLanguage.English,
+    _ => null,
+};
+var platform = new PlatformServices(options.DataDirectory, language: language);
+var sounds = new SynthSoundBank();
+_ = sounds.RenderAllInBackground(); // clips render on the thread pool while the window opens
+var audioDevice = RaylibAudioBackend.Open();
+var world = new World(platform, new AudioManager(audioDevice, sounds));
+var japanese = platform.SystemLanguage == SystemLanguage.Japanese;
+if (options.Quality is { } quality) platform.QualityLevel = quality;
+var bench = Environment.GetEnvironmentVariable("SUMMERROOM_BENCH") == "1";
+var host = new RaylibHost(world, new HostSettings
+{
+    Width = options.Width,
+    Height = options.Height,
+    Fullscreen = options.Fullscreen,
+    Title = japanese ? "脱出ゲーム 夏の部屋" : "Escape the Summer Room",
+    ScreenshotPath = options.ScreenshotPath,
+    Frames = options.Frames ?? (options.ScreenshotPath is null ? 0 : 5),
+    ReportTimings = bench,
+    TargetFps = bench ? 0 : 60,
+});
+GameScenes.Register(world);
+world.Scenes.Register(AxisScene.Name, AxisScene.Build);
+world.Scenes.Register(TestScene.Name, scene => TestScene.Build(scene, japanese));
+var startScene = options.Scene ?? GameScenes.FirstScene;
+if (!world.Scenes.IsRegistered(startScene))
+{
+    Console.Error.WriteLine($"SummerRoom: no scene named {startScene}");
+    (audioDevice as IDisposable)?.Dispose();
+    return 2;
+}
+world.Scenes.LoadScene(startScene);
+try
+{
+    return host.Run();
+}
+finally
+{
+    (audioDevice as IDisposable)?.Dispose();
+}

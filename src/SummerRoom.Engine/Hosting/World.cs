@@ -2,6 +2,7 @@ using SummerRoom.Engine.Audio;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Input;
 using SummerRoom.Engine.Physics;
+using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Platform;
 using SummerRoom.Engine.Timing;
 using SummerRoom.Engine.Tweening;
@@ -21,6 +22,7 @@ public sealed class World
     public ScreenInfo Screen { get; } = new();
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
+    public RenderingWorld Rendering { get; }
     public EventSystem Events { get; }
     public TweenRunner Tweens { get; }
     public AudioManager Audio { get; }
@@ -34,21 +36,35 @@ public sealed class World
         Audio.UseClock(Time);             // sound delays count the same game time as everything else
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
+        Rendering = new RenderingWorld(this);
         Events = new EventSystem(this);
         Tweens = new TweenRunner(this);
     }
 
-    /// <summary>Runs one frame of game logic; the backend draws afterwards.</summary>
-    public void Step(float deltaSeconds)
+    /// <summary>
+    /// Runs one frame of game logic; the backend feeds input before and draws afterwards.
+    /// Anything activated or enabled during a frame gets its first per-frame step in the next frame, so one
+    /// pointer release is handled by the views in front when the frame began, never by one brought in front by it.
+    /// </summary>
+    public void Step(double deltaSeconds)
     {
-        Time.Advance(deltaSeconds);      // the one clock everything reads
-        Dispatcher.RunPending();          // callbacks from other threads, before anything touches objects
-        Events.ProcessFrame();            // presses, selection, clicks, pointer events to colliders
-        Scenes.RunFrameSteps();           // per-frame steps of behaviours active when the frame began
-        Scenes.RunTimers();               // due delayed calls and sequence steps
-        Tweens.Advance(deltaSeconds);     // tweens move what the steps asked for
-        Audio.Advance(deltaSeconds);      // music fades
-        Scenes.ApplyPendingLoads();       // scene loads asked for this frame take effect here
-        Input.EndFrame();                 // this frame's presses and releases are spent
+        if (Scenes.InFrame) throw new InvalidOperationException("a frame is already running");
+        Scenes.InFrame = true;
+        try
+        {
+            Time.Advance(deltaSeconds);       // the one clock everything reads
+            Dispatcher.RunPending();          // callbacks from other threads, before anything touches objects
+            Events.ProcessFrame();            // presses, selection, clicks, pointer events to colliders
+            Scenes.RunFrameSteps();           // start-up, then per-frame steps of behaviours enabled before this frame
+            Scenes.RunTimers();               // due delayed calls and sequence steps, in order of due time
+            Tweens.Advance(Time.DeltaTime);   // tweens move what the steps asked for
+            Audio.Advance(Time.DeltaTime);    // music fades
+            Scenes.ApplyPendingLoads();       // scene loads asked for this frame take effect here
+        }
+        finally
+        {
+            Scenes.InFrame = false;
+            Input.EndFrame();                 // this frame's presses and releases are spent
+        }
     }
 }

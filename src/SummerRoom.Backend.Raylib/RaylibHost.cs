@@ -1,0 +1,164 @@
+using System.Diagnostics;
+using Raylib_cs;
+using SummerRoom.Backend.Raylib.Input;
+using SummerRoom.Backend.Raylib.Rendering;
+using SummerRoom.Backend.Raylib.Text;
+using SummerRoom.Engine.Hosting;
+using SummerRoom.Engine.Rendering.Imaging;
+using static Raylib_cs.Raylib;
+
+namespace SummerRoom.Backend.Raylib;
+
+/// <summary>
+/// The desktop window: opens it, feeds the world its screen size and input, steps it once per
+/// frame and draws what it holds, until the window is closed or the game quits.
+/// </summary>
+public sealed class RaylibHost
+{
+    private const float MaxFrameSeconds = 0.1f; // a stall (window drag, breakpoint) must not jump the game ahead
+
+    private readonly World _world;
+    private readonly HostSettings _settings;
+
+    private readonly RaylibTextRasterizer _rasterizer;
+
+    /// <summary>
+    /// Also makes the bundled font the painter's text renderer, so pictures painted while scenes are
+    /// built (before <see cref="Run"/>) already carry real glyphs.
+    /// </summary>
+    public RaylibHost(World world, HostSettings settings)
+    {
+        _world = world ?? throw new ArgumentNullException(nameof(world));
+        _settings = settings ?? throw new ArgumentNullException(nameof(settings));
+        var regular = Path.Combine(settings.FontDirectory, "Mplus1-Regular.otf");
+        var bold = Path.Combine(settings.FontDirectory, "Mplus1-Bold.otf");
+        if (!File.Exists(regular)) throw new FileNotFoundException("the bundled font is missing", regular);
+        _rasterizer = new RaylibTextRasterizer(regular, File.Exists(bold) ? bold : regular);
+        ImagePainter.DefaultTextRasterizer = _rasterizer;
+    }
+
+    /// <summary>Runs until closed; returns the process exit code (0, or 1 when the screenshot could not be written).</summary>
+    public int Run()
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (_settings.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow(_settings.Width, _settings.Height, _settings.Title);
+        if (!IsWindowReady()) throw new InvalidOperationException("could not open a window (is there a display with OpenGL 3.3?)");
+        SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close"
+        SetTargetFPS(_settings.TargetFps);
+        if (_settings.Fullscreen) ToggleBorderlessWindowed();
+
+        try
+        {
+            return RunOpenWindow();
+        }
+        finally
+        {
+            CloseWindow(); // after every GPU resource above was released
+            if (ReferenceEquals(ImagePainter.DefaultTextRasterizer, _rasterizer)) ImagePainter.DefaultTextRasterizer = new BlockTextRasterizer();
+            _rasterizer.Dispose();
+        }
+    }
+
+    private int RunOpenWindow()
+    {
+        using var fonts = new FontSet(_settings.FontDirectory);
+        using var shader = new LightingShader();
+        if (!shader.IsReady) Console.Error.WriteLine("warning: the lighting shader did not compile; drawing unlit");
+        using var meshes = new MeshCache();
+        using var textures = new TextureCache();
+        using var scene = new SceneRenderer(shader, meshes, textures, fonts);
+        var ui = new UiRenderer(fonts, textures);
+
+        var input = new RaylibInput();
+        var timings = _settings.ReportTimings ? new List<double>() : null;
+        var exitCode = 0;
+        long frame = 0;
+        var frameClock = Stopwatch.StartNew();
+        try
+        {
+            while (!WindowShouldClose() && !_world.Platform.QuitRequested)
+            {
+                HandleWindowKeys();
+                _world.Screen.Resize(Math.Max(1, GetRenderWidth()), Math.Max(1, GetRenderHeight()));
+                input.Feed(_world);
+
+                // Fixed steps when capturing, so the same command gives the same picture.
+                var dt = _settings.ScreenshotPath is null ? Math.Min(GetFrameTime(), MaxFrameSeconds) : 1.0 / 60.0;
+                _world.Step(dt);
+
+                ui.Collect(_world);
+                PrepareGlyphs(fonts);
+                var high = _world.Platform.QualityLevel >= 1;
+                BeginDrawing();
+                ClearBackground(Raylib_cs.Color.Black);
+                scene.Draw(_world, high);
+                ui.Draw();
+
+                frame++;
+                var capture = _settings.ScreenshotPath is not null && frame >= Math.Max(1, _settings.Frames);
+                if (capture) exitCode = SaveScreenshot(_settings.ScreenshotPath!) ? 0 : 1;
+                EndDrawing();
+
+                if (frame == 1 && _settings.ReportTimings)
+                {
+                    var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                    Console.Error.WriteLine($"timing first-frame-ms {sinceStart.TotalMilliseconds:F1}");
+                }
+                timings?.Add(frameClock.Elapsed.TotalMilliseconds);
+                frameClock.Restart();
+                if (capture) break;
+                if (_settings.ScreenshotPath is null && _settings.Frames > 0 && frame >= _settings.Frames) break;
+            }
+        }
+        finally
+        {
+            if (timings is { Count: > 2 }) ReportFrameTimes(timings);
+        }
+        return exitCode;
+    }
+
+    // Every text about to be drawn gets its glyphs first; after a rebuild 3D texts lay themselves out again.
+    private void PrepareGlyphs(FontSet fonts)
+    {
+        foreach (var text in _world.Rendering.Texts)
+            if (text.IsActiveAndEnabled) fonts.Want(text.Text);
+        var builds = fonts.Builds;
+        fonts.Refresh();
+        if (fonts.Builds != builds) _world.Rendering.GlyphMetrics = new FontGlyphMetrics(fonts);
+    }
+
+    private static void HandleWindowKeys()
+    {
+        var altEnter = (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && IsKeyPressed(KeyboardKey.Enter);
+        if (IsKeyPressed(KeyboardKey.F11) || altEnter) ToggleBorderlessWindowed();
+    }
+
+    // Reads the finished frame before it is presented.
+    private static bool SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            var ok = ExportImage(image, path);
+            if (!ok) Console.Error.WriteLine($"could not write the screenshot {path}");
+            return ok;
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    private static void ReportFrameTimes(List<double> timings)
+    {
+        var steady = timings.Skip(Math.Min(10, timings.Count / 4)).Order().ToList(); // start-up frames are not steady state
+        Console.Error.WriteLine($"timing median-frame-ms {steady[steady.Count / 2]:F3} frames {steady.Count}");
+        Console.Error.WriteLine($"timing peak-working-set-mb {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):F1}");
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Raylib_cs;
+using SummerRoom.Engine.Rendering.Imaging;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace SummerRoom.Backend.Raylib.Text;
+
+/// <summary>
+/// The bundled font, regular and bold, as glyph atlases holding exactly the characters the game
+/// shows. Characters are added as texts appear (<see cref="Want"/>); the atlases are rebuilt
+/// before the next drawing when something new came. A character the font lacks is drawn as an
+/// outlined box so it is noticed, never skipped.
+/// </summary>
+internal sealed unsafe class FontSet : IDisposable
+{
+    /// <summary>Atlas glyph height in pixels; mipmaps keep smaller sizes smooth.</summary>
+    public const int BaseSize = 72;
+
+    private readonly string _regularPath;
+    private readonly string _boldPath;
+    private readonly HashSet<int> _wanted = [];
+    private readonly HashSet<int> _missing = [];
+    private readonly Dictionary<int, int> _regularIndex = [];
+    private readonly Dictionary<int, int> _boldIndex = [];
+    private Font _regular;
+    private Font _bold;
+    private bool _loaded;
+    private bool _dirty = true;
+    private int _registryVersion = -1;
+
+    public FontSet(string directory)
+    {
+        _regularPath = Path.Combine(directory, "Mplus1-Regular.otf");
+        _boldPath = Path.Combine(directory, "Mplus1-Bold.otf");
+        if (!File.Exists(_regularPath)) throw new FileNotFoundException("the bundled font is missing", _regularPath);
+        if (!File.Exists(_boldPath)) _boldPath = _regularPath;
+        for (var c = 32; c < 127; c++) _wanted.Add(c);
+        AscentFraction = FontFile.AscentFraction(_regularPath);
+    }
+
+    public string RegularPath => _regularPath;
+
+    /// <summary>Baseline depth below a line's top, as a fraction of the pixel size.</summary>
+    public float AscentFraction { get; private set; } = 0.8f;
+    public string BoldPath => _boldPath;
+
+    /// <summary>How many times the atlases were built (tests watch it).</summary>
+    public int Builds { get; private set; }
+
+    public int GlyphCount => _wanted.Count;
+
+    /// <summary>Notes the characters of a text; returns true when one of them is new.</summary>
+    public bool Want(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return false;
+        var added = false;
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value >= 32 && _wanted.Add(rune.Value)) added = true;
+        _dirty |= added;
+        return added;
+    }
+
+    /// <summary>Rebuilds the atlases if the registry or <see cref="Want"/> brought new characters.</summary>
+    public void Refresh()
+    {
+        if (TextRegistry.Version != _registryVersion)
+        {
+            _registryVersion = TextRegistry.Version;
+            foreach (var cp in TextRegistry.Codepoints)
+                if (cp >= 32 && _wanted.Add(cp)) _dirty = true;
+        }
+        if (!_dirty && _loaded) return;
+        Unload();
+        var codepoints = _wanted.Order().ToArray();
+        _regular = Load(_regularPath, codepoints, _regularIndex);
+        _bold = _boldPath == _regularPath ? _regular : Load(_boldPath, codepoints, _boldIndex);
+        if (_boldPath == _regularPath) foreach (var kv in _regularIndex) _boldIndex[kv.Key] = kv.Value;
+        _missing.Clear();
+        for (var i = 0; i < _regular.GlyphCount; i++)
+        {
+            var g = _regular.Glyphs[i];
+            if (g.AdvanceX == 0 && _regular.Recs[i].Width <= 0) _missing.Add(g.Value);
+        }
+        _loaded = true;
+        _dirty = false;
+        Builds++;
+    }
+
+    public bool IsMissing(int codepoint) => _missing.Contains(codepoint) || !_regularIndex.ContainsKey(codepoint);
+
+    /// <summary>Advance of one character at a pixel size.</summary>
+    public float Advance(int codepoint, float size, bool bold)
+    {
+        if (IsMissing(codepoint)) return size * 0.6f;
+        var font = bold ? _bold : _regular;
+        var i = (bold ? _boldIndex : _regularIndex)[codepoint];
+        var g = font.Glyphs[i];
+        var advance = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
+        return advance * size / font.BaseSize;
+    }
+
+    public float LineHeight(float size) => size * 1.25f;
+
+    public Texture2D Atlas(bool bold) => (bold ? _bold : _regular).Texture;
+
+    /// <summary>A character's place in the atlas and its figures at <see cref="BaseSize"/>; false when it has no glyph.</summary>
+    public bool TryGetGlyph(int codepoint, bool bold, out Rectangle atlasRect, out GlyphInfo glyph)
+    {
+        atlasRect = default;
+        glyph = default;
+        if (IsMissing(codepoint)) return false;
+        var font = bold ? _bold : _regular;
+        var i = (bold ? _boldIndex : _regularIndex)[codepoint];
+        atlasRect = font.Recs[i];
+        glyph = font.Glyphs[i];
+        return true;
+    }
+
+    /// <summary>Draws one line with its top-left corner at <paramref name="position"/> (screen pixels).</summary>
+    public void DrawLine(ReadOnlySpan<int> codepoints, Vector2 position, float size, bool bold, RlColor color)
+    {
+        var font = bold ? _bold : _regular;
+        var x = position.X;
+        foreach (var cp in codepoints)
+        {
+            var advance = Advance(cp, size, bold);
+            if (cp == ' ' || cp == 0x3000) { x += advance; continue; }
+            if (IsMissing(cp))
+            {
+                // A visible stand-in: the text has a character the font cannot show.
+                var box = new Rectangle(x + size * 0.08f, position.Y + size * 0.15f, advance - size * 0.16f, size * 0.8f);
+                DrawRectangleLinesEx(box, MathF.Max(1f, size / 14f), color);
+            }
+            else
+            {
+                DrawTextCodepoint(font, cp, new Vector2(x, position.Y), size, color);
+            }
+            x += advance;
+        }
+    }
+
+    public void Dispose() => Unload();
+
+    private static Font Load(string path, int[] codepoints, Dictionary<int, int> index)
+    {
+        var font = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        GenTextureMipmaps(ref font.Texture);
+        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        index.Clear();
+        for (var i = 0; i < font.GlyphCount; i++) index[font.Glyphs[i].Value] = i;
+        return font;
+    }
+
+    private void Unload()
+    {
+        if (!_loaded) return;
+        if (_bold.Texture.Id != _regular.Texture.Id) UnloadFont(_bold);
+        UnloadFont(_regular);
+        _loaded = false;
+    }
+}

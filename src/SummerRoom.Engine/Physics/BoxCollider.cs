@@ -1,0 +1,16 @@
+using System.Numerics;
+using SummerRoom.Engine.Physics.Internal;
+
+namespace SummerRoom.Engine.Physics;
+
+/// <summary>An axis-aligned box in object space.</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 Center { get; set; }
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    public override Vector3 LocalCenter => Center;
+
+    internal override bool IntersectLocal(Vector3 origin, Vector3 direction, out float t) =>
+        RayIntersection.Box(origin, direction, Center, Vector3.Abs(Size) * 0.5f, out t);
+}

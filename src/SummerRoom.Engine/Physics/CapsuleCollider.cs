@@ -1,0 +1,31 @@
+using System.Numerics;
+using SummerRoom.Engine.Physics.Internal;
+
+namespace SummerRoom.Engine.Physics;
+
+/// <summary>
+/// A cylinder with a half-sphere at each end, in object space. <see cref="Height"/> is the whole length, caps
+/// included; a height below twice the radius leaves a sphere.
+/// </summary>
+public sealed class CapsuleCollider : Collider
+{
+    public Vector3 Center { get; set; }
+    public float Radius { get; set; } = 0.5f;
+    public float Height { get; set; } = 2f;
+    public CapsuleDirection Direction { get; set; } = CapsuleDirection.Y;
+
+    public override Vector3 LocalCenter => Center;
+
+    internal override bool IntersectLocal(Vector3 origin, Vector3 direction, out float t)
+    {
+        var radius = MathF.Abs(Radius);
+        var half = MathF.Max(0f, MathF.Abs(Height) * 0.5f - radius);
+        var axis = Direction switch
+        {
+            CapsuleDirection.X => Vector3.UnitX,
+            CapsuleDirection.Z => Vector3.UnitZ,
+            _ => Vector3.UnitY,
+        };
+        return RayIntersection.Capsule(origin, direction, Center - axis * half, Center + axis * half, radius, out t);
+    }
+}

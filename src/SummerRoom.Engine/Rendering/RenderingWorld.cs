@@ -1,0 +1,75 @@
+using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Hosting;
+using SummerRoom.Engine.Rendering.Text;
+
+namespace SummerRoom.Engine.Rendering;
+
+/// <summary>
+/// What the backend draws: every camera, light and renderer attached to a live object registers here when
+/// attached and leaves when destroyed, so drawing walks these lists instead of the scenes. The lists hold
+/// disabled and inactive ones too; check <see cref="ToggleableComponent.IsActiveAndEnabled"/>.
+/// </summary>
+public sealed class RenderingWorld
+{
+    private readonly World _world;
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Light> _lights = [];
+    private readonly List<MeshRenderer> _meshRenderers = [];
+    private readonly List<SpriteRenderer> _spriteRenderers = [];
+    private readonly List<TextMesh3D> _texts = [];
+    private readonly List<ParticleEffect> _particleEffects = [];
+    private IGlyphMetrics _glyphMetrics = DefaultGlyphMetrics.Instance;
+
+    internal RenderingWorld(World world) => _world = world;
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+    public IReadOnlyList<Light> Lights => _lights;
+    public IReadOnlyList<MeshRenderer> MeshRenderers => _meshRenderers;
+    public IReadOnlyList<SpriteRenderer> SpriteRenderers => _spriteRenderers;
+    public IReadOnlyList<TextMesh3D> Texts => _texts;
+    public IReadOnlyList<ParticleEffect> ParticleEffects => _particleEffects;
+
+    /// <summary>Font figures for 3D texts that have none of their own; the backend sets the real font's. Changing it re-lays every text.</summary>
+    public IGlyphMetrics GlyphMetrics
+    {
+        get => _glyphMetrics;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (ReferenceEquals(_glyphMetrics, value)) return;
+            _glyphMetrics = value;
+            foreach (var text in _texts) text.MarkChanged();
+        }
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> with the cameras that draw (enabled, object active in the hierarchy), in draw
+    /// order: ascending depth, and in order of creation on equal depth. The last one is in front. Allocates nothing
+    /// once the list has grown.
+    /// </summary>
+    public void GetActiveCameras(List<Camera> results)
+    {
+        results.Clear();
+        foreach (var camera in _cameras)
+        {
+            if (!camera.IsActiveAndEnabled) continue;
+            var at = results.Count;
+            while (at > 0 && results[at - 1].Depth > camera.Depth) at--;
+            results.Insert(at, camera);
+        }
+    }
+
+    internal void Register(Component component) => ListFor(component)?.Add(component);
+    internal void Unregister(Component component) => ListFor(component)?.Remove(component);
+
+    private System.Collections.IList? ListFor(Component component) => component switch
+    {
+        Camera => _cameras,
+        Light => _lights,
+        MeshRenderer => _meshRenderers,
+        SpriteRenderer => _spriteRenderers,
+        TextMesh3D => _texts,
+        ParticleEffect => _particleEffects,
+        _ => null,
+    };
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using SummerRoom.Engine.Mathematics;
+
+namespace SummerRoom.Engine.Tests.Core;
+
+public class EulerAnglesTests
+{
+    // Angles and the quaternions the room's data was written with (x, y, z, w; equal up to sign).
+    [Theory]
+    [InlineData(60f, 270f, 0f, 0.35355335f, -0.6123725f, 0.35355347f, 0.6123724f)]
+    [InlineData(115f, 0f, 0f, 0.8433915f, 0f, 0f, 0.5372996f)]
+    [InlineData(0f, 90f, 0f, 0f, 0.70710677f, 0f, 0.70710677f)]
+    [InlineData(0f, 0f, -30f, 0f, 0f, -0.25881904f, 0.9659258f)]
+    public void Degrees_applied_z_then_x_then_y_give_the_known_quaternions(float x, float y, float z, float qx, float qy, float qz, float qw)
+    {
+        var q = EulerAngles.ToQuaternion(new Vector3(x, y, z));
+        float sign = MathF.Sign(q.W) == MathF.Sign(qw) || qw == 0 ? 1f : -1f;
+        Assert.Equal(qx, sign * q.X, 5);
+        Assert.Equal(qy, sign * q.Y, 5);
+        Assert.Equal(qz, sign * q.Z, 5);
+        Assert.Equal(qw, sign * q.W, 5);
+    }
+
+    [Fact]
+    public void The_order_is_z_then_x_then_y_not_any_other()
+    {
+        // Rolling first and then pitching moves the nose differently than the other way round.
+        var q = EulerAngles.ToQuaternion(new Vector3(90f, 0f, 90f));
+        var nose = Vector3.Transform(Vector3.UnitZ, q);
+        var expected = Vector3.Transform(Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2)),
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2));
+        AssertClose(expected, nose);
+    }
+
+    [Theory]
+    [InlineData(0f, 90f, 0f, 1f, 0f, 0f)]   // turning right looks along +x
+    [InlineData(0f, 270f, 0f, -1f, 0f, 0f)]
+    [InlineData(0f, 180f, 0f, 0f, 0f, -1f)]
+    [InlineData(90f, 0f, 0f, 0f, -1f, 0f)]  // pitching +x looks down
+    [InlineData(-90f, 0f, 0f, 0f, 1f, 0f)]
+    public void Forward_of_a_pose_is_rotated_plus_z(float x, float y, float z, float fx, float fy, float fz)
+    {
+        AssertClose(new Vector3(fx, fy, fz), Vector3.Transform(Vector3.UnitZ, EulerAngles.ToQuaternion(x, y, z)));
+    }
+
+    [Theory]
+    [InlineData(60f, 270f, 0f)]
+    [InlineData(5f, 0f, 0f)]
+    [InlineData(0f, 0f, 330f)]
+    [InlineData(30f, 45f, 60f)]
+    [InlineData(300f, 200f, 100f)]
+    [InlineData(0f, 0f, 0f)]
+    public void Angles_survive_the_round_trip_through_a_quaternion(float x, float y, float z)
+    {
+        var back = EulerAngles.FromQuaternion(EulerAngles.ToQuaternion(x, y, z));
+        Assert.InRange(back.X, 0f, 360f);
+        Assert.InRange(back.Y, 0f, 360f);
+        Assert.InRange(back.Z, 0f, 360f);
+        Assert.Equal(0f, EulerAngles.DeltaAngle(x, back.X), 3);
+        Assert.Equal(0f, EulerAngles.DeltaAngle(y, back.Y), 3);
+        Assert.Equal(0f, EulerAngles.DeltaAngle(z, back.Z), 3);
+    }
+
+    [Theory]
+    [InlineData(90f, 30f, 20f)]
+    [InlineData(270f, 10f, 50f)]
+    public void Straight_up_or_down_still_gives_the_same_rotation(float x, float y, float z)
+    {
+        var q = EulerAngles.ToQuaternion(x, y, z);
+        var again = EulerAngles.ToQuaternion(EulerAngles.FromQuaternion(q));
+        Assert.True(MathF.Abs(Quaternion.Dot(q, again)) > 0.99999f, $"{q} vs {again}");
+    }
+
+    [Theory]
+    [InlineData(0f, 350f, -10f)]
+    [InlineData(350f, 10f, 20f)]
+    [InlineData(10f, 190f, 180f)]
+    [InlineData(0f, 720f, 0f)]
+    public void DeltaAngle_is_the_short_way(float from, float to, float expected) =>
+        Assert.Equal(expected, EulerAngles.DeltaAngle(from, to), 4);
+
+    private static void AssertClose(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-5f, $"expected {expected}, got {actual}");
+    }
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Mathematics;
+using SummerRoom.Engine.Physics;
+using SummerRoom.Engine.Rendering;
+
+namespace SummerRoom.Engine.Tests.Physics;
+
+public class PhysicsWorldTests
+{
+    private const int TapMask = 257; // layers 0 and 8
+
+    public enum Kind { Box, Sphere, Capsule, Mesh }
+
+    private static Collider AddCollider(SceneObject obj, Kind kind) => kind switch
+    {
+        Kind.Box => obj.AddComponent<BoxCollider>(),
+        Kind.Sphere => obj.AddComponent<SphereCollider>(),
+        Kind.Capsule => AddCapsule(obj),
+        _ => AddMesh(obj),
+    };
+
+    private static Collider AddCapsule(SceneObject obj)
+    {
+        var c = obj.AddComponent<CapsuleCollider>();
+        c.Height = 1f;
+        return c;
+    }
+
+    private static Collider AddMesh(SceneObject obj)
+    {
+        var c = obj.AddComponent<MeshCollider>();
+        c.Mesh = MeshFactory.Box(Vector3.One);
+        return c;
+    }
+
+    /// <summary>Every kind, unit-sized at the origin of its object (box and mesh of side 1, sphere and capsule of radius 0.5).</summary>
+    [Theory]
+    [InlineData(Kind.Box)]
+    [InlineData(Kind.Sphere)]
+    [InlineData(Kind.Capsule)]
+    [InlineData(Kind.Mesh)]
+    public void Each_kind_is_hit_head_on_and_missed_beside(Kind kind)
+    {
+        SceneObject target = null!;
+        var host = SpatialScene.Load(s => AddCollider(target = s.Place("Target", new(0, 0, 5)), kind));
+        var physics = host.World.Physics;
+
+        Assert.True(physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), 100f, TapMask, out var hit));
+        Assert.Same(target, hit.SceneObject);
+        Assert.Equal(4.5f, hit.Distance, 1e-4f);
+        Assert.Equal(new Vector3(0, 0, 4.5f), hit.Point);
+
+        Assert.False(physics.Raycast(new Ray(new Vector3(0.6f, 0, 0), Vector3.UnitZ), 100f, TapMask, out _));
+        Assert.False(physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), 4.4f, TapMask, out _));
+    }
+
+    /// <summary>
+    /// A collider on an object scaled (1, 1, 4) and turned 90° about y: its long axis lies along world x, so a ray
+    /// along x meets it 2 units from the centre, one along z half a unit from it.
+    /// </summary>
+    [Theory]
+    [InlineData(Kind.Box)]
+    [InlineData(Kind.Sphere)]
+    [InlineData(Kind.Capsule)]
+    [InlineData(Kind.Mesh)]
+    public void Scaled_and_turned_objects_carry_their_colliders(Kind kind)
+    {
+        var host = SpatialScene.Load(s =>
+        {
+            var parent = s.Place("Parent", new(10, 0, 0), euler: new(0, 90, 0));
+            AddCollider(s.Place("Long", Vector3.Zero, scale: new(1, 1, 4), parent: parent), kind);
+        });
+        var physics = host.World.Physics;
+
+        Assert.True(physics.Raycast(new Ray(new(0, 0, 0), Vector3.UnitX), 100f, ~0, out var alongX));
+        Assert.Equal(8f, alongX.Distance, 1e-3f);
+        Assert.True(physics.Raycast(new Ray(new(10, 0, -5), Vector3.UnitZ), 100f, ~0, out var alongZ));
+        Assert.Equal(4.5f, alongZ.Distance, 1e-3f);
+        // 1.5 units off the centre along x is inside the stretched shape, 1.5 along z is not.
+        Assert.True(physics.Raycast(new Ray(new(11.5f, 0, -5), Vector3.UnitZ), 100f, ~0, out _));
+        Assert.False(physics.Raycast(new Ray(new(0, 0, 1.5f), Vector3.UnitX), 100f, ~0, out _));
+    }
+
+    [Theory]
+    [InlineData(0, TapMask, true)]
+    [InlineData(8, TapMask, true)]
+    [InlineData(2, TapMask, false)]
+    [InlineData(31, TapMask, false)]
+    [InlineData(31, int.MinValue, true)]
+    [InlineData(5, 1 << 5, true)]
+    [InlineData(5, 0, false)]
+    public void Layer_mask_decides(int layer, int mask, bool hits)
+    {
+        var host = SpatialScene.Load(s => s.Place("Target", new(0, 0, 5)).Also(o => o.Layer = layer).AddComponent<BoxCollider>());
+        Assert.Equal(hits, host.World.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), 100f, mask, out _));
+    }
+
+    [Fact]
+    public void Nearest_hit_wins_whatever_the_order_of_creation()
+    {
+        var host = SpatialScene.Load(s =>
+        {
+            s.Place("Far", new(0, 0, 9)).AddComponent<SphereCollider>();
+            s.Place("Near", new(0, 0, 3)).AddComponent<BoxCollider>();
+            s.Place("Middle", new(0, 0, 6)).AddComponent<CapsuleCollider>();
+        });
+        Assert.True(host.World.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), 100f, ~0, out var hit));
+        Assert.Equal("Near", hit.SceneObject.Name);
+    }
+
+    [Fact]
+    public void Disabled_colliders_inactive_objects_and_destroyed_objects_are_never_hit()
+    {
+        Collider near = null!, middle = null!;
+        SceneObject holder = null!, far = null!;
+        var host = SpatialScene.Load(s =>
+        {
+            near = s.Place("Near", new(0, 0, 3)).AddComponent<BoxCollider>();
+            holder = s.Place("Holder", Vector3.Zero);
+            middle = s.Place("Middle", new(0, 0, 6), parent: holder).AddComponent<BoxCollider>();
+            far = s.Place("Far", new(0, 0, 9));
+            far.AddComponent<BoxCollider>();
+        });
+        var physics = host.World.Physics;
+        var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
+        string? First() => physics.Raycast(ray, 100f, ~0, out var h) ? h.SceneObject.Name : null;
+
+        Assert.Equal("Near", First());
+        near.Enabled = false;
+        Assert.Equal("Middle", First());
+        holder.SetActive(false); // the parent's flag hides the child's collider
+        Assert.Equal("Far", First());
+        far.Destroy();
+        host.Step();
+        Assert.Null(First());
+
+        holder.SetActive(true);
+        near.Enabled = true;
+        Assert.Equal("Near", First());
+    }
+
+    [Fact]
+    public void A_ray_starting_inside_a_solid_passes_out_of_it()
+    {
+        var host = SpatialScene.Load(s =>
+        {
+            s.Place("Shell", Vector3.Zero, scale: new(20, 20, 20)).AddComponent<BoxCollider>();
+            s.Place("Inside", new(0, 0, 5)).AddComponent<SphereCollider>();
+        });
+        Assert.True(host.World.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), 100f, ~0, out var hit));
+        Assert.Equal("Inside", hit.SceneObject.Name);
+    }
+
+    [Fact]
+    public void A_zero_scaled_object_or_a_zero_ray_hits_nothing()
+    {
+        var host = SpatialScene.Load(s =>
+        {
+            s.Place("Flat", new(0, 0, 5), scale: new(1, 0, 1)).AddComponent<BoxCollider>();
+            s.Place("Other", new(5, 0, 0)).AddComponent<BoxCollider>();
+        });
+        Assert.False(host.World.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), 100f, ~0, out _));
+        Assert.False(host.World.Physics.Raycast(new Ray(new(4, 0, 0), Vector3.Zero), 100f, ~0, out _));
+    }
+
+    [Fact]
+    public void Mesh_collider_follows_a_replaced_mesh_and_hits_every_sub_mesh()
+    {
+        MeshCollider collider = null!;
+        var host = SpatialScene.Load(s => collider = s.Place("Panel", new(0, 0, 5)).AddComponent<MeshCollider>());
+        var physics = host.World.Physics;
+        var ray = new Ray(new(3, 0, 0), Vector3.UnitZ);
+        Assert.False(physics.Raycast(ray, 100f, ~0, out _)); // no mesh yet
+
+        var mesh = MeshFactory.Quad(1, 1);
+        collider.Mesh = mesh;
+        Assert.False(physics.Raycast(ray, 100f, ~0, out _));
+
+        var moved = mesh.Vertices.Select(v => v + new Vector3(3, 0, 1)).ToArray();
+        var triangles = mesh.GetIndices(0);
+        mesh.Vertices = moved;
+        mesh.SetIndices([], 0);
+        mesh.SetIndices(triangles, 1);
+        Assert.True(physics.Raycast(ray, 100f, ~0, out var hit));
+        Assert.Equal(6f, hit.Distance, 1e-4f);
+    }
+}
+
+internal static class TestObjectExtensions
+{
+    public static T Also<T>(this T value, Action<T> act)
+    {
+        act(value);
+        return value;
+    }
+}

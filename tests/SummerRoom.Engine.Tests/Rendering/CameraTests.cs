@@ -1,0 +1,240 @@
+using System.Numerics;
+using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Mathematics;
+using SummerRoom.Engine.Physics;
+using SummerRoom.Engine.Rendering;
+using SummerRoom.Engine.Tests.Physics;
+
+namespace SummerRoom.Engine.Tests.Rendering;
+
+public class CameraTests
+{
+    private static (Camera camera, SceneObject obj) AddCamera(Scene s, string name, Vector3 position, Vector3 euler, SceneObject? parent = null)
+    {
+        var obj = s.Place(name, position, euler, parent: parent);
+        return (obj.AddComponent<Camera>(), obj);
+    }
+
+    [Fact]
+    public void The_middle_of_the_screen_looks_ahead_from_the_near_plane()
+    {
+        Camera cam = null!;
+        var host = SpatialScene.Load(s => (cam, _) = AddCamera(s, "Cam", new(1, 2, 3), new(10, 40, 0)));
+        cam.NearClip = 0.5f;
+        var forward = Vector3.Transform(Vector3.UnitZ, EulerAngles.ToQuaternion(10, 40, 0));
+
+        var ray = cam.ScreenPointToRay(new Vector2(host.World.Screen.Width / 2f, host.World.Screen.Height / 2f));
+
+        AssertClose(forward, ray.Direction);
+        AssertClose(new Vector3(1, 2, 3) + forward * 0.5f, ray.Origin);
+    }
+
+    /// <summary>Viewport (0.25, 0.5, 0.5, 0.5) of a 540×960 screen: pixels 135..405 across, 480..960 down.</summary>
+    [Theory]
+    [InlineData(135f, 480f, -1f, 1f)]   // top-left corner of the viewport
+    [InlineData(405f, 960f, 1f, -1f)]   // bottom-right corner
+    [InlineData(270f, 720f, 0f, 0f)]    // its middle
+    [InlineData(405f, 480f, 1f, 1f)]    // top-right
+    public void Viewport_corners_span_the_field_of_view(float px, float py, float right, float up)
+    {
+        Camera cam = null!;
+        SpatialScene.Load(s => (cam, _) = AddCamera(s, "Cam", Vector3.Zero, Vector3.Zero));
+        cam.FieldOfView = 50f;
+        cam.Viewport = new Rect(0.25f, 0.5f, 0.5f, 0.5f);
+        var aspect = 270f / 480f;
+        Assert.Equal(aspect, cam.Aspect, 1e-5f);
+
+        var d = cam.ScreenPointToRay(new Vector2(px, py)).Direction;
+        var tanHalf = MathF.Tan(25f * MathF.PI / 180f);
+        Assert.Equal(right * tanHalf * aspect, d.X / d.Z, 1e-4f);
+        Assert.Equal(up * tanHalf, d.Y / d.Z, 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(150f, 500f, 2f)]
+    [InlineData(390f, 950f, 7.5f)]
+    [InlineData(300f, 600f, 30f)]
+    public void A_point_on_a_screen_ray_projects_back_to_its_pixel(float px, float py, float distance)
+    {
+        Camera cam = null!;
+        SpatialScene.Load(s =>
+        {
+            var rig = s.Place("Rig", new(3, 1, -2), new(0, -30, 0), scale: new(2, 2, 2));
+            (cam, _) = AddCamera(s, "Cam", new(0, 0.5f, 0), new(15, 20, 5), rig);
+        });
+        cam.Viewport = new Rect(0.25f, 0.5f, 0.5f, 0.5f);
+        cam.FieldOfView = 70f;
+
+        var world = cam.ScreenPointToRay(new Vector2(px, py)).GetPoint(distance);
+        var back = cam.WorldToScreenPoint(world);
+
+        Assert.Equal(px, back.X, 0.01f);
+        Assert.Equal(py, back.Y, 0.01f);
+        Assert.True(back.Z > cam.NearClip);
+    }
+
+    [Fact]
+    public void Points_behind_the_camera_have_negative_depth()
+    {
+        Camera cam = null!;
+        SpatialScene.Load(s => (cam, _) = AddCamera(s, "Cam", Vector3.Zero, new(0, 90, 0)));
+        Assert.Equal(-4f, cam.WorldToScreenPoint(new Vector3(-4, 0, 0)).Z, 1e-4f);
+        Assert.Equal(4f, cam.WorldToScreenPoint(new Vector3(4, 0, 0)).Z, 1e-4f);
+    }
+
+    [Fact]
+    public void Aspect_follows_the_screen_and_a_render_target_replaces_it()
+    {
+        Camera cam = null!;
+        var host = SpatialScene.Load(s => (cam, _) = AddCamera(s, "Cam", Vector3.Zero, Vector3.Zero));
+        Assert.Equal(540f / 960f, cam.Aspect, 1e-5f);
+        host.World.Screen.Resize(1920, 1080);
+        Assert.Equal(1920f / 1080f, cam.Aspect, 1e-5f);
+        cam.Viewport = new Rect(0f, 0f, 0.5f, 1f);
+        Assert.Equal(960f / 1080f, cam.Aspect, 1e-5f);
+        cam.RenderTarget = new RenderTexture(256, 128);
+        Assert.Equal(new Rect(0, 0, 128, 128), cam.PixelRect);
+    }
+
+    [Fact]
+    public void Active_cameras_come_in_draw_order_without_inactive_or_disabled_ones()
+    {
+        Camera back = null!, front = null!, tieA = null!, tieB = null!, disabled = null!;
+        SceneObject hiddenParent = null!;
+        var host = SpatialScene.Load(s =>
+        {
+            (front, _) = AddCamera(s, "Front", Vector3.Zero, Vector3.Zero);
+            (back, _) = AddCamera(s, "Back", Vector3.Zero, Vector3.Zero);
+            (tieA, _) = AddCamera(s, "TieA", Vector3.Zero, Vector3.Zero);
+            (tieB, _) = AddCamera(s, "TieB", Vector3.Zero, Vector3.Zero);
+            (disabled, _) = AddCamera(s, "Disabled", Vector3.Zero, Vector3.Zero);
+            hiddenParent = s.Place("Hidden", Vector3.Zero);
+            AddCamera(s, "UnderHidden", Vector3.Zero, Vector3.Zero, hiddenParent).camera.Depth = 9;
+        });
+        front.Depth = 5;
+        back.Depth = -1;
+        tieA.Depth = tieB.Depth = 2;
+        disabled.Enabled = false;
+        hiddenParent.SetActive(false);
+
+        var cameras = new List<Camera>();
+        host.World.Rendering.GetActiveCameras(cameras);
+        Assert.Equal(["Back", "TieA", "TieB", "Front"], cameras.Select(c => c.SceneObject.Name));
+
+        hiddenParent.SetActive(true);
+        host.World.Rendering.GetActiveCameras(cameras);
+        Assert.Equal("UnderHidden", cameras[^1].SceneObject.Name);
+    }
+
+    [Fact]
+    public void Screen_casts_go_through_the_front_camera_that_covers_the_point()
+    {
+        Camera main = null!, inset = null!;
+        var host = SpatialScene.Load(s =>
+        {
+            (main, _) = AddCamera(s, "Main", Vector3.Zero, Vector3.Zero);
+            (inset, _) = AddCamera(s, "Inset", new(100, 0, 0), Vector3.Zero);
+            s.Place("AheadOfMain", new(0, 0, 10), scale: new(50, 50, 1)).AddComponent<BoxCollider>();
+            var insetTarget = s.Place("AheadOfInset", new(100, 0, 10), scale: new(50, 50, 1));
+            insetTarget.Layer = 8;
+            insetTarget.AddComponent<BoxCollider>();
+        });
+        inset.Depth = 1;
+        inset.Viewport = new Rect(0.5f, 0f, 0.5f, 0.5f); // the top-right quarter
+        var physics = host.World.Physics;
+        var inInset = new Vector2(400, 200);
+        var outside = new Vector2(100, 800);
+
+        Assert.True(physics.RaycastFromScreen(inInset, ~0, out var hit, out var via));
+        Assert.Same(inset, via);
+        Assert.Equal("AheadOfInset", hit.SceneObject.Name);
+
+        Assert.True(physics.RaycastFromScreen(outside, ~0, out hit, out via));
+        Assert.Same(main, via);
+
+        // The inset camera does not draw layer 8: the point falls through to the main camera behind it.
+        inset.CullingMask = 1;
+        Assert.True(physics.RaycastFromScreen(inInset, ~0, out hit, out via));
+        Assert.Same(main, via);
+        Assert.Equal("AheadOfMain", hit.SceneObject.Name);
+
+        // A camera drawing into a texture takes no pointer rays; with the main one off nothing is hit.
+        inset.CullingMask = ~0;
+        inset.RenderTarget = new RenderTexture(64, 64);
+        main.Enabled = false;
+        Assert.False(physics.RaycastFromScreen(inInset, ~0, out _, out via));
+        Assert.Null(via);
+    }
+
+    [Fact]
+    public void Screen_casts_stop_at_the_far_plane()
+    {
+        Camera cam = null!;
+        var host = SpatialScene.Load(s =>
+        {
+            (cam, _) = AddCamera(s, "Cam", Vector3.Zero, Vector3.Zero);
+            s.Place("Target", new(0, 0, 20)).AddComponent<BoxCollider>();
+        });
+        var middle = new Vector2(270, 480);
+        cam.FarClip = 19f;
+        Assert.False(host.World.Physics.RaycastFromScreen(middle, ~0, out _, out _));
+        cam.FarClip = 20f;
+        Assert.True(host.World.Physics.RaycastFromScreen(middle, ~0, out _, out _));
+    }
+
+    /// <summary>
+    /// The main view's four wall poses in a 5 m square room whose walls are named for the side they stand on
+    /// (N at +z, E at +x, S at −z, W at −x). Each pose looks across the middle of the room at the wall it is named
+    /// after; the ones standing behind a wall see past it because the ray starts on the near plane.
+    /// </summary>
+    [Theory]
+    [InlineData("N", 7f, 35f, -1.286f, -1.916f, 0.3f)]
+    [InlineData("E", 0f, 115f, -2f, 1.025f, 0.3f)]
+    [InlineData("S", 0f, 180f, 0f, 3.36f, 1.3f)]
+    [InlineData("W", 5f, -55f, 2.726f, -2.565f, 2f)]
+    public void Wall_poses_look_across_the_room_at_their_wall(string wall, float pitch, float heading, float x, float z, float near)
+    {
+        Camera cam = null!;
+        var host = SpatialScene.Load(s =>
+        {
+            (cam, _) = AddCamera(s, "Main Camera", new(x, 1.7f, z), new(pitch, heading, 0));
+            AddWall(s, "N", new(0, 1.5f, 2.55f), new(5.2f, 4, 0.1f));
+            AddWall(s, "S", new(0, 1.5f, -2.55f), new(5.2f, 4, 0.1f));
+            AddWall(s, "E", new(2.55f, 1.5f, 0), new(0.1f, 4, 5.2f));
+            AddWall(s, "W", new(-2.55f, 1.5f, 0), new(0.1f, 4, 5.2f));
+        });
+        cam.NearClip = near;
+        var middle = new Vector2(host.World.Screen.Width / 2f, host.World.Screen.Height / 2f);
+
+        Assert.True(host.World.Physics.RaycastFromScreen(middle, 257, out var hit, out _));
+        Assert.Equal(wall, hit.SceneObject.Name);
+
+        // The line of sight passes the room's vertical axis within 0.6 m.
+        var ray = cam.ScreenPointToRay(middle);
+        var flat = Vector2.Normalize(new Vector2(ray.Direction.X, ray.Direction.Z));
+        var toAxis = -new Vector2(x, z);
+        var miss = MathF.Abs(toAxis.X * flat.Y - toAxis.Y * flat.X);
+        Assert.True(miss < 0.6f, $"{wall}: passes the middle {miss:0.00} m away");
+    }
+
+    [Fact]
+    public void Standing_behind_the_north_wall_a_short_near_plane_sees_only_that_wall()
+    {
+        Camera cam = null!;
+        var host = SpatialScene.Load(s =>
+        {
+            (cam, _) = AddCamera(s, "Main Camera", new(0, 1.7f, 3.36f), new(0, 180, 0));
+            AddWall(s, "N", new(0, 1.5f, 2.55f), new(5.2f, 4, 0.1f));
+            AddWall(s, "S", new(0, 1.5f, -2.55f), new(5.2f, 4, 0.1f));
+        });
+        cam.NearClip = 0.3f;
+        Assert.True(host.World.Physics.RaycastFromScreen(new Vector2(270, 480), 257, out var hit, out _));
+        Assert.Equal("N", hit.SceneObject.Name);
+    }
+
+    private static void AddWall(Scene s, string name, Vector3 center, Vector3 size) =>
+        s.Place(name, center, scale: size).AddComponent<BoxCollider>();
+
+    private static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+}
