@@ -1,0 +1,9 @@
+namespace SummerRoom.Engine.Ui;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldItalic,
+}
