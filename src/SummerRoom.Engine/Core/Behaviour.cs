@@ -12,7 +12,9 @@ namespace SummerRoom.Engine.Core;
 /// <item><see cref="OnEnable"/>: right after <see cref="Awake"/>, and again on every later activation of the object
 /// or re-enabling of the behaviour, while both the object is active in the hierarchy and the behaviour is enabled.</item>
 /// <item><see cref="Start"/>: once, at the beginning of the per-frame stage of the first frame after its first activation,
-/// before any behaviour's <see cref="Update"/> of that frame. Every object of a newly loaded scene has had its awake step by then.</item>
+/// before any behaviour's <see cref="Update"/> of that frame. Every object of a newly loaded scene has had its awake step by then.
+/// Every behaviour enabled when that stage begins gets its start-up step in it, even if another start-up step deactivates
+/// its object first (it then waits for its next activation for updates, and never starts again).</item>
 /// <item><see cref="Update"/>: once per frame while active and enabled. A behaviour activated or enabled during a frame
 /// (by an input handler, another behaviour's step, a delayed call) gets its first update in the next frame, never in that frame.</item>
 /// <item><see cref="OnDisable"/>: when the object leaves the active hierarchy or the behaviour is disabled, and before destruction.</item>

@@ -69,8 +69,24 @@ public sealed class SceneManager
         if (!InFrame && !_loading) ApplyPendingLoads();
     }
 
-    /// <summary>The first object active in the hierarchy with exactly this name, in the active scene, then the persistent one.</summary>
-    public SceneObject? Find(string name) => ActiveScene.Find(name) ?? PersistentScene.Find(name);
+    /// <summary>
+    /// The first object active in the hierarchy with exactly this name, in the persistent scene, then the active one:
+    /// a kept object wins over a same-named copy that a reload of its scene brought in.
+    /// </summary>
+    public SceneObject? Find(string name) => PersistentScene.Find(name) ?? ActiveScene.Find(name);
+
+    /// <summary>
+    /// Every component of type <typeparamref name="T"/> in the persistent scene and then the active one,
+    /// depth-first over each scene's roots; only on active objects unless <paramref name="includeInactive"/>.
+    /// </summary>
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        foreach (var scene in (ReadOnlySpan<Scene>)[PersistentScene, ActiveScene])
+            foreach (var root in scene.RootList)
+                results.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        return results;
+    }
 
     /// <summary>Behaviours that have a per-frame step and are not destroyed (for diagnostics and benchmarks).</summary>
     public int FrameStepCount => _updaters.Count;
@@ -85,15 +101,25 @@ public sealed class SceneManager
     {
         long frame = _world.Time.FrameCount;
 
-        int starting = CopyTo(_startQueue, ref _startSnapshot);
+        // Who starts is decided once, before any start-up step runs: a behaviour whose object another start-up step
+        // switches off still gets its own, so the outcome does not hang on the order of the scene's objects.
+        int queued = CopyTo(_startQueue, ref _startSnapshot);
         _startQueue.Clear();
-        for (int i = 0; i < starting; i++)
+        int starting = 0;
+        for (int i = 0; i < queued; i++)
         {
             var b = _startSnapshot[i];
             _startSnapshot[i] = null!;
             if (b.Started || b.IsDestroyed || !b.EnableCalled) { b.InStartQueue = false; continue; }
             if (b.EnabledFrame >= frame) { _startQueue.Add(b); continue; }
+            _startSnapshot[starting++] = b;
+        }
+        for (int i = 0; i < starting; i++)
+        {
+            var b = _startSnapshot[i];
+            _startSnapshot[i] = null!;
             b.InStartQueue = false;
+            if (b.IsDestroyed || b.Started) continue;
             b.Started = true;
             b.Start();
         }

@@ -27,6 +27,8 @@ public sealed partial class EventSystem
     private SceneObject? _selected;
     private UiButton? _pressedButton;
     private PointerEvents? _pressedHandler;
+    private bool _releaseOverUi;
+    private long _releaseFrame = -1;
 
     internal EventSystem(World world) => _world = world;
 
@@ -38,6 +40,13 @@ public sealed partial class EventSystem
 
     /// <summary>Whether the latest press landed on user interface; true from that press until the next one.</summary>
     public bool PressTakenByUi { get; private set; }
+
+    /// <summary>
+    /// The pointer was released this frame, and neither its press nor the release landed on user interface:
+    /// a release that views may treat as a tap into the room. False while a blocking panel (the fade panel) is up.
+    /// </summary>
+    public bool ReleaseReachesRoom => _world.Input.PointerReleased && _releaseFrame == _world.Time.FrameCount &&
+                                      !PressTakenByUi && !_releaseOverUi;
 
     /// <summary>Whether the pointer is over a graphic that would take a press now.</summary>
     public bool IsPointerOverUi => RaycastUi(_world.Input.PointerPosition) is not null;
@@ -91,15 +100,18 @@ public sealed partial class EventSystem
 
     private void Release(Vector2 pixel)
     {
+        var graphic = RaycastUi(pixel);
+        _releaseOverUi = graphic is not null;
+        _releaseFrame = _world.Time.FrameCount;
         var button = PressedButton;
         _pressedButton = null;
-        if (button is not null && button.IsInteractable && ButtonOf(RaycastUi(pixel)) == button) button.Click();
+        if (button is not null && button.IsInteractable && ButtonOf(graphic) == button) button.Click();
 
         var handler = _pressedHandler;
         _pressedHandler = null;
         if (handler is null || !handler.Receives) return;
         PointerEvents.Raise(handler.OnPointerUp);
-        if (handler.Receives && RaycastUi(pixel) is null && HandlerAt(pixel) == handler) PointerEvents.Raise(handler.OnPointerClick);
+        if (handler.Receives && graphic is null && HandlerAt(pixel) == handler) PointerEvents.Raise(handler.OnPointerClick);
     }
 
     private static UiButton? ButtonOf(UiGraphic? graphic) => graphic?.SceneObject.GetComponentInParent<UiButton>();

@@ -116,6 +116,36 @@ public class LifecycleTests
         target.SceneObject.SetActive(true);
     }
 
+    private sealed class Closer : Behaviour
+    {
+        public SceneObject? ToClose;
+        protected internal override void Start() => ToClose!.SetActive(false);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_behaviour_of_a_loaded_scene_starts_even_when_an_earlier_start_switches_its_object_off(bool closerFirst)
+    {
+        Recorder? view = null;
+        _host.LoadScene("S", scene =>
+        {
+            var closer = closerFirst ? scene.CreateObject("ZoomTarget").AddComponent<Closer>() : null;
+            view = Add(scene, "CloseUp");
+            closer ??= scene.CreateObject("ZoomTarget").AddComponent<Closer>();
+            closer.ToClose = view.SceneObject;
+        });
+        Log.Clear();
+        _host.Step(2);
+        Assert.Equal(closerFirst ? ["CloseUp.OnDisable", "CloseUp.Start"] : ["CloseUp.Start", "CloseUp.OnDisable"], Log);
+        Assert.False(view!.SceneObject.ActiveSelf);
+
+        Log.Clear();
+        view.SceneObject.SetActive(true);
+        _host.Step();
+        Assert.Equal(["CloseUp.OnEnable", "CloseUp.Update"], Log);
+    }
+
     [Fact]
     public void Deactivation_runs_over_the_subtree_parent_first_and_reactivation_neither_awakes_nor_starts_again()
     {

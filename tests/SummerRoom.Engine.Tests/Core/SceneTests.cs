@@ -68,10 +68,10 @@ public class SceneTests
         _host.LoadScene("Game");
         _host.Step();
         _host.LoadScene("Title");
-        _host.Step();
-        var all = _host.Scenes.PersistentScene.RootObjects.Concat(_host.Scenes.ActiveScene.RootObjects)
-            .Count(o => o.Name == "DontDestroyCanvas");
-        Assert.Equal(2, all); // the copy decides itself whether to go; the engine keeps both
+        var kept = _host.Scenes.PersistentScene.RootObjects.Single(o => o.Name == "DontDestroyCanvas");
+        var copy = _host.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "DontDestroyCanvas");
+        Assert.NotSame(kept, copy); // the copy decides itself whether to go; the engine keeps both
+        Assert.Same(kept, _host.Scenes.Find("DontDestroyCanvas"));
     }
 
     private sealed class Loader : Behaviour
@@ -171,6 +171,13 @@ public class SceneTests
         Assert.Same(hiddenOther, root.GetComponentInChildren<Other>(includeInactive: true));
         Assert.Same(rootHandler, root.GetComponentInChildren<Handler>());
         Assert.Equal([rootHandler], root.GetComponents<ITapHandler>());
+
+        var kept = scene.CreateObject("Kept");
+        var keptHandler = kept.AddComponent<Handler>();
+        kept.Persistent = true;
+        Assert.Equal([keptHandler, rootHandler], _host.Scenes.FindAll<ITapHandler>());
+        Assert.Empty(_host.Scenes.FindAll<Other>());
+        Assert.Equal([hiddenOther], _host.Scenes.FindAll<Other>(includeInactive: true));
 
         var second = leaf.AddComponent<Handler>();
         Assert.Same(second, leaf.GetComponentInParent<Handler>());
