@@ -90,6 +90,9 @@ public sealed class RoomFixture : IDisposable
 
     public void ClearSounds() => Host.Audio.Clear();
 
+    /// <summary>The flag's value in the save file as last written (false when there is no file).</summary>
+    public bool Saved(string flag) => _save.FileExists && _save.ReadFile().Contains($"\"{flag}\":true", StringComparison.Ordinal);
+
     /// <summary>Steps frames until <paramref name="seconds"/> have passed, noting the game time of each sound started.</summary>
     public List<(double Time, string Path)> Run(double seconds)
     {
