@@ -66,6 +66,9 @@ public sealed class ItemListCameraController : Behaviour
     public Light? BLight;
     public SceneObject? SetCar, HexWrench, Poster, SetPoster, Stepladder, SetStepladder, Bar, PlusShaft, DriverHandle, KeyBoxLid, LastKey;
 
+    /// <summary>The cleared flags that change the room at start-up, in the order their changes are applied.</summary>
+    public static IEnumerable<string> RestoredFlags => RoomRestore.Flags;
+
     /// <summary>Forgets the shared instance. For tests and tools.</summary>
     public static void ResetClassState() => instance = null;
 

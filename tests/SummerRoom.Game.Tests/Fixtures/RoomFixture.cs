@@ -273,7 +273,7 @@ public sealed class RoomFixture : IDisposable
         this["SetCharger"].SetLayerRecursively(GameLayers.Hidden);
         Make("SetPhone").SetLayerRecursively(GameLayers.Hidden);
         this["Worn_Key"].SetActive(false);
-        this["TV"].Layer = GameLayers.Room;
+        this["TV"].SetLayerRecursively(GameLayers.Room);
     }
 
     private void BuildLadder()
