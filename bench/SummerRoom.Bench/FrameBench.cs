@@ -54,11 +54,12 @@ public sealed class FrameBench : IBenchmark
                 times.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
             }
             measured += frames;
-            for (int i = 0; i < frames; i++)
+            // An empty frame is below the clock's resolution: time it in batches of 100.
+            for (int i = 0; i < frames / 100; i++)
             {
                 long t0 = Stopwatch.GetTimestamp();
-                empty.Step(1.0 / 60);
-                emptyTimes.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+                for (int k = 0; k < 100; k++) empty.Step(1.0 / 60);
+                emptyTimes.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds / 100);
             }
         }
         int gcs = GC.CollectionCount(0) - gcBefore;
@@ -68,8 +69,18 @@ public sealed class FrameBench : IBenchmark
         for (int i = 0; i < frames; i++) world.Step(1.0 / 60);
         double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - alone) / (double)frames;
 
+        var rayTimes = new List<double>();
+        var tapRay = new Ray(new Vector3(0.1f, 0.5f, -10f), Vector3.UnitZ);
+        for (int i = 0; i < frames / 100; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            for (int k = 0; k < 100; k++) world.Physics.Raycast(tapRay, 10000f, 257, out _);
+            rayTimes.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds / 100);
+        }
+
         double median = Median(times), emptyMedian = Median(emptyTimes);
         Console.WriteLine($"  frame median {median:F1} µs (p90 {Percentile(times, 0.9):F1} µs), empty frame median {emptyMedian:F2} µs, ratio {median / Math.Max(emptyMedian, 1e-9):F0}x");
+        Console.WriteLine($"  one ray cast against the {world.Physics.Colliders.Count} colliders: median {Median(rayTimes):F1} µs ({Median(rayTimes) / median * 100:F0} % of the frame)");
         Console.WriteLine($"  allocated per frame in steady state: {bytesPerFrame:F1} bytes; gen-0 collections during {measured} measured frames: {gcs}");
         var all = world.Scenes.ActiveScene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Behaviour>()).ToList();
         Console.WriteLine($"  work done: {all.OfType<Sequencer>().Sum(s => s.Steps)} sequence steps, {all.OfType<ViewLike>().Sum(v => v.Hits)} ray hits, " +

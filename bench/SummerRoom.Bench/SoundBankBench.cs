@@ -3,7 +3,7 @@ using SummerRoom.Content.Sounds;
 
 namespace SummerRoom.Bench;
 
-/// <summary>Cost of synthesizing the sound bank: one thread, in the background, and the pieces the title waits for.</summary>
+/// <summary>Cost of synthesizing the sound bank: clip by clip, in the background, and the pieces the title waits for.</summary>
 public sealed class SoundBankBench : IBenchmark
 {
     public string Name => "sounds";
@@ -39,10 +39,10 @@ public sealed class SoundBankBench : IBenchmark
         }
 
         Console.WriteLine($"sound bank, {new SynthSoundBank().Paths.Count} clips, {runs} runs, {Environment.ProcessorCount} cores (medians)");
-        Console.WriteLine($"  whole bank, one thread     {Median(sequential),8:0.0} ms");
+        Console.WriteLine($"  whole bank, clip by clip   {Median(sequential),8:0.0} ms  (as requests come; music bars in parallel)");
         Console.WriteLine($"    music                    {Median(music),8:0.0} ms");
         Console.WriteLine($"    45 effects               {Median(effects),8:0.0} ms");
-        Console.WriteLine($"  whole bank, background     {Median(background),8:0.0} ms  ({Median(sequential) / Median(background):0.0}x faster than one thread)");
+        Console.WriteLine($"  whole bank, background     {Median(background),8:0.0} ms  ({Median(sequential) / Median(background):0.0}x faster than clip by clip)");
         Console.WriteLine($"  first click, lazily        {Median(firstClick),8:0.00} ms");
         return 0;
     }

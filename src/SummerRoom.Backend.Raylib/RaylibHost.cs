@@ -20,10 +20,21 @@ public sealed class RaylibHost
     private readonly World _world;
     private readonly HostSettings _settings;
 
+    private readonly RaylibTextRasterizer _rasterizer;
+
+    /// <summary>
+    /// Also makes the bundled font the painter's text renderer, so pictures painted while scenes are
+    /// built (before <see cref="Run"/>) already carry real glyphs.
+    /// </summary>
     public RaylibHost(World world, HostSettings settings)
     {
         _world = world ?? throw new ArgumentNullException(nameof(world));
         _settings = settings ?? throw new ArgumentNullException(nameof(settings));
+        var regular = Path.Combine(settings.FontDirectory, "Mplus1-Regular.otf");
+        var bold = Path.Combine(settings.FontDirectory, "Mplus1-Bold.otf");
+        if (!File.Exists(regular)) throw new FileNotFoundException("the bundled font is missing", regular);
+        _rasterizer = new RaylibTextRasterizer(regular, File.Exists(bold) ? bold : regular);
+        ImagePainter.DefaultTextRasterizer = _rasterizer;
     }
 
     /// <summary>Runs until closed; returns the process exit code (0, or 1 when the screenshot could not be written).</summary>
@@ -46,17 +57,20 @@ public sealed class RaylibHost
         finally
         {
             CloseWindow(); // after every GPU resource above was released
+            if (ReferenceEquals(ImagePainter.DefaultTextRasterizer, _rasterizer)) ImagePainter.DefaultTextRasterizer = new BlockTextRasterizer();
+            _rasterizer.Dispose();
         }
     }
 
     private int RunOpenWindow()
     {
         using var fonts = new FontSet(_settings.FontDirectory);
-        using var rasterizer = new RaylibTextRasterizer(fonts.RegularPath, fonts.BoldPath);
-        var previousRasterizer = ImagePainter.DefaultTextRasterizer;
-        ImagePainter.DefaultTextRasterizer = rasterizer;
         using var shader = new LightingShader();
         if (!shader.IsReady) Console.Error.WriteLine("warning: the lighting shader did not compile; drawing unlit");
+        using var meshes = new MeshCache();
+        using var textures = new TextureCache();
+        using var scene = new SceneRenderer(shader, meshes, textures, fonts);
+        var ui = new UiRenderer(fonts, textures);
 
         var input = new RaylibInput();
         var timings = _settings.ReportTimings ? new List<double>() : null;
@@ -69,15 +83,19 @@ public sealed class RaylibHost
             {
                 HandleWindowKeys();
                 _world.Screen.Resize(Math.Max(1, GetRenderWidth()), Math.Max(1, GetRenderHeight()));
-                input.Feed(_world.Input);
+                input.Feed(_world);
 
                 // Fixed steps when capturing, so the same command gives the same picture.
                 var dt = _settings.ScreenshotPath is null ? Math.Min(GetFrameTime(), MaxFrameSeconds) : 1.0 / 60.0;
                 _world.Step(dt);
 
-                fonts.Refresh();
+                ui.Collect(_world);
+                PrepareGlyphs(fonts);
+                var high = _world.Platform.QualityLevel >= 1;
                 BeginDrawing();
                 ClearBackground(Raylib_cs.Color.Black);
+                scene.Draw(_world, high);
+                ui.Draw();
 
                 frame++;
                 var capture = _settings.ScreenshotPath is not null && frame >= Math.Max(1, _settings.Frames);
@@ -97,10 +115,19 @@ public sealed class RaylibHost
         }
         finally
         {
-            ImagePainter.DefaultTextRasterizer = previousRasterizer;
             if (timings is { Count: > 2 }) ReportFrameTimes(timings);
         }
         return exitCode;
+    }
+
+    // Every text about to be drawn gets its glyphs first; after a rebuild 3D texts lay themselves out again.
+    private void PrepareGlyphs(FontSet fonts)
+    {
+        foreach (var text in _world.Rendering.Texts)
+            if (text.IsActiveAndEnabled) fonts.Want(text.Text);
+        var builds = fonts.Builds;
+        fonts.Refresh();
+        if (fonts.Builds != builds) _world.Rendering.GlyphMetrics = new FontGlyphMetrics(fonts);
     }
 
     private static void HandleWindowKeys()

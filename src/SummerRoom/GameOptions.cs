@@ -15,9 +15,13 @@ public sealed record GameOptions
           --windowed          open in a window (the default)
           --fullscreen        open full screen (F11 or Alt+Enter toggles while playing)
           --size WxH          window size in pixels (default 540x960)
-          --scene NAME        start in that scene instead of the title
+          --scene NAME        start in that scene instead of the title (TitleScene,
+                              MainScene, TestScene, AxisScene)
           --screenshot FILE   run some frames, save the window as PNG, and exit
-          --frames N          frames to run before the screenshot (default 5)
+          --frames N          frames to run before the screenshot (default 5); without
+                              --screenshot, run N frames and exit
+          --quality 0|1       start at low (0) or high (1) graphics quality
+          --render-sounds DIR write every sound of the game as WAV files into DIR, and exit
           --help              show this text
         """;
 
@@ -28,7 +32,11 @@ public sealed record GameOptions
     public int Height { get; init; } = 960;
     public string? Scene { get; init; }
     public string? ScreenshotPath { get; init; }
-    public int Frames { get; init; } = 5;
+    /// <summary>Frames to run; null: until closed (or 5 before a screenshot).</summary>
+    public int? Frames { get; init; }
+
+    public int? Quality { get; init; }
+    public string? RenderSoundsDirectory { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns false with a one-line reason.</summary>
@@ -83,6 +91,16 @@ public sealed record GameOptions
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                         return Fail(out error, "--frames takes a whole number of at least 1");
                     options = options with { Frames = frames };
+                    break;
+                case "--render-sounds":
+                    var soundDir = Value();
+                    if (string.IsNullOrWhiteSpace(soundDir)) return Fail(out error, "--render-sounds takes a folder");
+                    options = options with { RenderSoundsDirectory = Path.GetFullPath(soundDir) };
+                    break;
+                case "--quality":
+                    var quality = Value();
+                    if (quality is not ("0" or "1")) return Fail(out error, "--quality takes 0 (low) or 1 (high)");
+                    options = options with { Quality = quality == "1" ? 1 : 0 };
                     break;
                 default:
                     return Fail(out error, $"unknown option {arg}");

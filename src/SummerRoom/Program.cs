@@ -1,6 +1,9 @@
 using SummerRoom;
 using SummerRoom.Backend.Raylib;
 using SummerRoom.Backend.Raylib.Audio;
+using SummerRoom.Content.Scenes;
+using SummerRoom.Content.Sounds;
+using SummerRoom.DevScenes;
 using SummerRoom.Engine.Audio;
 using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Platform;
@@ -17,6 +20,7 @@ if (options.ShowHelp)
     Console.WriteLine(GameOptions.Help);
     return 0;
 }
+if (options.RenderSoundsDirectory is { } soundsDir) return RenderSounds.Run(soundsDir);
 
 SystemLanguage? language = options.Language switch
 {
@@ -25,9 +29,12 @@ SystemLanguage? language = options.Language switch
     _ => null,
 };
 var platform = new PlatformServices(options.DataDirectory, language: language);
+var sounds = new SynthSoundBank();
+_ = sounds.RenderAllInBackground(); // clips render on the thread pool while the window opens
 var audioDevice = RaylibAudioBackend.Open();
-var world = new World(platform, new AudioManager(audioDevice));
+var world = new World(platform, new AudioManager(audioDevice, sounds));
 var japanese = platform.SystemLanguage == SystemLanguage.Japanese;
+if (options.Quality is { } quality) platform.QualityLevel = quality;
 var bench = Environment.GetEnvironmentVariable("SUMMERROOM_BENCH") == "1";
 var host = new RaylibHost(world, new HostSettings
 {
@@ -36,10 +43,22 @@ var host = new RaylibHost(world, new HostSettings
     Fullscreen = options.Fullscreen,
     Title = japanese ? "脱出ゲーム 夏の部屋" : "Escape the Summer Room",
     ScreenshotPath = options.ScreenshotPath,
-    Frames = options.ScreenshotPath is null ? 0 : options.Frames,
+    Frames = options.Frames ?? (options.ScreenshotPath is null ? 0 : 5),
     ReportTimings = bench,
     TargetFps = bench ? 0 : 60,
 });
+GameScenes.Register(world);
+world.Scenes.Register(AxisScene.Name, AxisScene.Build);
+world.Scenes.Register(TestScene.Name, scene => TestScene.Build(scene, japanese));
+var startScene = options.Scene ?? GameScenes.FirstScene;
+if (!world.Scenes.IsRegistered(startScene))
+{
+    Console.Error.WriteLine($"SummerRoom: no scene named {startScene}");
+    (audioDevice as IDisposable)?.Dispose();
+    return 2;
+}
+// In the first frame: the window puts its font renderer in place just before it, and the title's pictures are painted when it builds.
+world.Dispatcher.Post(() => world.Scenes.LoadScene(startScene));
 try
 {
     return host.Run();

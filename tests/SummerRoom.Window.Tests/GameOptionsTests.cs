@@ -5,12 +5,13 @@ public class GameOptionsTests
     public static TheoryData<string, string> Accepted => new()
     {
         // arguments (space-separated), expected summary
-        { "", "lang=- size=540x960 full=False scene=- shot=- frames=5 help=False" },
-        { "--lang ja --size 1080x1920", "lang=ja size=1080x1920 full=False scene=- shot=- frames=5 help=False" },
-        { "--fullscreen --windowed", "lang=- size=540x960 full=False scene=- shot=- frames=5 help=False" },
-        { "--windowed --fullscreen --scene TestScene", "lang=- size=540x960 full=True scene=TestScene shot=- frames=5 help=False" },
+        { "", "lang=- size=540x960 full=False scene=- shot=- frames=- help=False" },
+        { "--lang ja --size 1080x1920", "lang=ja size=1080x1920 full=False scene=- shot=- frames=- help=False" },
+        { "--fullscreen --windowed", "lang=- size=540x960 full=False scene=- shot=- frames=- help=False" },
+        { "--windowed --fullscreen --scene TestScene", "lang=- size=540x960 full=True scene=TestScene shot=- frames=- help=False" },
         { "--screenshot out.png --frames 12 --lang en", "lang=en size=540x960 full=False scene=- shot=out.png frames=12 help=False" },
-        { "--help", "lang=- size=540x960 full=False scene=- shot=- frames=5 help=True" },
+        { "--help", "lang=- size=540x960 full=False scene=- shot=- frames=- help=True" },
+        { "--quality 0 --frames 3", "lang=- size=540x960 full=False scene=- shot=- frames=3 help=False quality=0" },
     };
 
     [Theory]
@@ -19,7 +20,8 @@ public class GameOptionsTests
     {
         Assert.True(GameOptions.TryParse(Split(line), out var o, out var error), error);
         var summary = $"lang={o.Language ?? "-"} size={o.Width}x{o.Height} full={o.Fullscreen} scene={o.Scene ?? "-"} " +
-                      $"shot={(o.ScreenshotPath is null ? "-" : Path.GetFileName(o.ScreenshotPath))} frames={o.Frames} help={o.ShowHelp}";
+                      $"shot={(o.ScreenshotPath is null ? "-" : Path.GetFileName(o.ScreenshotPath))} frames={o.Frames?.ToString() ?? "-"} help={o.ShowHelp}" +
+                      (o.Quality is { } q ? $" quality={q}" : "");
         Assert.Equal(expected, summary);
     }
 
@@ -35,6 +37,8 @@ public class GameOptionsTests
     [InlineData("--screenshot --frames 3", "--screenshot")]
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--scene", "--scene")]
+    [InlineData("--quality 2", "--quality")]
+    [InlineData("--render-sounds", "--render-sounds")]
     public void Rejected_command_lines_say_which_option(string line, string mention)
     {
         Assert.False(GameOptions.TryParse(Split(line), out _, out var error));
@@ -42,11 +46,12 @@ public class GameOptionsTests
     }
 
     [Fact]
-    public void Data_dir_and_screenshot_become_absolute_paths()
+    public void Folder_and_file_options_become_absolute_paths()
     {
-        Assert.True(GameOptions.TryParse(["--data-dir", "saves", "--screenshot", "a/b.png"], out var o, out _));
+        Assert.True(GameOptions.TryParse(["--data-dir", "saves", "--screenshot", "a/b.png", "--render-sounds", "wav"], out var o, out _));
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves"), o.DataDirectory);
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "a", "b.png"), o.ScreenshotPath);
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "wav"), o.RenderSoundsDirectory);
     }
 
     [Theory]

@@ -4,8 +4,9 @@ namespace SummerRoom.Backend.Raylib.Internal;
 
 /// <summary>
 /// The engine is left-handed (x right, y up, +z into the screen); OpenGL is right-handed with the
-/// camera looking down −z. Mirroring z maps one onto the other: the picture is unchanged, and a
-/// triangle wound clockwise from its front in the engine is counter-clockwise (GL's front) here.
+/// camera looking down −z. Mirroring z of the scene and the camera together maps one onto the other
+/// and leaves the picture unchanged, so a front face (clockwise in the engine) is still clockwise on
+/// screen: meshes reverse their triangles on upload for GL, whose front faces are counter-clockwise.
 /// Engine matrices are System.Numerics (row vectors); raylib stores the transpose.
 /// </summary>
 internal static class Coordinates

@@ -36,9 +36,13 @@ internal sealed unsafe class FontSet : IDisposable
         if (!File.Exists(_regularPath)) throw new FileNotFoundException("the bundled font is missing", _regularPath);
         if (!File.Exists(_boldPath)) _boldPath = _regularPath;
         for (var c = 32; c < 127; c++) _wanted.Add(c);
+        AscentFraction = FontFile.AscentFraction(_regularPath);
     }
 
     public string RegularPath => _regularPath;
+
+    /// <summary>Baseline depth below a line's top, as a fraction of the pixel size.</summary>
+    public float AscentFraction { get; private set; } = 0.8f;
     public string BoldPath => _boldPath;
 
     /// <summary>How many times the atlases were built (tests watch it).</summary>
@@ -97,6 +101,21 @@ internal sealed unsafe class FontSet : IDisposable
     }
 
     public float LineHeight(float size) => size * 1.25f;
+
+    public Texture2D Atlas(bool bold) => (bold ? _bold : _regular).Texture;
+
+    /// <summary>A character's place in the atlas and its figures at <see cref="BaseSize"/>; false when it has no glyph.</summary>
+    public bool TryGetGlyph(int codepoint, bool bold, out Rectangle atlasRect, out GlyphInfo glyph)
+    {
+        atlasRect = default;
+        glyph = default;
+        if (IsMissing(codepoint)) return false;
+        var font = bold ? _bold : _regular;
+        var i = (bold ? _boldIndex : _regularIndex)[codepoint];
+        atlasRect = font.Recs[i];
+        glyph = font.Glyphs[i];
+        return true;
+    }
 
     /// <summary>Draws one line with its top-left corner at <paramref name="position"/> (screen pixels).</summary>
     public void DrawLine(ReadOnlySpan<int> codepoints, Vector2 position, float size, bool bold, RlColor color)

@@ -3,16 +3,22 @@ using SummerRoom.Content.Sounds.Synthesis;
 namespace SummerRoom.Content.Sounds;
 
 /// <summary>
-/// Target levels of the bank. The loudest volume step multiplies by 1.8, so effects peak at 0.5
-/// (0.9 at that step); loudness is the strongest 50 ms of a clip, so a click and a long creak sound
-/// equally present. The music sits well below the effects.
+/// Target levels of the bank. Loudness is the strongest 50 ms of a clip, so a click and a long creak
+/// sound equally present.
+/// <para>
+/// Effects: the loudest volume step multiplies them by 1.8, so they peak at 0.5 (0.9 at that step).
+/// Music: the game plays it at volume rate 0.5 on a channel a third as loud as the effects', a sixth
+/// of the effects' gain in all. Mastered as quiet as the effects it would vanish under them; at
+/// these levels it sits about 8 dB below them in the game's mix, and even its loudest setting
+/// (0.6 × 0.5) keeps it far from clipping.
+/// </para>
 /// </summary>
 public static class SoundLevels
 {
     public const double EffectPeak = 0.5;
     public const double EffectLoudness = 0.16;
-    public const double MusicPeak = 0.32;
-    public const double MusicLoudness = 0.07;
+    public const double MusicPeak = 0.9;
+    public const double MusicLoudness = 0.3;
 
     /// <summary>Root mean square of the loudest 50 ms window.</summary>
     public static double Loudness(float[] samples)

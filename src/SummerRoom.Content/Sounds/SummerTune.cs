@@ -61,27 +61,28 @@ public static class SummerTune
     /// <summary>Renders the whole clip: the first pass from silence, then the tail up to one loop later.</summary>
     public static Wave Render()
     {
-        int loop = Wave.Samples(LoopSeconds);
-        var pass = Wave.Silence(LoopSeconds + Tail + 1);
-        var plucks = new Dictionary<int, Wave>();
-
-        for (int bar = 0; bar < Bars; bar++)
+        // Bars render side by side, each into its own buffer with room for its ringing, then add up.
+        var plucks = Chords.Distinct().SelectMany(ChordNotes).Distinct()
+            .ToDictionary(n => n, n => Models.Pluck(Wave.Note(n), 0.9, 500 + n, 0.55, 0.994));
+        var bars = new Wave[Bars];
+        Parallel.For(0, Bars, bar =>
         {
-            double start = bar * Bar;
+            var wave = Wave.Silence(Bar + Tail);
             int root = Chords[bar];
-            Chord(pass, plucks, start, root, bar);
-            Bass(pass, start, root, bar);
-            Drums(pass, start, bar);
-        }
-        Melody(pass, PhraseA, 0, Instrument.Lead, harmony: false);
-        Melody(pass, PhraseB, 8, Instrument.Lead, harmony: false);
-        Melody(pass, PhraseA, 16, Instrument.SteelPan, harmony: true);
-        Melody(pass, PhraseC, 24, Instrument.SteelPan, harmony: false);
+            Chord(wave, plucks, root, bar);
+            Bass(wave, root, bar);
+            Drums(wave, bar);
+            Melody(wave, bar);
+            bars[bar] = wave;
+        });
+
+        var pass = Wave.Silence(LoopSeconds + Tail);
+        for (int bar = 0; bar < Bars; bar++) pass.Mix(bars[bar], bar * Bar);
 
         // Fold the pass onto itself one loop later: from there on the clip hears the next pass's
         // start under the ringing of the last bar, exactly as every later pass will.
         var clip = pass.Trim(LoopSeconds + Tail);
-        int tail = Wave.Samples(Tail);
+        int loop = Wave.Samples(LoopSeconds), tail = Wave.Samples(Tail);
         for (int i = 0; i < tail; i++) clip.Data[loop + i] += clip.Data[i];
         return clip;
     }
@@ -95,23 +96,28 @@ public static class SummerTune
         return Major[d - octave * 7] + 12 * octave;
     }
 
-    private static void Melody(Wave into, string[] phrase, int firstBar, Instrument instrument, bool harmony)
+    // Sections: A and B on the lead, A again on steel pan with a third below, C on steel pan.
+    private static void Melody(Wave into, int bar)
     {
-        for (int b = 0; b < phrase.Length; b++)
+        var (phrase, instrument, harmony) = (bar / 8) switch
         {
-            double t = (firstBar + b) * Bar;
-            foreach (var token in phrase[b].Split(' '))
+            0 => (PhraseA, Instrument.Lead, false),
+            1 => (PhraseB, Instrument.Lead, false),
+            2 => (PhraseA, Instrument.SteelPan, true),
+            _ => (PhraseC, Instrument.SteelPan, false),
+        };
+        double t = 0;
+        foreach (var token in phrase[bar % 8].Split(' '))
+        {
+            var parts = token.Split(':');
+            double length = int.Parse(parts[1]) * Beat / 2;
+            if (parts[0] != "r")
             {
-                var parts = token.Split(':');
-                double length = int.Parse(parts[1]) * Beat / 2;
-                if (parts[0] != "r")
-                {
-                    int degree = int.Parse(parts[0]);
-                    into.Mix(Note(instrument, Tonic + Degree(degree), length), t, 0.55);
-                    if (harmony) into.Mix(Note(instrument, Tonic + Degree(degree - 2), length), t, 0.25);
-                }
-                t += length;
+                int degree = int.Parse(parts[0]);
+                into.Mix(Note(instrument, Tonic + Degree(degree), length), t, 0.55);
+                if (harmony) into.Mix(Note(instrument, Tonic + Degree(degree - 2), length), t, 0.25);
             }
+            t += length;
         }
     }
 
@@ -129,28 +135,32 @@ public static class SummerTune
             .Env(Adsr(0.015, 0.12, 0.75, 0.09, seconds));
     }
 
-    private static void Chord(Wave into, Dictionary<int, Wave> plucks, double start, int root, int bar)
+    // Close voicing at or below A4 for a ukulele-like strum.
+    private static int[] ChordNotes(int root)
     {
-        // Close voicing near E4 for a ukulele-like strum.
         int[] notes = [60 + Degree(root), 60 + Degree(root + 2), 60 + Degree(root + 4)];
         for (int i = 0; i < notes.Length; i++) while (notes[i] > 69) notes[i] -= 12;
         Array.Sort(notes);
+        return notes;
+    }
+
+    private static void Chord(Wave into, Dictionary<int, Wave> plucks, int root, int bar)
+    {
+        var notes = ChordNotes(root);
+        // Sections B and C strum a little softer, to let the melody lead.
+        double section = bar is >= 8 and < 16 or >= 24 ? 0.85 : 1;
         foreach (var (eighth, gain) in Strum)
         {
             bool up = eighth % 2 == 1;
             for (int i = 0; i < notes.Length; i++)
             {
                 int n = notes[up ? notes.Length - 1 - i : i];
-                if (!plucks.TryGetValue(n, out var pluck))
-                    plucks[n] = pluck = Models.Pluck(Wave.Note(n), 0.9, 500 + n, 0.55, 0.994);
-                // Sections B and C strum a little softer, to let the melody lead.
-                double section = bar is >= 8 and < 16 or >= 24 ? 0.85 : 1;
-                into.Mix(pluck, start + eighth * Beat / 2 + i * 0.012, 0.28 * gain * section);
+                into.Mix(plucks[n], eighth * Beat / 2 + i * 0.012, 0.2 * gain * section);
             }
         }
     }
 
-    private static void Bass(Wave into, double start, int root, int bar)
+    private static void Bass(Wave into, int root, int bar)
     {
         int note = 36 + Degree(root);
         if (note < 40) note += 12;
@@ -164,16 +174,16 @@ public static class SummerTune
             var tone = Wave.Tone(Shape.Triangle, hz, length).Mix(Wave.Tone(Shape.Sine, hz, length), 0, 0.8)
                 .Filter(FilterKind.LowPass, 900)
                 .Env(Adsr(0.006, 0.15, 0.6, 0.06, length));
-            into.Mix(tone, start + at, 0.5);
+            into.Mix(tone, at, 0.5);
         }
     }
 
-    private static void Drums(Wave into, double start, int bar)
+    private static void Drums(Wave into, int bar)
     {
         int seed = 1000 + bar * 16;
         for (int eighth = 0; eighth < 8; eighth++)
         {
-            double at = start + eighth * Beat / 2;
+            double at = eighth * Beat / 2;
             // Shaker on every eighth, leaning on the off-beats.
             var shaker = Wave.Noise(NoiseColor.White, 0.06, seed + eighth).Filter(FilterKind.HighPass, 6000)
                 .Env(Points((0, 0), (0.012, 1), (0.06, 0)));
@@ -182,11 +192,11 @@ public static class SummerTune
         // The first bar of each section leaves the kick out, a small breath before it goes on.
         if (bar % 8 != 0)
             foreach (var beat in new[] { 0, 2 })
-                into.Mix(Kick(), start + beat * Beat, 0.45);
+                into.Mix(Kick(), beat * Beat, 0.45);
         foreach (var beat in new[] { 1, 3 })
             into.Mix(Models.Knock(800, 0.08, seed + 8 + beat, damping: 0.01)
                 .Mix(Wave.Noise(NoiseColor.White, 0.08, seed + 12 + beat).Filter(FilterKind.BandPass, 1800, 1).Env(Perc(0.001, 0.02)), 0, 0.5),
-                start + beat * Beat, 0.16);
+                beat * Beat, 0.16);
     }
 
     private static Wave Kick() =>

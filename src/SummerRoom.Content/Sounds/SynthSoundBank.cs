@@ -39,12 +39,13 @@ public sealed class SynthSoundBank : ISoundBank
     /// <summary>Whether a clip has been rendered already.</summary>
     public bool IsRendered(string path) => _clips.TryGetValue(path, out var lazy) && lazy.IsValueCreated;
 
-    /// <summary>Renders every clip not yet rendered on the thread pool, the music first (the title starts it at once).</summary>
-    public Task RenderAllInBackground() => Task.Run(() =>
+    /// <summary>Renders every clip not yet rendered on the thread pool; the music (the title starts it at once) begins first.</summary>
+    public Task RenderAllInBackground()
     {
-        _ = _clips[MusicPath].Value;
-        Parallel.ForEach(_clips.Values, lazy => _ = lazy.Value);
-    });
+        var music = Task.Run(() => _ = _clips[MusicPath].Value);
+        var effects = Task.Run(() => Parallel.ForEach(_clips.Values, lazy => _ = lazy.Value));
+        return Task.WhenAll(music, effects);
+    }
 
     private static SoundClip FinishEffect(string path, Wave wave)
     {

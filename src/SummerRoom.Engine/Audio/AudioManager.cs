@@ -8,9 +8,9 @@ namespace SummerRoom.Engine.Audio;
 /// Effective volume is channel base volume × the request's volume rate (× the fade, for music);
 /// changing a base volume also changes every sound already playing. A path the bank does not
 /// know plays nothing. Delays count game time: inside a world, from the game time of the request;
-/// the sound starts in the first frame whose game time reaches it. If the device or the bank
-/// throws, the manager goes silent instead of failing the game (see <see cref="Failure"/>); a clip
-/// the bank fails to render plays nothing.
+/// the sound starts in the first frame whose game time reaches it. If the device throws, the
+/// manager goes silent instead of failing the game (see <see cref="Failure"/>); a clip the bank
+/// fails to render plays nothing. Used from the main thread only, like every object of a world.
 /// </para>
 /// </summary>
 public sealed class AudioManager
@@ -47,10 +47,10 @@ public sealed class AudioManager
         get => _seBase;
         set
         {
-            _seBase = Math.Max(0f, value);
+            _seBase = Gain(value);
             try
             {
-                foreach (var v in _voices) Backend.SetSoundVolume(v.Handle, _seBase * v.Rate);
+                foreach (var v in _voices) Backend.SetSoundVolume(v.Handle, Gain(_seBase * v.Rate));
             }
             catch (Exception e) { Silence(e); }
         }
@@ -62,7 +62,7 @@ public sealed class AudioManager
         get => _bgmBase;
         set
         {
-            _bgmBase = Math.Max(0f, value);
+            _bgmBase = Gain(value);
             if (CurrentBgm is not null) Guard(() => Backend.SetMusicVolume(MusicVolume));
         }
     }
@@ -185,14 +185,17 @@ public sealed class AudioManager
 
     private double Now => _clock?.Now ?? _ownClock;
 
+    // Volumes are never negative, and a NaN from a broken setting means silence rather than noise.
+    private static float Gain(float value) => float.IsNaN(value) ? 0f : Math.Max(0f, value);
+
     private float FadeFactor => _fading ? _fadeFrom * Math.Clamp(1f - _fadeElapsed / _fadeDuration, 0f, 1f) : 1f;
 
-    private float MusicVolume => _bgmBase * _bgmRate * FadeFactor;
+    private float MusicVolume => Gain(_bgmBase * _bgmRate * FadeFactor);
 
     private void Start(SoundClip clip, float rate, float pitch, bool loop)
     {
         VoiceHandle handle = default;
-        if (!Guard(() => handle = Backend.PlaySound(clip, _seBase * rate, pitch, loop))) return;
+        if (!Guard(() => handle = Backend.PlaySound(clip, Gain(_seBase * rate), pitch, loop))) return;
         if (!handle.IsNone) _voices.Add(new Voice(handle, rate));
     }
 

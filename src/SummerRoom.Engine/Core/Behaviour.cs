@@ -15,7 +15,8 @@ namespace SummerRoom.Engine.Core;
 /// before any behaviour's <see cref="Update"/> of that frame. Every object of a newly loaded scene has had its awake step by then.
 /// Every behaviour enabled when that stage begins gets its start-up step in it, even if another start-up step deactivates
 /// its object first (it then waits for its next activation for updates, and never starts again).</item>
-/// <item><see cref="Update"/>: once per frame while active and enabled. A behaviour activated or enabled during a frame
+/// <item><see cref="Update"/>: once per frame while active and enabled, behaviours in the order they were added, whatever
+/// their scene (a kept object from the first scene comes before the objects of later loads). A behaviour activated or enabled during a frame
 /// (by an input handler, another behaviour's step, a delayed call) gets its first update in the next frame, never in that frame.</item>
 /// <item><see cref="OnDisable"/>: when the object leaves the active hierarchy or the behaviour is disabled, and before destruction.</item>
 /// <item><see cref="OnDestroy"/>: once, when its object is destroyed or its scene unloaded, if it had awoken.</item>

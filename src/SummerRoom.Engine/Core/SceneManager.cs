@@ -114,14 +114,27 @@ public sealed class SceneManager
             if (b.EnabledFrame >= frame) { _startQueue.Add(b); continue; }
             _startSnapshot[starting++] = b;
         }
-        for (int i = 0; i < starting; i++)
+        int next = 0;
+        try
         {
-            var b = _startSnapshot[i];
-            _startSnapshot[i] = null!;
-            b.InStartQueue = false;
-            if (b.IsDestroyed || b.Started) continue;
-            b.Started = true;
-            b.Start();
+            while (next < starting)
+            {
+                var b = _startSnapshot[next];
+                _startSnapshot[next++] = null!;
+                b.InStartQueue = false;
+                if (b.IsDestroyed || b.Started) continue;
+                b.Started = true;
+                b.Start();
+            }
+        }
+        finally
+        {
+            // A start-up step that threw leaves the rest queued for the next frame.
+            for (; next < starting; next++)
+            {
+                _startQueue.Add(_startSnapshot[next]);
+                _startSnapshot[next] = null!;
+            }
         }
 
         if (_updatersDirty)

@@ -343,8 +343,9 @@ public sealed class SceneObject
     // ---- destruction ----
 
     /// <summary>
-    /// Destroys the object and its subtree at once: deactivation and destruction steps run now, and
-    /// <see cref="IsDestroyed"/> is true as soon as this returns (also when called from a destruction step).
+    /// Destroys the object and its subtree at once: deactivation and destruction steps run now (the objects are still
+    /// usable inside them), and <see cref="IsDestroyed"/> is true as soon as this returns. Destroying an object that is
+    /// already being destroyed does nothing.
     /// </summary>
     public void Destroy() => World.Scenes.DestroyObject(this);
 

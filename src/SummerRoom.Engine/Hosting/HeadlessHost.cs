@@ -83,6 +83,25 @@ public sealed partial class HeadlessHost
         return frames;
     }
 
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds (checked before each frame), at most
+    /// <paramref name="maxSeconds"/> of game time; returns the frames run, and fails when time runs out.
+    /// </summary>
+    public int StepUntil(Func<bool> done, double maxSeconds = 60)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        double limit = World.Time.Now + maxSeconds;
+        int frames = 0;
+        while (!done())
+        {
+            if (World.Time.Now >= limit - 1e-6)
+                throw new TimeoutException($"condition still false after {maxSeconds} s of game time ({frames} frames)");
+            World.Step(FixedStep);
+            frames++;
+        }
+        return frames;
+    }
+
     /// <summary>Moves the pointer to <paramref name="screenPoint"/> (pixels, origin top-left) and steps a frame.</summary>
     public void PointerMove(Vector2 screenPoint)
     {

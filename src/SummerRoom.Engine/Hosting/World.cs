@@ -59,7 +59,6 @@ public sealed class World
             Scenes.RunTimers();               // due delayed calls and sequence steps, in order of due time
             Tweens.Advance(Time.DeltaTime);   // tweens move what the steps asked for
             Audio.Advance(Time.DeltaTime);    // music fades
-            Scenes.InFrame = false;
             Scenes.ApplyPendingLoads();       // scene loads asked for this frame take effect here
         }
         finally

@@ -11,9 +11,11 @@ namespace SummerRoom.Engine.Rendering;
 /// <para>
 /// Effects bend it by rewriting the quads: when <see cref="HasChanged"/> is set, call <see cref="ForceMeshUpdate"/>
 /// for the flat layout, move the vertices of <see cref="SubMeshes"/> in place using <see cref="Characters"/>, then
-/// <see cref="UploadMeshData"/>. Changing any property sets <see cref="HasChanged"/>; a rebuild clears it. Before
-/// drawing, the backend calls <see cref="EnsureMesh"/>, so a text nobody bends is laid out after the frame's
-/// per-frame steps, and a bend made in a per-frame step is drawn the same frame.
+/// <see cref="UploadMeshData"/>. Changing any property sets <see cref="HasChanged"/>; only <see cref="ForceMeshUpdate"/>
+/// clears it. Before drawing, the backend calls <see cref="EnsureMesh"/>, which lays out a changed text flat but
+/// leaves <see cref="HasChanged"/> set: a text drawn before its effect's first per-frame step (a scene loads at the
+/// end of a frame and is drawn at once) is still bent in the next frame, and a bend made in a per-frame step is
+/// drawn in the same frame.
 /// </para>
 /// <para>
 /// Layout: lines break only at '\n'. The text's rectangle is <see cref="Size"/> placed by <see cref="Pivot"/> around
@@ -36,7 +38,7 @@ public sealed class TextMesh3D : ToggleableComponent
     private float _lineSpacing;
     private Color _color = Color.White;
     private IGlyphMetrics? _metrics;
-    private bool _built;
+    private bool _layoutStale = true;
 
     public string Text { get => _text; set => Set(ref _text, value ?? ""); }
 
@@ -86,12 +88,8 @@ public sealed class TextMesh3D : ToggleableComponent
     /// <summary>Lays the text out flat again from its current properties, replacing any rewritten vertices, and clears <see cref="HasChanged"/>.</summary>
     public void ForceMeshUpdate()
     {
-        var metrics = _metrics ?? World.Rendering.GlyphMetrics;
-        _layout.Build(new TextLayoutInput(_text, _fontSize, _alignment, _verticalAlignment, Rect, _margins,
-            _characterSpacing, _lineSpacing, _color, metrics));
-        _built = true;
+        Build();
         HasChanged = false;
-        UploadMeshData();
     }
 
     /// <summary>Hands the current vertex arrays to the drawn meshes (the backend uploads them again).</summary>
@@ -100,19 +98,28 @@ public sealed class TextMesh3D : ToggleableComponent
         foreach (var sub in _layout.SubMeshes) sub.Mesh.MarkChanged();
     }
 
-    /// <summary>Rebuilds only when something changed (or it was never built).</summary>
+    /// <summary>For drawing: lays the text out flat only if a property changed since the last layout; <see cref="HasChanged"/> stays as it is.</summary>
     public void EnsureMesh()
     {
-        if (HasChanged || !_built) ForceMeshUpdate();
+        if (_layoutStale) Build();
     }
 
-    internal void MarkChanged() => HasChanged = true;
+    internal void MarkChanged() => HasChanged = _layoutStale = true;
+
+    private void Build()
+    {
+        var metrics = _metrics ?? World.Rendering.GlyphMetrics;
+        _layout.Build(new TextLayoutInput(_text, _fontSize, _alignment, _verticalAlignment, Rect, _margins,
+            _characterSpacing, _lineSpacing, _color, metrics));
+        _layoutStale = false;
+        UploadMeshData();
+    }
 
     private void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        HasChanged = true;
+        MarkChanged();
     }
 
     protected override void OnAttached() => World.Rendering.Register(this);

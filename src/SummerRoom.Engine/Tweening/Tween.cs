@@ -21,6 +21,7 @@ namespace SummerRoom.Engine.Tweening;
 /// Position and scale tweens own each axis separately, so moving x and then y of one object runs both.
 /// </para>
 /// <para>
+/// A tween keeps running while its object is inactive.
 /// A tween whose object (or canvas group) is destroyed stops silently: no further writes, no callback.
 /// Waiting on a tween (yield it from a sequence) ends when it completes or stops for any reason.
 /// </para>
@@ -179,7 +180,7 @@ public sealed class Tween : IWaitCondition
             case TweenProperty.LocalPosition: _fromVector = _target.LocalPosition; break;
             case TweenProperty.WorldPosition: _fromVector = _target.Position; break;
             case TweenProperty.LocalRotation: _fromRotation = _target.LocalRotation; break;
-            case TweenProperty.LocalEulerFullTurns: _fromVector = _target.LocalEulerAngles; break;
+            case TweenProperty.LocalEulerFullTurns: _fromVector = NearZeroAsZero(_target.LocalEulerAngles); break;
             case TweenProperty.LocalScale: _fromVector = _target.LocalScale; break;
             case TweenProperty.CanvasGroupAlpha: _fromAlpha = _group!.Alpha; break;
         }
@@ -216,6 +217,16 @@ public sealed class Tween : IWaitCondition
                 _group!.Alpha = float.Lerp(_fromAlpha, _toAlpha, progress);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Angles read back from a rotation lie in [0, 360): a rest pose a hair below zero reads as 359.99..., and a
+    /// turn from there to 720 would be one revolution short. Such angles count as 0.
+    /// </summary>
+    private static Vector3 NearZeroAsZero(Vector3 degrees)
+    {
+        static float Snap(float a) => a > 360f - 1e-3f ? a - 360f : a;
+        return new Vector3(Snap(degrees.X), Snap(degrees.Y), Snap(degrees.Z));
     }
 
     /// <summary>Takes the owned axes from <paramref name="value"/>, the others from <paramref name="current"/>.</summary>

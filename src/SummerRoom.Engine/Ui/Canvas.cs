@@ -71,6 +71,8 @@ public sealed class Canvas : ToggleableComponent
         if (!obj.ActiveInHierarchy) return;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
+            if (components[i] is Canvas { Enabled: false }) return;
+        for (var i = 0; i < components.Count; i++)
             if (components[i] is UiGraphic g && g.IsActiveAndEnabled) into.Add(g);
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++) Collect(children[i], into);

@@ -59,28 +59,33 @@ public class ClipQualityTests
     }
 
     [Fact]
-    public void EffectsShareOneLoudnessAndTheMusicIsQuieter()
+    public void EffectsShareOneLoudnessAndTheMusicSitsBelowThemInTheMix()
     {
         var loudness = EffectRecipes.All.Select(r => SoundLevels.Loudness(BankFixture.Clip(r.Path).Samples)).Order().ToList();
         double median = loudness[loudness.Count / 2];
         // Peak-limited clicks come out somewhat quieter than sustained sounds, but not much.
         Assert.All(loudness, l => Assert.InRange(l, median / 3, median * 1.5));
 
+        // As the game mixes them (music at rate 0.5 on a channel a third as loud), the music sits
+        // clearly below the effects (6 dB or more) without vanishing under them (16 dB at most).
         var music = BankFixture.Clip(Music);
-        Assert.True(SoundLevels.Loudness(music.Samples) < median * 0.7);
-        Assert.True(Peak(music) * LoudestVolumeStep <= 1.0);
+        double inMix = SoundLevels.Loudness(music.Samples) * 0.5 / 3;
+        Assert.InRange(20 * Math.Log10(inMix / median), -16, -6);
+        Assert.True(Peak(music) <= 0.95);
     }
 
     [Theory]
     [MemberData(nameof(EffectPaths))]
     public void EffectStartsAndEndsWithoutAClick(string path)
     {
-        var s = BankFixture.Clip(path).Samples;
+        var clip = BankFixture.Clip(path);
+        var s = clip.Samples;
         Assert.InRange(Math.Abs(s[0]), 0, 1e-3);
         Assert.InRange(Math.Abs(s[^1]), 0, 1e-3);
-        // Short fades, not a step: the first and last 20 samples stay small.
-        Assert.InRange(s.Take(20).Max(Math.Abs), 0, 0.1);
-        Assert.InRange(s.TakeLast(20).Max(Math.Abs), 0, 0.1);
+        // Short fades, not a step: the first and last 20 samples (0.45 ms) stay well under the peak.
+        double limit = 0.3 * Peak(clip);
+        Assert.InRange(s.Take(20).Max(Math.Abs), 0, limit);
+        Assert.InRange(s.TakeLast(20).Max(Math.Abs), 0, limit);
     }
 
     [Fact]

@@ -55,6 +55,8 @@ public class AudioManagerTests
     [InlineData(0.5f, 1f, 0.5f, false, 0.5f)]
     [InlineData(0.2f, 1.8f, 5f, true, 0.36f)]
     [InlineData(1f, 0f, 1f, false, 0f)]
+    [InlineData(-1f, 1f, 1f, false, 0f)]
+    [InlineData(1f, float.NaN, 1f, false, 0f)]
     public void EffectVolumeIsBaseTimesRateAndPitchAndLoopPassThrough(float rate, float baseVolume, float pitch, bool loop, float expected)
     {
         _audio.SeBaseVolume = baseVolume;

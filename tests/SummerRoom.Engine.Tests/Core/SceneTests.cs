@@ -118,6 +118,48 @@ public class SceneTests
         Assert.Equal(["Room.Start", "Room.Update"], Log);
     }
 
+    private sealed class Fader : Behaviour
+    {
+        public readonly List<string> Seen = new();
+        protected internal override void Awake() => SceneObject.Persistent = true;
+        public void Loada()
+        {
+            World.Scenes.LoadScene("Game");
+            Invoke(nameof(FadeIn), 0.01);
+        }
+        public void FadeIn() => Seen.Add($"{World.Scenes.ActiveScene.Name}@{World.Time.FrameCount}:{World.Scenes.Find("Room") is not null}");
+    }
+
+    private sealed class Doomed : Behaviour
+    {
+        public int Fired;
+        protected internal override void Start() => Invoke(nameof(Fire), 1.0);
+        public void Fire() => Fired++;
+    }
+
+    [Fact]
+    public void A_kept_object_loads_from_a_delayed_call_and_its_next_call_sees_the_new_scene_while_the_old_scenes_calls_die()
+    {
+        Fader? fader = null;
+        Doomed? doomed = null;
+        _host.Register("Game", scene => scene.CreateObject("Room").AddComponent<Recorder>());
+        _host.LoadScene("Title", scene =>
+        {
+            fader = scene.CreateObject("Fade").AddComponent<Fader>();
+            doomed = scene.CreateObject("Old").AddComponent<Doomed>();
+        });
+        _host.Step();
+        fader!.Invoke(nameof(Fader.Loada), 0.25);
+        long asked = _host.World.Time.FrameCount;
+
+        _host.Advance(2);
+
+        Assert.Equal([$"Game@{asked + 16}:True"], fader.Seen);
+        Assert.Equal(0, doomed!.Fired);
+        Assert.True(doomed.IsDestroyed);
+        Assert.False(fader.IsDestroyed);
+    }
+
     [Fact]
     public void Loading_an_unknown_scene_fails_at_the_request()
     {

@@ -69,6 +69,16 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void StepUntil_stops_at_the_first_frame_the_condition_holds_and_fails_after_its_time_limit()
+    {
+        var host = new HeadlessHost();
+        Assert.Equal(0, host.StepUntil(() => true));
+        Assert.Equal(30, host.StepUntil(() => host.World.Time.FrameCount == 30));
+        var error = Assert.Throws<TimeoutException>(() => host.StepUntil(() => false, maxSeconds: 1));
+        Assert.Contains("60 frames", error.Message);
+    }
+
+    [Fact]
     public void Thousands_of_frames_add_up_without_drift()
     {
         var host = new HeadlessHost();

@@ -118,9 +118,12 @@ public class TextMesh3DTests
         Assert.False(text.HasChanged); // the same value is no change
         text.FontSize = 2f;
         Assert.True(text.HasChanged);
+        // Drawn before any effect has looked: laid out flat, yet still marked for the effect.
         text.EnsureMesh();
-        Assert.False(text.HasChanged);
+        Assert.True(text.HasChanged);
         Assert.Equal(2 * 0.6f, text.SubMeshes[0].Vertices[2].X - text.SubMeshes[0].Vertices[0].X, 1e-5f);
+        text.ForceMeshUpdate();
+        Assert.False(text.HasChanged);
 
         // An effect rewrites vertices in place; the drawn mesh holds the same array and sees the upload.
         var sub = text.SubMeshes[0];
@@ -136,6 +139,59 @@ public class TextMesh3DTests
         Assert.Equal(-1.2f + 3f, sub.Vertices[0].Y, 1e-5f);
         text.ForceMeshUpdate();
         Assert.Equal(-1.2f, sub.Vertices[0].Y, 1e-5f);
+    }
+
+    /// <summary>Lifts every visible quad by one unit whenever the text changed, the way a curve effect reworks it.</summary>
+    private sealed class Lift : SummerRoom.Engine.Core.Behaviour
+    {
+        public TextMesh3D Text = null!;
+        public int Runs;
+
+        protected internal override void Update()
+        {
+            if (!Text.HasChanged) return;
+            Runs++;
+            Text.ForceMeshUpdate();
+            foreach (var c in Text.Characters)
+            {
+                if (!c.IsVisible) continue;
+                var v = Text.SubMeshes[c.SubMeshIndex].Vertices;
+                for (var k = 0; k < 4; k++) v[c.VertexIndex + k] += Vector3.UnitY;
+            }
+            Text.UploadMeshData();
+        }
+    }
+
+    [Fact]
+    public void An_effect_still_sees_the_change_when_the_text_was_drawn_before_its_first_step()
+    {
+        TextMesh3D text = null!;
+        Lift lift = null!;
+        var host = SpatialScene.Load(s =>
+        {
+            var obj = s.Place("Sign", Vector3.Zero);
+            text = obj.AddComponent<TextMesh3D>();
+            text.Text = "OPEN";
+            lift = obj.AddComponent<Lift>();
+            lift.Text = text;
+        });
+        text.EnsureMesh();                     // the backend draws the freshly loaded scene
+        var flatBottom = text.SubMeshes[0].Vertices[0].Y;
+
+        host.Step();
+        text.EnsureMesh();
+        Assert.Equal(flatBottom + 1f, text.SubMeshes[0].Vertices[0].Y, 1e-5f);
+
+        host.Step(3);                          // nothing changed: no more runs, the bend stays
+        text.EnsureMesh();
+        Assert.Equal(1, lift.Runs);
+        Assert.Equal(flatBottom + 1f, text.SubMeshes[0].Vertices[0].Y, 1e-5f);
+
+        text.Text = "SHUT";
+        text.EnsureMesh();                     // drawn flat once more, then bent again by the next step
+        host.Step();
+        Assert.Equal(2, lift.Runs);
+        Assert.Equal(flatBottom + 1f, text.SubMeshes[0].Vertices[0].Y, 1e-5f);
     }
 
     [Fact]

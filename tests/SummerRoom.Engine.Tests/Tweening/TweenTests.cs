@@ -68,6 +68,14 @@ public class TweenTests
     }
 
     [Fact]
+    public void Full_turns_from_a_rest_pose_a_hair_below_zero_still_count_every_revolution()
+    {
+        _box.LocalRotation = EulerAngles.ToQuaternion(0, 0, -0.0001f);
+        _box.TweenLocalRotation(new Vector3(0, 0, 720), 2f, RotationMode.FullTurns).SetEase(Ease.Linear);
+        Assert.Equal(720f, SweptAboutZ(2.0), 1);
+    }
+
+    [Fact]
     public void Two_revolutions_over_two_seconds_turn_at_an_even_pace()
     {
         _box.TweenLocalRotation(new Vector3(0, 0, 720), 2f, RotationMode.FullTurns).SetEase(Ease.Linear);

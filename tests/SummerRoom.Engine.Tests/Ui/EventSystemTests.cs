@@ -229,6 +229,13 @@ public class EventSystemTests
         foreach (var canvas in canvases) canvas.CollectGraphics(graphics);
         Assert.Equal(["Background", "LeftButton", "Caption", "BackButton", "Other", "Label", "FadePanel"],
             graphics.Select(g => g.SceneObject.Name));
+
+        // A disabled canvas inside another hides its part, from drawing and from presses alike.
+        _ui.LeftButton.SceneObject.AddComponent<Canvas>().Enabled = false;
+        graphics.Clear();
+        foreach (var canvas in canvases) canvas.CollectGraphics(graphics);
+        Assert.Equal(["Background", "BackButton", "Other", "Label", "FadePanel"], graphics.Select(g => g.SceneObject.Name));
+        Assert.NotSame(_ui.LeftButton.TargetGraphic, _ui.Events.RaycastUi(_ui.Center("LeftButton")));
     }
 
     [Fact]

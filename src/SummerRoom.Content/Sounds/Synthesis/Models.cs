@@ -1,6 +1,6 @@
 namespace SummerRoom.Content.Sounds.Synthesis;
 
-/// <summary>Small physical models: things plucked, struck, knocked, rubbed and bubbling.</summary>
+/// <summary>Small physical models: things plucked, struck, knocked, rubbed and bubbling. Each comes out peaking at 1, so recipes mix them by relative gains.</summary>
 public static class Models
 {
     private static readonly double[] MetalRatios = [1, 2.76, 5.40, 8.93, 13.34];
@@ -43,7 +43,7 @@ public static class Models
             data[n] = (float)output;
             write = (write + 1) % size;
         }
-        return new Wave(data).Fade(0.001, 0.01);
+        return new Wave(data).Fade(0.001, 0.01).Normalize(1);
     }
 
     /// <summary>Modes of a struck body: sines at <paramref name="ratios"/> × <paramref name="hz"/>, each decaying; higher modes die sooner.</summary>
@@ -58,18 +58,18 @@ public static class Models
             double modeTau = tau / (1 + m * 0.8);
             wave.Mix(Wave.Tone(Shape.Sine, f, seconds).Env(Envelope.Perc(0.0015, modeTau)), 0, gain);
         }
-        return wave;
+        return wave.Normalize(1);
     }
 
     /// <summary>Struck metal: inharmonic bar modes with a short tick on the strike.</summary>
     public static Wave Metal(double hz, double seconds, double tau, int seed) =>
         Modal(hz, seconds, MetalRatios, tau)
-            .Mix(Strike(0.004, 6000, seed), 0, 0.4);
+            .Mix(Strike(0.004, 6000, seed), 0, 0.4).Normalize(1);
 
     /// <summary>Struck glass: purer, longer ringing modes.</summary>
     public static Wave Glass(double hz, double seconds, double tau, int seed) =>
         Modal(hz, seconds, GlassRatios, tau, [1, 0.5, 0.3, 0.18, 0.1])
-            .Mix(Strike(0.003, 8000, seed), 0, 0.25);
+            .Mix(Strike(0.003, 8000, seed), 0, 0.25).Normalize(1);
 
     /// <summary>Wood knock: a hard strike through a few damped body resonances, plus a low thump.</summary>
     public static Wave Knock(double hz, double seconds, int seed, double damping = 0.035)
@@ -79,18 +79,20 @@ public static class Models
         foreach (var (ratio, gain, q) in new[] { (1.0, 1.0, 8.0), (2.3, 0.6, 10.0), (3.9, 0.35, 12.0) })
         {
             var body = strike.Clone().Trim(seconds).Filter(FilterKind.BandPass, hz * ratio, q);
-            wave.Mix(body, 0, gain * 6);
+            wave.Mix(body, 0, gain);
         }
+        wave.Normalize(1).Mix(strike, 0, 0.25);
         var thump = Wave.Tone(Shape.Sine, Curve.Exp(hz * 0.9, hz * 0.6, seconds), seconds)
-            .Env(Envelope.Perc(0.001, damping));
-        return wave.Mix(thump, 0, 0.8).Env(Envelope.Perc(0.0005, damping * 1.5));
+            .Env(Envelope.Perc(0.001, damping * 0.7));
+        return wave.Mix(thump, 0, 0.5).Env(Envelope.Perc(0.0005, damping * 1.5)).Normalize(1);
     }
 
     /// <summary>A very short noise burst, low passed: the contact of a strike or a click.</summary>
     public static Wave Strike(double seconds, double hz, int seed) =>
         Wave.Noise(NoiseColor.White, seconds + 0.002, seed)
             .Filter(FilterKind.LowPass, hz, 0.8)
-            .Env(Envelope.Perc(0.0003, seconds / 3));
+            .Env(Envelope.Perc(0.0003, seconds / 3))
+            .Normalize(1);
 
     /// <summary>
     /// A creak: stick–slip pulses at a rate that follows <paramref name="rate"/> (pulses per second,
@@ -108,10 +110,12 @@ public static class Models
             if (i + 1 < pulses.Length) pulses.Data[i + 1] -= 0.5f;
             t += 1 / rate(t) * (0.85 + 0.3 * random.NextDouble());
         }
+        // Rounded pulses, so the body rings rather than ticks.
+        pulses.Filter(FilterKind.LowPass, body * 4, 0.7);
         var wave = Wave.Silence(seconds);
         foreach (var (ratio, gain, q) in new[] { (1.0, 1.0, 14.0), (1.9, 0.7, 12.0), (3.1, 0.45, 10.0), (5.2, 0.25, 8.0) })
             wave.Mix(pulses.Clone().Filter(FilterKind.BandPass, body * ratio, q), 0, gain);
-        return wave;
+        return wave.Normalize(1);
     }
 
     /// <summary>Bubbles: short sine chirps rising in pitch, the resonance of air pockets in water.</summary>
@@ -129,7 +133,7 @@ public static class Models
                 .Env(Envelope.Perc(0.001, length / 3));
             wave.Mix(chirp, at, 0.3 + 0.7 * random.NextDouble());
         }
-        return wave;
+        return wave.Normalize(1);
     }
 
     /// <summary>Scattered tiny clicks (crackle), <paramref name="perSecond"/> on average, each low passed at <paramref name="hz"/>.</summary>
@@ -144,6 +148,6 @@ public static class Models
             if (density is not null && random.NextDouble() > density(at)) continue;
             wave.Mix(Strike(0.002 + 0.003 * random.NextDouble(), hz, seed + k + 1), at, (random.NextDouble() * 2 - 1));
         }
-        return wave;
+        return wave.Normalize(1);
     }
 }

@@ -60,7 +60,7 @@ public sealed class Wave
                     break;
                 default:
                     brown = (brown + white * 0.02) * 0.998;
-                    data[i] = (float)(brown * 3.5);
+                    data[i] = (float)(brown * 1.6);
                     break;
             }
         }
@@ -80,11 +80,14 @@ public sealed class Wave
 
     public Wave Clone() => new((float[])Data.Clone());
 
-    /// <summary>Multiplies by a gain curve over time.</summary>
+    /// <summary>
+    /// Multiplies by a gain curve over time, and closes the last few milliseconds, so a decay cut
+    /// short by the wave's length never ends on a step.
+    /// </summary>
     public Wave Env(Func<double, double> gain)
     {
         for (int i = 0; i < Data.Length; i++) Data[i] *= (float)gain((double)i / Rate);
-        return this;
+        return Fade(0, Math.Min(0.004, Duration / 4));
     }
 
     public Wave Gain(double gain)

@@ -1,0 +1,328 @@
+using System.Numerics;
+using Raylib_cs;
+using SummerRoom.Backend.Raylib.Internal;
+using SummerRoom.Backend.Raylib.Text;
+using SummerRoom.Engine.Hosting;
+using SummerRoom.Engine.Rendering;
+using SummerRoom.Engine.Rendering.Imaging;
+using static Raylib_cs.Raylib;
+using EngineColor = SummerRoom.Engine.Mathematics.Color;
+using EngineImage = SummerRoom.Engine.Rendering.Imaging.Image;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+
+namespace SummerRoom.Backend.Raylib.Rendering;
+
+/// <summary>
+/// Draws the 3D part of a frame: every active camera in draw order (cameras with a render target
+/// first), each into its viewport, clearing as it asks, drawing only layers in its culling mask.
+/// Per camera: opaque meshes, transparent meshes back to front, then sprites, 3D texts and
+/// particles (unlit, blended). At quality 0 the screen's cameras draw into a half-size target that
+/// is scaled up, with the cheaper shader and half the particles.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    /// <summary>Light every surface gets, so faces turned away from every light are not black.</summary>
+    public static readonly Vector3 Ambient = new(0.34f, 0.34f, 0.36f);
+
+    private readonly LightingShader _shader;
+    private readonly MeshCache _meshes;
+    private readonly TextureCache _textures;
+    private readonly FontSet _fonts;
+    private readonly RlMaterial _highMaterial;
+    private readonly RlMaterial _lowMaterial;
+    private readonly EngineImage _particleImage;
+    private readonly List<Camera> _cameras = [];
+    private readonly List<LightData> _lights = [];
+    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = [];
+    private readonly List<(int Order, float Distance, SpriteRenderer Renderer)> _sprites = [];
+    private RenderTexture2D _lowTarget;
+
+    public SceneRenderer(LightingShader shader, MeshCache meshes, TextureCache textures, FontSet fonts)
+    {
+        _shader = shader;
+        _meshes = meshes;
+        _textures = textures;
+        _fonts = fonts;
+        _highMaterial = LoadMaterialDefault();
+        _highMaterial.Shader = shader.Current(true);
+        _lowMaterial = LoadMaterialDefault();
+        _lowMaterial.Shader = shader.Current(false);
+        _particleImage = new EngineImage(32, 32);
+        new ImagePainter(_particleImage).Fill(EngineColor.Clear).RadialGradient(new Vector2(16, 16), 16, EngineColor.White, EngineColor.White.WithAlpha(0f));
+    }
+
+    /// <summary>Meshes drawn in the last frame (tests and benchmarks read it).</summary>
+    public int DrawnMeshes { get; private set; }
+
+    public void Draw(World world, bool high)
+    {
+        DrawnMeshes = 0;
+        CollectLights(world);
+        world.Rendering.GetActiveCameras(_cameras);
+
+        // Cameras that draw into textures go first, so screen cameras (and the UI) can show them.
+        foreach (var camera in _cameras)
+        {
+            if (camera.RenderTarget is not { } target) continue;
+            var rt = _textures.Get(target);
+            BeginTextureMode(rt);
+            DrawCamera(world, camera, high, 1f, target.Width, target.Height);
+            EndTextureMode();
+        }
+
+        var screenW = GetRenderWidth();
+        var screenH = GetRenderHeight();
+        if (high)
+        {
+            foreach (var camera in _cameras)
+                if (camera.RenderTarget is null) DrawCamera(world, camera, true, 1f, screenW, screenH);
+            return;
+        }
+
+        var lowW = Math.Max(1, screenW / 2);
+        var lowH = Math.Max(1, screenH / 2);
+        if (_lowTarget.Id == 0 || _lowTarget.Texture.Width != lowW || _lowTarget.Texture.Height != lowH)
+        {
+            if (_lowTarget.Id != 0) UnloadRenderTexture(_lowTarget);
+            _lowTarget = LoadRenderTexture(lowW, lowH);
+            SetTextureFilter(_lowTarget.Texture, TextureFilter.Bilinear);
+        }
+        BeginTextureMode(_lowTarget);
+        ClearBackground(RlColor.Black);
+        foreach (var camera in _cameras)
+            if (camera.RenderTarget is null) DrawCamera(world, camera, false, 0.5f, lowW, lowH);
+        EndTextureMode();
+        // Render textures are stored bottom row first: a negative source height turns it upright.
+        DrawTexturePro(_lowTarget.Texture, new Rectangle(0, 0, lowW, -lowH), new Rectangle(0, 0, screenW, screenH), Vector2.Zero, 0f, RlColor.White);
+    }
+
+    private void DrawCamera(World world, Camera camera, bool high, float scale, int targetW, int targetH)
+    {
+        var r = camera.PixelRect;
+        var x = (int)MathF.Round(r.X * scale);
+        var w = (int)MathF.Round(r.Width * scale);
+        var h = (int)MathF.Round(r.Height * scale);
+        var yTop = (int)MathF.Round(r.Y * scale);
+        if (w <= 0 || h <= 0) return;
+        var yGl = targetH - yTop - h; // GL counts rows from the bottom
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, yGl, w, h);
+        if (camera.ClearMode != CameraClearMode.Nothing)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, yGl, w, h);
+            if (camera.ClearMode == CameraClearMode.Color) ClearBackground(ToRl(camera.BackgroundColor));
+            else GlNative.ClearDepth();
+            Rlgl.DisableScissorTest();
+        }
+
+        // Projection and view, the way BeginMode3D sets them, with the camera's own clip planes.
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        var near = Math.Max(1e-3f, camera.NearClip);
+        var top = near * MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        var right = top * (w / (float)h);
+        Rlgl.Frustum(-right, right, -top, top, near, Math.Max(near * 1.001f, camera.FarClip));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Coordinates.ToGlMatrix(camera.ViewMatrix));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+
+        var eye = camera.SceneObject.Position;
+        _shader.SetScene(high, Ambient, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_lights), Coordinates.ToGl(eye));
+
+        DrawMeshes(world, camera, high, eye);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask(); // blended pieces do not hide what is behind them
+        DrawSprites(world, camera, eye);
+        DrawTexts(world, camera);
+        DrawParticles(world, camera, high);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+
+        EndMode3D();
+        Rlgl.Viewport(0, 0, targetW, targetH);
+    }
+
+    private void CollectLights(World world)
+    {
+        _lights.Clear();
+        foreach (var light in world.Rendering.Lights)
+        {
+            if (!light.IsActiveAndEnabled || _lights.Count == ShaderSources.MaxLights) continue;
+            var o = light.SceneObject;
+            var color = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
+            var half = Math.Clamp(light.SpotAngle, 1f, 179f) * MathF.PI / 360f;
+            var kind = light.Type switch
+            {
+                LightType.Directional => LightKind.Directional,
+                LightType.Spot => LightKind.Spot,
+                _ => LightKind.Point,
+            };
+            _lights.Add(new LightData(kind, Coordinates.ToGl(o.Position), Coordinates.ToGl(o.Forward), color,
+                light.Range, MathF.Cos(half * 0.8f), MathF.Cos(half)));
+        }
+    }
+
+    private void DrawMeshes(World world, Camera camera, bool high, Vector3 eye)
+    {
+        _transparent.Clear();
+        foreach (var renderer in world.Rendering.MeshRenderers)
+        {
+            if (!Visible(renderer, camera) || renderer.Mesh is null) continue;
+            if (renderer.Materials.Any(m => m.Transparent))
+            {
+                _transparent.Add((Vector3.DistanceSquared(eye, renderer.SceneObject.Position), renderer));
+                continue;
+            }
+            DrawRenderer(renderer, high);
+        }
+        if (_transparent.Count == 0) return;
+        _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var (_, renderer) in _transparent) DrawRenderer(renderer, high);
+    }
+
+    private void DrawRenderer(MeshRenderer renderer, bool high)
+    {
+        var mesh = renderer.Mesh!;
+        var transform = Coordinates.ToGlMatrix(renderer.SceneObject.WorldMatrix);
+        var material = high ? _highMaterial : _lowMaterial;
+        for (var s = 0; s < mesh.SubMeshCount; s++)
+        {
+            var m = renderer.MaterialFor(s);
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.Color);
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.Texture is { } image ? _textures.Get(image) : _textures.White;
+            _shader.SetSurface(high, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), m.Unlit);
+            foreach (var piece in _meshes.Get(mesh, s))
+            {
+                DrawMesh(piece, material, transform);
+                DrawnMeshes++;
+            }
+        }
+    }
+
+    private void DrawSprites(World world, Camera camera, Vector3 eye)
+    {
+        _sprites.Clear();
+        foreach (var renderer in world.Rendering.SpriteRenderers)
+            if (Visible(renderer, camera) && renderer.Sprite is not null)
+                _sprites.Add((renderer.SortingOrder, Vector3.DistanceSquared(eye, renderer.SceneObject.Position), renderer));
+        if (_sprites.Count == 0) return;
+        _sprites.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.Distance.CompareTo(a.Distance));
+        foreach (var (_, _, renderer) in _sprites)
+        {
+            var sprite = renderer.Sprite!;
+            var size = sprite.WorldSize;
+            var x0 = -sprite.Pivot.X * size.X;
+            var y0 = -sprite.Pivot.Y * size.Y;
+            var texture = _textures.Get(sprite.Image);
+            float u0 = sprite.Rect.X / sprite.Image.Width, u1 = sprite.Rect.XMax / sprite.Image.Width;
+            float vTop = sprite.Rect.Y / sprite.Image.Height, vBottom = sprite.Rect.YMax / sprite.Image.Height;
+            if (renderer.FlipX) (u0, u1) = (u1, u0);
+            if (renderer.FlipY) (vTop, vBottom) = (vBottom, vTop);
+            var world4 = renderer.SceneObject.WorldMatrix;
+            Quad(texture, ToRl(renderer.Color),
+                Point(world4, x0, y0), new Vector2(u0, vBottom),
+                Point(world4, x0, y0 + size.Y), new Vector2(u0, vTop),
+                Point(world4, x0 + size.X, y0 + size.Y), new Vector2(u1, vTop),
+                Point(world4, x0 + size.X, y0), new Vector2(u1, vBottom));
+        }
+    }
+
+    private void DrawTexts(World world, Camera camera)
+    {
+        foreach (var text in world.Rendering.Texts)
+        {
+            if (!Visible(text, camera)) continue;
+            text.EnsureMesh();
+            var bold = text.Font.Contains("Bold", StringComparison.OrdinalIgnoreCase);
+            var atlas = _fonts.Atlas(bold);
+            var color = ToRl(text.Color);
+            var world4 = text.SceneObject.WorldMatrix;
+            foreach (var sub in text.SubMeshes)
+            {
+                var v = sub.Vertices;
+                for (var q = 0; q < sub.QuadCount && q * 4 + 3 < v.Length; q++)
+                {
+                    var bl = Coordinates.ToGl(Vector3.Transform(v[q * 4], world4));
+                    var tl = Coordinates.ToGl(Vector3.Transform(v[q * 4 + 1], world4));
+                    var tr = Coordinates.ToGl(Vector3.Transform(v[q * 4 + 2], world4));
+                    var br = Coordinates.ToGl(Vector3.Transform(v[q * 4 + 3], world4));
+                    if (!_fonts.TryGetGlyph(sub.CodePoints[q], bold, out var rect, out _))
+                    {
+                        // No glyph for it: an outlined box says so.
+                        DrawLine3D(bl, tl, color);
+                        DrawLine3D(tl, tr, color);
+                        DrawLine3D(tr, br, color);
+                        DrawLine3D(br, bl, color);
+                        continue;
+                    }
+                    float u0 = rect.X / atlas.Width, u1 = (rect.X + rect.Width) / atlas.Width;
+                    float v0 = rect.Y / atlas.Height, v1 = (rect.Y + rect.Height) / atlas.Height;
+                    Quad(atlas, color, bl, new Vector2(u0, v1), tl, new Vector2(u0, v0), tr, new Vector2(u1, v0), br, new Vector2(u1, v1));
+                }
+            }
+        }
+    }
+
+    private void DrawParticles(World world, Camera camera, bool high)
+    {
+        var rotation = camera.SceneObject.Rotation;
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var texture = _textures.Get(_particleImage);
+        foreach (var effect in world.Rendering.ParticleEffects)
+        {
+            if (!Visible(effect, camera)) continue;
+            var particles = effect.Particles;
+            var step = high ? 1 : 2; // fewer particles at low quality
+            for (var i = 0; i < particles.Length; i += step)
+            {
+                var p = particles[i];
+                var half = p.Size * 0.5f;
+                var c = ToRl(p.Color);
+                Quad(texture, c,
+                    Coordinates.ToGl(p.Position - right * half - up * half), new Vector2(0, 1),
+                    Coordinates.ToGl(p.Position - right * half + up * half), new Vector2(0, 0),
+                    Coordinates.ToGl(p.Position + right * half + up * half), new Vector2(1, 0),
+                    Coordinates.ToGl(p.Position + right * half - up * half), new Vector2(1, 1));
+            }
+        }
+    }
+
+    private static bool Visible(SummerRoom.Engine.Core.ToggleableComponent component, Camera camera) =>
+        component.IsActiveAndEnabled && camera.DrawsLayer(component.SceneObject.Layer);
+
+    private static Vector3 Point(Matrix4x4 world, float x, float y) => Coordinates.ToGl(Vector3.Transform(new Vector3(x, y, 0f), world));
+
+    // Immediate-mode quad in GL world space; rlgl batches these.
+    private static void Quad(Texture2D texture, RlColor color, Vector3 a, Vector2 ta, Vector3 b, Vector2 tb, Vector3 c, Vector2 tc, Vector3 d, Vector2 td)
+    {
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(ta.X, ta.Y); Rlgl.Vertex3f(a.X, a.Y, a.Z);
+        Rlgl.TexCoord2f(tb.X, tb.Y); Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        Rlgl.TexCoord2f(tc.X, tc.Y); Rlgl.Vertex3f(c.X, c.Y, c.Z);
+        Rlgl.TexCoord2f(td.X, td.Y); Rlgl.Vertex3f(d.X, d.Y, d.Z);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public static RlColor ToRl(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        if (_lowTarget.Id != 0) UnloadRenderTexture(_lowTarget);
+        // The materials share the shader and the default texture, which their owners unload.
+        MemFree(_highMaterial.Maps);
+        MemFree(_lowMaterial.Maps);
+    }
+}

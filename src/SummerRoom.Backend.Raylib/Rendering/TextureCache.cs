@@ -1,0 +1,74 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineImage = SummerRoom.Engine.Rendering.Imaging.Image;
+using EngineRenderTexture = SummerRoom.Engine.Rendering.RenderTexture;
+
+namespace SummerRoom.Backend.Raylib.Rendering;
+
+/// <summary>
+/// Pictures on the graphics card: an image is uploaded when first drawn and again only when its
+/// version changes; a render texture gets its raylib target on first use.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private readonly Dictionary<EngineImage, (int Version, Texture2D Texture)> _images = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineRenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
+
+    public int Uploads { get; private set; }
+
+    /// <summary>1x1 white, for surfaces without a texture.</summary>
+    public Texture2D White { get; } = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    public Texture2D Get(EngineImage image)
+    {
+        if (_images.TryGetValue(image, out var known) && known.Version == image.Version) return known.Texture;
+        Uploads++;
+        Texture2D texture;
+        fixed (byte* pixels = image.Pixels)
+        {
+            if (known.Texture.Id != 0 && known.Texture.Width == image.Width && known.Texture.Height == image.Height)
+            {
+                texture = known.Texture;
+                UpdateTexture(texture, pixels);
+                if (texture.Mipmaps > 1) GenTextureMipmaps(ref texture);
+            }
+            else
+            {
+                if (known.Texture.Id != 0) UnloadTexture(known.Texture);
+                var source = new Raylib_cs.Image
+                {
+                    Data = pixels,
+                    Width = image.Width,
+                    Height = image.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                texture = LoadTextureFromImage(source); // copies the pixels to the card
+                GenTextureMipmaps(ref texture);
+                SetTextureFilter(texture, TextureFilter.Trilinear);
+                SetTextureWrap(texture, TextureWrap.Repeat);
+            }
+        }
+        _images[image] = (image.Version, texture);
+        return texture;
+    }
+
+    public RenderTexture2D Get(EngineRenderTexture target)
+    {
+        if (_targets.TryGetValue(target, out var rt)) return rt;
+        rt = LoadRenderTexture(target.Width, target.Height);
+        SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        _targets[target] = rt;
+        return rt;
+    }
+
+    public bool TryGetTarget(EngineRenderTexture target, out RenderTexture2D rt) => _targets.TryGetValue(target, out rt);
+
+    public void Dispose()
+    {
+        foreach (var (_, t) in _images.Values) UnloadTexture(t);
+        foreach (var rt in _targets.Values) UnloadRenderTexture(rt);
+        _images.Clear();
+        _targets.Clear();
+    }
+}

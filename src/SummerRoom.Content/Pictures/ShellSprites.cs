@@ -1,0 +1,63 @@
+using SummerRoom.Engine.Mathematics;
+using SummerRoom.Engine.Platform;
+using SummerRoom.Engine.Rendering;
+using SummerRoom.Engine.Rendering.Imaging;
+
+namespace SummerRoom.Content.Pictures;
+
+/// <summary>
+/// The shell's sprites, painted once per process on first use (painting the title takes a moment,
+/// and the title scene loads again at every return from the game).
+/// </summary>
+public static class ShellSprites
+{
+    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+    private static readonly object Gate = new();
+
+    private static Sprite Get(string name, Func<Image> paint)
+    {
+        lock (Gate)
+        {
+            if (!Cache.TryGetValue(name, out var sprite)) Cache[name] = sprite = new Sprite(name, paint());
+            return sprite;
+        }
+    }
+
+    public static Sprite TitleBackground => Get("TitleBackground", TitlePictures.Background);
+    public static Sprite TitleEN => Get("TitleEN", () => TitlePictures.Title(SystemLanguage.English));
+    public static Sprite TitleJP => Get("TitleJP", () => TitlePictures.Title(SystemLanguage.Japanese));
+    public static Sprite ButtonPlate => Get("ButtonPlate", () => TitlePictures.ButtonPlate());
+    public static Sprite YesPlate => Get("YesPlate", () => TitlePictures.SmallPlate(primary: true));
+    public static Sprite NoPlate => Get("NoPlate", () => TitlePictures.SmallPlate(primary: false));
+    public static Sprite DialogPanel => Get("DialogPanel", () => TitlePictures.DialogPanel());
+    public static Sprite High => Get("High", () => TitlePictures.QualityIcon(high: true));
+    public static Sprite Low => Get("Low", () => TitlePictures.QualityIcon(high: false));
+
+    /// <summary>How-to-play page <paramref name="number"/> (1 to 3), named "htp1en" and so on.</summary>
+    public static Sprite HowToPlay(int number, SystemLanguage language) =>
+        Get(HowToPlayPages.Name(number, language), () => HowToPlayPages.Paint(number, language));
+
+    /// <summary>The three pages of a language, in order.</summary>
+    public static Sprite[] HowToPlayPagesOf(SystemLanguage language) =>
+        Enumerable.Range(1, HowToPlayPages.PageCount).Select(n => HowToPlay(n, language)).ToArray();
+
+    public static Sprite LeftArrow => Get("LeftArrow", () => MenuPictures.Arrow(left: true));
+    public static Sprite RightArrow => Get("RightArrow", () => MenuPictures.Arrow(left: false));
+    public static Sprite Back => Get("BackArrow", MenuPictures.Back);
+    public static Sprite MenuButton => Get("MenuButton", MenuPictures.MenuButton);
+    public static Sprite Close => Get("Close", MenuPictures.Close);
+    public static Sprite Home => Get("Home", MenuPictures.Home);
+    public static Sprite Hint => Get("Hint", MenuPictures.Hint);
+    public static Sprite Answer => Get("Answer", MenuPictures.Answer);
+    public static Sprite Volume(int level) => Get("vol" + level, () => MenuPictures.Volume(level));
+    public static Sprite MusicOn => Get("bgmOn", () => MenuPictures.Music(on: true));
+    public static Sprite MusicOff => Get("bgmOff", () => MenuPictures.Music(on: false));
+
+    /// <summary>A small white square, tinted by the image that shows it (fade panel, plain panels).</summary>
+    public static Sprite White => Get("White", () =>
+    {
+        var image = new Image(4, 4);
+        new ImagePainter(image).Fill(Color.White);
+        return image;
+    });
+}

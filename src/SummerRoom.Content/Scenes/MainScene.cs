@@ -1,0 +1,107 @@
+using System.Numerics;
+using SummerRoom.Content.Layouts;
+using SummerRoom.Content.Pictures;
+using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Mathematics;
+using SummerRoom.Engine.Rendering;
+using SummerRoom.Engine.Ui;
+using SummerRoom.Game.Shell;
+using static SummerRoom.Content.Layouts.UiLayout;
+
+namespace SummerRoom.Content.Scenes;
+
+/// <summary>
+/// "MainScene", the game: the main camera, the registry of shared controls, the turn and back buttons,
+/// and the overlay canvas with the in-game menu. The room's own content is built into this scene after
+/// these pieces, so that it can reach them through the registry.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = "MainScene";
+
+    /// <summary>Layers the room cameras draw and taps hit.</summary>
+    public const int RoomLayers = (1 << 0) | (1 << 8);
+
+    public static void Build(Scene scene)
+    {
+        var language = scene.World.Platform.SystemLanguage;
+        string T(string key) => ShellTexts.Get(key, language);
+
+        var cameraObject = scene.CreateObject("Main Camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.CullingMask = RoomLayers;
+        camera.BackgroundColor = Color.FromHex("#F7EAD2");
+        cameraObject.AddComponent<CameraAsp>()._camera = camera;
+
+        var registryObject = scene.CreateObject("AwakeScript");
+        var registry = registryObject.AddComponent<AwakeScript>();
+        registry.maincamera = cameraObject;
+        registry.eventsystem = scene.World.Events;
+
+        // Controls over the room.
+        var controls = Canvas(scene, "ControlCanvas", 10);
+        var sounds = controls.AddComponent<SoundOnly>();
+        registry.leftButton = Button(Box(controls, "LeftButton", new Vector2(70, 560), new Vector2(110, 110)), ShellSprites.LeftArrow, sounds.Swipe);
+        registry.rightButton = Button(Box(controls, "RightButton", new Vector2(650, 560), new Vector2(110, 110)), ShellSprites.RightArrow, sounds.Swipe);
+        registry.backButton = Button(Row(controls, "BackButton", 1020, new Vector2(110, 110)), ShellSprites.Back, sounds.UIClick);
+        var menuButton = Box(controls, "MenuButton", new Vector2(650, 70), new Vector2(100, 100));
+
+        // The overlay canvas: the menu and the screens opened from it. Views ignore taps while it is shown.
+        var overlay = Canvas(scene, "MenuCanvas", 20);
+        registry.canvas = overlay;
+        var menu = overlay.AddComponent<HomeVolumeButton>();
+        Dimmer(overlay, "Dim", 0.6f);
+        var panel = Row(overlay, "MenuPanel", 600, new Vector2(600, 640));
+        Image(panel, ShellSprites.DialogPanel);
+        var heading = Box(panel, "Title", new Vector2(300, 80), new Vector2(500, 60)).AddComponent<UiText>();
+        heading.Text = T("Menu");
+        heading.FontSize = 40;
+        heading.FontStyle = FontStyle.Bold;
+        heading.Color = Color.FromHex("#1D3C6E");
+        heading.Alignment = TextAlignment.MiddleCenter;
+
+        UiButton MenuEntry(string name, Vector2 centre, Sprite sprite, string caption, Action? onClick)
+        {
+            var obj = Box(panel, name, centre, new Vector2(120, 120));
+            var button = Button(obj, sprite, onClick ?? (() => { }));
+            var label = Box(panel, name + "Label", centre + new Vector2(0, 86), new Vector2(170, 44)).AddComponent<UiText>();
+            label.Text = caption;
+            label.FontSize = 28;
+            label.Color = Color.FromHex("#1D3C6E");
+            label.Alignment = TextAlignment.MiddleCenter;
+            return button;
+        }
+
+        // Hint and answer are bound by the hint and answer screens when they are added.
+        MenuEntry("HintButton", new Vector2(180, 200), ShellSprites.Hint, T("Hint"), null);
+        MenuEntry("AnswerButton", new Vector2(420, 200), ShellSprites.Answer, T("Answer"), null);
+        var volume = MenuEntry("VolumeButton", new Vector2(110, 400), ShellSprites.Volume(3), T("Volume"), menu.VolumeChange);
+        var music = MenuEntry("BGMButton", new Vector2(300, 400), ShellSprites.MusicOn, T("Music"), menu.BGMButton);
+        MenuEntry("HomeButton", new Vector2(490, 400), ShellSprites.Home, T("Home"), menu.HomeButton);
+        var close = Box(overlay, "CloseButton", new Vector2(630, 250), new Vector2(90, 90));
+        Button(close, ShellSprites.Close, () =>
+        {
+            sounds.UIClick();
+            overlay.SetActive(false);
+        });
+
+        menu.volumeButton = volume.SceneObject;
+        menu.vol0 = ShellSprites.Volume(0);
+        menu.vol1 = ShellSprites.Volume(1);
+        menu.vol2 = ShellSprites.Volume(2);
+        menu.vol3 = ShellSprites.Volume(3);
+        menu.vol4 = ShellSprites.Volume(4);
+        menu.bgmOn = ShellSprites.MusicOn;
+        menu.bgmOff = ShellSprites.MusicOff;
+        menu.bgmImage = music.SceneObject.GetComponent<UiImage>();
+
+        Button(menuButton, ShellSprites.MenuButton, () =>
+        {
+            sounds.UIClick();
+            overlay.SetActive(true);
+        });
+
+        // The room (walls, views, inventory) is built here, once it exists.
+        overlay.SetActive(false);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using SummerRoom.Content.Layouts;
+using SummerRoom.Content.Pictures;
+using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Mathematics;
+using SummerRoom.Engine.Platform;
+using SummerRoom.Engine.Rendering;
+using SummerRoom.Engine.Ui;
+using SummerRoom.Game.Shell;
+using static SummerRoom.Content.Layouts.UiLayout;
+
+namespace SummerRoom.Content.Scenes;
+
+/// <summary>
+/// "TitleScene": the summer-room title with new game, continue, graphics quality, how to play and
+/// quit; the new-game confirmation; the how-to-play pages; and the persistent canvas with the fade
+/// panel and the quit confirmation (kept from the first load, dropped by later loads).
+/// </summary>
+public static class TitleScene
+{
+    public const string Name = "TitleScene";
+
+    private static readonly Color CaptionColour = Color.FromHex("#1D3C6E");
+
+    public static void Build(Scene scene)
+    {
+        var language = scene.World.Platform.SystemLanguage;
+        string T(string key) => ShellTexts.Get(key, language);
+
+        var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
+        camera.CullingMask = 0;
+        camera.BackgroundColor = Color.FromHex("#F7EAD2");
+
+        var root = Canvas(scene, "TitleCanvas", 0);
+        var title = root.AddComponent<TitleButton>();
+        Image(Panel(root, "Background"), ShellSprites.TitleBackground);
+        title.TitleEN = Row(root, "TitleEN", 170, new Vector2(680, 250));
+        Image(title.TitleEN, ShellSprites.TitleEN);
+        title.TitleJP = Row(root, "TitleJP", 170, new Vector2(680, 250));
+        Image(title.TitleJP, ShellSprites.TitleJP);
+
+        var captions = new List<UiText>();
+        UiButton TitleRow(string name, float top, string caption, Action onClick)
+        {
+            var obj = Row(root, name, top, new Vector2(460, 88));
+            var button = Button(obj, ShellSprites.ButtonPlate, onClick);
+            var text = Caption(obj, "Text", caption, 40, CaptionColour);
+            // English captions sit a little high on the plate; the Japanese font swap sets this offset back to zero.
+            text.RectTransform!.OffsetMin = new Vector2(0, 8);
+            captions.Add(text);
+            return button;
+        }
+
+        TitleRow("NewGameButton", 830, T("NewGame"), title.NewGameButton);
+        TitleRow("ContinueButton", 926, T("Continue"), title.LoadGame);
+        var quality = TitleRow("QualityButton", 1022, T("Quality"), title.ChangeQuality);
+        TitleRow("HowToPlayButton", 1118, T("HowToPlay"), title.HtPButton);
+        TitleRow("QuitButton", 1214, T("Quit"), title.QuitGameButton);
+        // The quality pictures sit at the right end of their button, over the caption's plate.
+        captions[2].RectTransform!.OffsetMax = new Vector2(-110, 0);
+        title.High = Box(quality.SceneObject, "High", new Vector2(352, 40), new Vector2(84, 60));
+        Image(title.High, ShellSprites.High);
+        title.Low = Box(quality.SceneObject, "Low", new Vector2(352, 40), new Vector2(84, 60));
+        Image(title.Low, ShellSprites.Low);
+        title.ButtonText = captions.ToArray();
+        title.JapaneseFont = ShellTexts.JapaneseFont;
+
+        title.NGCanvas = Confirmation(root, "NGCanvas", T("NewGameQuestion"), T("Yes"), title.NewGameYesButton, T("No"), title.NoButton);
+
+        var howTo = Panel(root, "HtPCanvas");
+        title.HtPCanvas = howTo;
+        Dimmer(howTo, "Dim", 0.6f);
+        var page = Row(howTo, "HtP", 640, new Vector2(640, 1000));
+        title.HtP = page.AddComponent<UiImage>();
+        page.AddComponent<UiButton>().OnClick.Add(title.ChangeHtP);
+        title.HtPen = ShellSprites.HowToPlayPagesOf(SystemLanguage.English);
+        title.HtPja = ShellSprites.HowToPlayPagesOf(SystemLanguage.Japanese);
+        title.HtP.Sprite = language == SystemLanguage.Japanese ? title.HtPja[0] : title.HtPen[0];
+        howTo.SetActive(false);
+
+        PersistentCanvas.Build(scene, language);
+    }
+
+    /// <summary>A hidden dialog: a dimmed screen, a panel with a question, and a yes and a no button.</summary>
+    internal static SceneObject Confirmation(SceneObject parent, string name, string question, string yes, Action onYes, string no, Action onNo)
+    {
+        var dialog = Panel(parent, name);
+        Dimmer(dialog, "Dim", 0.55f);
+        var panel = Row(dialog, "Panel", 640, new Vector2(580, 380));
+        Image(panel, ShellSprites.DialogPanel);
+        var text = Box(panel, "Question", new Vector2(290, 150), new Vector2(520, 190));
+        var caption = text.AddComponent<UiText>();
+        caption.Text = question;
+        caption.FontSize = 34;
+        caption.Color = CaptionColour;
+        caption.Alignment = TextAlignment.MiddleCenter;
+        var yesButton = Box(panel, "YesButton", new Vector2(160, 300), new Vector2(220, 84));
+        Button(yesButton, ShellSprites.YesPlate, onYes);
+        Caption(yesButton, "Text", yes, 36, Color.White).RectTransform!.OffsetMin = new Vector2(0, 8);
+        var noButton = Box(panel, "NoButton", new Vector2(420, 300), new Vector2(220, 84));
+        Button(noButton, ShellSprites.NoPlate, onNo);
+        Caption(noButton, "Text", no, 36, CaptionColour).RectTransform!.OffsetMin = new Vector2(0, 8);
+        dialog.SetActive(false);
+        return dialog;
+    }
+}

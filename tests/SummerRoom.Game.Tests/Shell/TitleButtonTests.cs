@@ -1,0 +1,176 @@
+using SummerRoom.Content.Layouts;
+using SummerRoom.Engine.Platform;
+using SummerRoom.Engine.Ui;
+using SummerRoom.Game.GameState;
+using SummerRoom.Game.Shell;
+
+namespace SummerRoom.Game.Tests.Shell;
+
+public class TitleButtonTests
+{
+    [Fact]
+    public void First_run_shows_high_quality_and_writes_no_file()
+    {
+        using var game = new ShellHarness().StartTitle();
+        Assert.True(game.IsShown("High"));
+        Assert.False(game.IsShown("Low"));
+        Assert.Equal(1, game.Platform.QualityLevel);
+        Assert.False(game.Save.FileExists);
+        Assert.Equal(GameSounds.Music, game.Audio.MusicPath);
+    }
+
+    [Fact]
+    public void Saved_low_quality_is_applied_at_start()
+    {
+        using var game = new ShellHarness(saveFile: "{\"volume\":3,\"bgm\":true,\"LowQuality\":true}").StartTitle();
+        Assert.Equal(0, game.Platform.QualityLevel);
+        Assert.False(game.IsShown("High"));
+        Assert.True(game.IsShown("Low"));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "TitleEN", "TitleJP")]
+    [InlineData(SystemLanguage.Japanese, "TitleJP", "TitleEN")]
+    public void Artwork_and_caption_font_follow_the_system_language(SystemLanguage language, string shown, string hidden)
+    {
+        using var game = new ShellHarness(language).StartTitle();
+        Assert.True(game.IsShown(shown));
+        Assert.False(game.IsShown(hidden));
+
+        var captions = game.Component<TitleButton>("TitleCanvas").ButtonText;
+        Assert.Equal(5, captions.Length);
+        bool japanese = language == SystemLanguage.Japanese;
+        Assert.All(captions, text =>
+        {
+            Assert.Equal(japanese ? ShellTexts.JapaneseFont : "", text.Font);
+            Assert.Equal(japanese ? FontStyle.Normal : FontStyle.Bold, text.FontStyle);
+            Assert.Equal(japanese, text.RectTransform!.OffsetMin == System.Numerics.Vector2.Zero);
+        });
+        Assert.Equal(ShellTexts.Get("NewGame", language), captions[0].Text);
+    }
+
+    [Fact]
+    public void Quality_toggled_twice_returns_to_the_first_state_and_writes_twice()
+    {
+        using var game = new ShellHarness().StartTitle();
+        game.Host.PressControl("QualityButton");
+        Assert.Equal(0, game.Platform.QualityLevel);
+        Assert.True(game.IsShown("Low"));
+        Assert.False(game.IsShown("High"));
+        Assert.True(game.Reread().LowQuality);
+
+        game.Host.PressControl("QualityButton");
+        Assert.Equal(1, game.Platform.QualityLevel);
+        Assert.True(game.IsShown("High"));
+        Assert.False(game.IsShown("Low"));
+        Assert.False(game.Reread().LowQuality);
+        Assert.Equal(2, game.Save.Store.Writes);
+        Assert.Equal(2, game.Clicks);
+    }
+
+    [Fact]
+    public void Continue_fades_out_then_enters_the_game_with_the_record_unchanged()
+    {
+        using var game = new ShellHarness(saveFile: "{\"volume\":2,\"C_Phone\":true}").StartTitle();
+        var fade = Fade.instance!;
+        game.Host.PressControl("ContinueButton");
+        Assert.True(fade.fadePanel!.RaycastTarget);      // taps are blocked from the press on
+        Assert.Equal("TitleScene", game.ActiveScene);
+
+        game.Host.Advance(0.26);
+        Assert.Equal("MainScene", game.ActiveScene);
+        Assert.Equal(1f, fade.fadePanelCanvas!.Alpha, 3); // black while the game scene loads
+
+        game.Host.Advance(0.3);
+        Assert.Equal(0f, fade.fadePanelCanvas.Alpha, 3);
+        Assert.False(fade.fadePanel.RaycastTarget);
+        Assert.True(SaveData.Instance.C_Phone);
+        Assert.Equal(2, SaveData.Instance.volume);
+        Assert.Equal(0, game.Save.Store.Writes);
+    }
+
+    [Fact]
+    public void Continue_without_a_save_file_starts_the_game_from_the_beginning()
+    {
+        using var game = new ShellHarness().StartTitle().EnterGame();
+        Assert.Equal("Phone", PuzzleCatalogue.CurrentPuzzle(SaveData.Instance).Key);
+        Assert.False(game.Save.FileExists);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void New_game_with_music_off_starts_music_resets_the_record_and_keeps_the_quality(bool lowQuality)
+    {
+        string played = "{\"volume\":1,\"bgm\":false,\"LowQuality\":" + (lowQuality ? "true" : "false") + ",\"C_Phone\":true,\"H_Phone\":true}";
+        using var game = new ShellHarness(saveFile: played).StartTitle();
+        Assert.Null(game.Audio.MusicPath); // music is off: the title is silent
+
+        game.Host.PressControl("NewGameButton");
+        Assert.True(game.IsShown("NGCanvas"));
+        game.Host.PressControl("YesButton");
+        Assert.Equal(GameSounds.Music, game.Audio.MusicPath);
+        Assert.Equal(1, game.Save.Store.Writes);
+
+        var saved = game.Reread();
+        Assert.Equal(3, saved.volume);
+        Assert.True(saved.bgm);
+        Assert.Equal(lowQuality, saved.LowQuality);
+        Assert.False(saved.C_Phone);
+        Assert.False(saved.H_Phone);
+        Assert.Equal(lowQuality ? 0 : 1, game.Component<TitleButton>("TitleCanvas").qualityLevel);
+
+        game.Host.Advance(0.7);
+        Assert.Equal("MainScene", game.ActiveScene);
+        Assert.Equal(GameSounds.Music, game.Audio.MusicPath);
+        Assert.Equal(1, game.MusicStarts);
+    }
+
+    [Fact]
+    public void No_closes_the_new_game_confirmation_and_changes_nothing()
+    {
+        using var game = new ShellHarness(saveFile: "{\"C_Phone\":true}").StartTitle();
+        game.Host.PressControl("NewGameButton");
+        game.Host.PressControl("NoButton");
+        Assert.False(game.IsShown("NGCanvas"));
+        Assert.True(SaveData.Instance.C_Phone);
+        Assert.Equal(0, game.Save.Store.Writes);
+        Assert.Equal("TitleScene", game.ActiveScene);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "htp1en", "htp2en", "htp3en")]
+    [InlineData(SystemLanguage.Japanese, "htp1ja", "htp2ja", "htp3ja")]
+    public void How_to_play_closes_after_three_taps_and_reopens_on_page_one(SystemLanguage language, string first, string second, string third)
+    {
+        using var game = new ShellHarness(language).StartTitle();
+        game.Host.PressControl("HowToPlayButton");
+        Assert.True(game.IsShown("HtPCanvas"));
+        Assert.Equal(first, game.SpriteOn("HtP"));
+        game.Host.PressControl("HtP");
+        Assert.Equal(second, game.SpriteOn("HtP"));
+        game.Host.PressControl("HtP");
+        Assert.Equal(third, game.SpriteOn("HtP"));
+        game.Host.PressControl("HtP");
+        Assert.False(game.IsShown("HtPCanvas"));
+
+        game.Host.PressControl("HowToPlayButton");
+        Assert.Equal(first, game.SpriteOn("HtP"));
+        Assert.Equal(5, game.Clicks);
+    }
+
+    [Fact]
+    public void Quit_asks_first_and_only_the_confirmation_ends_the_game()
+    {
+        using var game = new ShellHarness().StartTitle();
+        game.Host.PressControl("QuitButton");
+        Assert.True(game.IsShown("QuitCanvas"));
+        game.Host.PressControl("NoButton");
+        Assert.False(game.IsShown("QuitCanvas"));
+        Assert.False(game.Platform.QuitRequested);
+
+        game.Host.PressControl("QuitButton");
+        game.Host.PressControl("YesButton");
+        Assert.True(game.Platform.QuitRequested);
+    }
+}
