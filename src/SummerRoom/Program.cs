@@ -57,7 +57,8 @@ if (!world.Scenes.IsRegistered(startScene))
     (audioDevice as IDisposable)?.Dispose();
     return 2;
 }
-world.Scenes.LoadScene(startScene);
+// In the first frame: the window puts its font renderer in place just before it, and the title's pictures are painted when it builds.
+world.Dispatcher.Post(() => world.Scenes.LoadScene(startScene));
 try
 {
     return host.Run();

@@ -44,13 +44,13 @@ public static class HowToPlayPages
         }
 
         var lines = ja ? text.LinesJa : text.LinesEn;
-        float y = number == 3 ? 530 : 560;
+        float y = number == 3 ? 466 : 560;
         foreach (var (icon, line) in lines)
         {
             float size = FitSize(line, Width - 170, ja ? 30 : 30, false);
             Bullet(p, icon, V(72, y + 22));
             var used = p.DrawText(line, 116, y, size, Pencil);
-            y += MathF.Max(used.Y, 48) + (number == 3 ? 8 : 18);
+            y += MathF.Max(used.Y, 48) + (number == 3 ? 4 : 18);
         }
 
         // Page dots and what a tap does.
@@ -61,7 +61,7 @@ public static class HowToPlayPages
         return image;
     }
 
-    private enum Icon { Arrows, Tap, Back, Slot, Use, Look, Hint, Answer, Volume, Music, Home }
+    private enum Icon { Arrows, Tap, Back, Slot, Use, Look, Menu, Hint, Answer, Volume, Music, Home }
 
     private sealed record PageText(string TitleEn, string TitleJa, (Icon, string)[] LinesEn, (Icon, string)[] LinesJa);
 
@@ -96,6 +96,7 @@ public static class HowToPlayPages
         new("Menu", "メニュー",
             new[]
             {
+                (Icon.Menu, "The button at the top right\nopens the menu."),
                 (Icon.Hint, "Hint: help with the puzzle\nyou are on now."),
                 (Icon.Answer, "Answer: the solution, once\nits hint is open."),
                 (Icon.Volume, "Volume and music on or off."),
@@ -103,6 +104,7 @@ public static class HowToPlayPages
             },
             new[]
             {
+                (Icon.Menu, "右上のボタンで\nメニューが開きます。"),
                 (Icon.Hint, "ヒント：いま解いている\n謎の手がかり。"),
                 (Icon.Answer, "答え：ヒントを見たあとに\n解き方がわかります。"),
                 (Icon.Volume, "音量と音楽のオン・オフ。"),
@@ -174,16 +176,16 @@ public static class HowToPlayPages
     // Page 3: the menu's buttons in a row, each labelled on its line below.
     private static void Menu(ImagePainter p, bool ja)
     {
-        Screen(p, 60, 140, 520, 360);
-        p.Rect(76, 156, 488, 328, Color.FromHex("#2B2F38").WithAlpha(0.92f));
-        p.DrawText(ja ? "メニュー" : "MENU", Width / 2f, 176, 34, Color.White, TextAlign.Center, bold: true);
-        var centres = new[] { V(170, 280), V(320, 280), V(470, 280), V(245, 410), V(395, 410) };
+        Screen(p, 60, 136, 520, 310);
+        p.Rect(76, 152, 488, 278, Color.FromHex("#2B2F38").WithAlpha(0.92f));
+        p.DrawText(ja ? "メニュー" : "MENU", Width / 2f, 160, 30, Color.White, TextAlign.Center, bold: true);
+        var centres = new[] { V(170, 258), V(320, 258), V(470, 258), V(245, 372), V(395, 372) };
         var icons = new[] { Icon.Hint, Icon.Answer, Icon.Volume, Icon.Music, Icon.Home };
         for (int i = 0; i < centres.Length; i++)
         {
-            p.Circle(centres[i], 56, Color.White.WithAlpha(0.95f));
-            p.Circle(centres[i], 50, Accent);
-            MenuPictures.DrawIcon(p, IconName(icons[i]), centres[i], 62, Color.White);
+            p.Circle(centres[i], 50, Color.White.WithAlpha(0.95f));
+            p.Circle(centres[i], 44, Accent);
+            MenuPictures.DrawIcon(p, IconName(icons[i]), centres[i], 56, Color.White);
         }
     }
 
@@ -193,6 +195,7 @@ public static class HowToPlayPages
         Icon.Answer => "answer",
         Icon.Volume => "volume",
         Icon.Music => "music",
+        Icon.Menu => "menu",
         _ => "home",
     };
 

@@ -17,10 +17,15 @@ public static class GameScenes
         world.Scenes.Register(MainScene.Name, MainScene.Build);
     }
 
-    /// <summary>Registers the scenes and loads the title.</summary>
-    public static void Start(World world)
+    /// <summary>
+    /// Registers the scenes and loads <paramref name="firstScene"/> (the title unless given) in the first frame.
+    /// The shell's pictures are painted when the title is first built, so that build waits until the window
+    /// has put its font renderer in place, which it does just before the first frame.
+    /// </summary>
+    public static void Start(World world, string? firstScene = null)
     {
         Register(world);
-        world.Scenes.LoadScene(FirstScene);
+        string scene = firstScene ?? FirstScene;
+        world.Dispatcher.Post(() => world.Scenes.LoadScene(scene));
     }
 }

@@ -57,10 +57,10 @@ public static class TitleScene
         TitleRow("HowToPlayButton", 1118, T("HowToPlay"), title.HtPButton);
         TitleRow("QuitButton", 1214, T("Quit"), title.QuitGameButton);
         // The quality pictures sit at the right end of their button, over the caption's plate.
-        captions[2].RectTransform!.OffsetMax = new Vector2(-80, 0);
-        title.High = Box(quality.SceneObject, "High", new Vector2(380, 40), new Vector2(84, 60));
+        captions[2].RectTransform!.OffsetMax = new Vector2(-110, 0);
+        title.High = Box(quality.SceneObject, "High", new Vector2(352, 40), new Vector2(84, 60));
         Image(title.High, ShellSprites.High);
-        title.Low = Box(quality.SceneObject, "Low", new Vector2(380, 40), new Vector2(84, 60));
+        title.Low = Box(quality.SceneObject, "Low", new Vector2(352, 40), new Vector2(84, 60));
         Image(title.Low, ShellSprites.Low);
         title.ButtonText = captions.ToArray();
         title.JapaneseFont = ShellTexts.JapaneseFont;

@@ -32,20 +32,84 @@ internal static class Ink
 
     public static Vector2 V(float x, float y) => new(x, y);
 
-    /// <summary>Text with an outline of <paramref name="outline"/> pixels, painted as rings of copies under the fill.</summary>
+    /// <summary>
+    /// Text with an outline of <paramref name="outline"/> pixels: each line is rasterized once, its coverage
+    /// widened in every direction for the edge, and both are blended in. Placed as <see cref="ImagePainter.DrawText"/> places text.
+    /// </summary>
     public static Vector2 OutlinedText(ImagePainter p, string text, float x, float y, float size, Color fill, Color edge, float outline, TextAlign align, bool bold = true)
     {
-        int steps = 16;
-        for (int ring = 1; ring <= 2; ring++)
+        var rasterizer = ImagePainter.DefaultTextRasterizer;
+        var lines = text.Split('\n');
+        float widest = 0, lineHeight = 0;
+        int r = (int)MathF.Ceiling(outline);
+        for (int i = 0; i < lines.Length; i++)
         {
-            float r = outline * ring / 2f;
-            for (int i = 0; i < steps; i++)
+            var mask = rasterizer.Rasterize(lines[i], size, bold);
+            widest = MathF.Max(widest, mask.Width);
+            lineHeight = MathF.Max(lineHeight, mask.Height);
+            float left = align switch
             {
-                float a = i * MathF.Tau / steps;
-                p.DrawText(text, x + MathF.Cos(a) * r, y + MathF.Sin(a) * r, size, edge, align, bold);
+                TextAlign.Center => x - mask.Width / 2f,
+                TextAlign.Right => x - mask.Width,
+                _ => x,
+            };
+            int mx = (int)MathF.Round(left), my = (int)MathF.Round(y + i * MathF.Max(mask.Height, size * 1.2f));
+            if (r > 0) Stamp(p.Image, Widen(mask, r), mx - r, my - r, edge);
+            Stamp(p.Image, mask, mx, my, fill);
+        }
+        p.Image.MarkChanged();
+        return new Vector2(widest, lines.Length * MathF.Max(lineHeight, size * 1.2f));
+    }
+
+    // The mask grown by radius r: every pixel takes the largest coverage within the disc around it.
+    private static TextMask Widen(TextMask mask, int r)
+    {
+        var wide = new TextMask(mask.Width + 2 * r, mask.Height + 2 * r);
+        var offsets = new List<(int X, int Y)>();
+        for (int dy = -r; dy <= r; dy++)
+            for (int dx = -r; dx <= r; dx++)
+                if (dx * dx + dy * dy <= r * r) offsets.Add((dx, dy));
+        for (int y = 0; y < mask.Height; y++)
+            for (int x = 0; x < mask.Width; x++)
+            {
+                byte c = mask[x, y];
+                if (c == 0) continue;
+                foreach (var (dx, dy) in offsets)
+                {
+                    int wx = x + r + dx, wy = y + r + dy;
+                    if (wide[wx, wy] < c) wide[wx, wy] = c;
+                }
+            }
+        return wide;
+    }
+
+    private static void Stamp(Image image, TextMask mask, int left, int top, Color color)
+    {
+        for (int y = 0; y < mask.Height; y++)
+        {
+            int ty = top + y;
+            if ((uint)ty >= (uint)image.Height) continue;
+            for (int x = 0; x < mask.Width; x++)
+            {
+                int tx = left + x;
+                byte c = mask[x, y];
+                if (c == 0 || (uint)tx >= (uint)image.Width) continue;
+                BlendPixel(image, tx, ty, color, c / 255f);
             }
         }
-        return p.DrawText(text, x, y, size, fill, align, bold);
+    }
+
+    private static void BlendPixel(Image image, int x, int y, Color s, float coverage)
+    {
+        float a = s.A * coverage;
+        var d = image.GetPixel(x, y);
+        float outA = a + d.A * (1f - a);
+        if (outA <= 0f) return;
+        image.SetPixel(x, y, new Color(
+            (s.R * a + d.R * d.A * (1f - a)) / outA,
+            (s.G * a + d.G * d.A * (1f - a)) / outA,
+            (s.B * a + d.B * d.A * (1f - a)) / outA,
+            outA));
     }
 
     /// <summary>Copies <paramref name="source"/> over <paramref name="target"/> at (x, y), blending by the source's alpha.</summary>
