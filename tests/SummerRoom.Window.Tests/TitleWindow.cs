@@ -17,9 +17,9 @@ internal static class TitleWindow
 
     /// <summary>
     /// Runs the game from a fresh save folder until the title has been shown for a few frames, with
-    /// <paramref name="act"/> run in the frame after the title started, and returns the last frame.
+    /// <paramref name="act"/> run in frame <paramref name="actAt"/>, and returns frame <paramref name="frames"/>.
     /// </summary>
-    public static Png Shoot(string file, SystemLanguage language, Action<World>? act = null)
+    public static Png Shoot(string file, SystemLanguage language, Action<World>? act = null, int frames = 8, int actAt = 3)
     {
         if (act is null && Shots.TryGetValue(file, out var cached)) return cached;
         var path = Path.Combine(GameProcess.ScreenshotFolder, file);
@@ -31,9 +31,9 @@ internal static class TitleWindow
         {
             var world = new World(new PlatformServices(data, language: language), new AudioManager());
             GameScenes.Start(world);
-            if (act is not null) AfterFrames(world, 3, () => act(world));
+            if (act is not null) AfterFrames(world, actAt, () => act(world));
             File.Delete(path);
-            var host = new RaylibHost(world, new HostSettings { ScreenshotPath = path, Frames = 8, TargetFps = 0 });
+            var host = new RaylibHost(world, new HostSettings { ScreenshotPath = path, Frames = frames, TargetFps = 0 });
             Assert.Equal(0, host.Run());
             var png = Png.Read(path);
             if (act is null) Shots[file] = png;
