@@ -80,8 +80,9 @@ public sealed class CameraController : Behaviour
                 SetNearClip(1.3f);
                 break;
             case "S":
-                // The near plane opens up only once the camera has left the wall it would cut into.
-                TurnTo(1)?.OnComplete(() => SetNearClip(0.3f));
+                // The near plane opens up only once the camera has left the wall it would cut into,
+                // and not at all if another turn has taken the camera on meanwhile.
+                TurnTo(1)?.OnComplete(() => SetNearClipFacing("E", 0.3f));
                 break;
             case "E":
                 TurnTo(0);
@@ -126,9 +127,16 @@ public sealed class CameraController : Behaviour
         target?.GetComponent<ZoomCameraObj>()?.Zoom();
     }
 
-    public void NearClipL() => SetNearClip(2f);
+    // A quick second turn can come before these delayed changes; they only apply to the wall they were meant for,
+    // or the next wall would keep a near plane that cuts away (and makes untappable) what stands close to it.
+    public void NearClipL() => SetNearClipFacing("W", 2f);
 
-    public void NearClipR() => SetNearClip(0.3f);
+    public void NearClipR() => SetNearClipFacing("N", 0.3f);
+
+    private void SetNearClipFacing(string wall, float near)
+    {
+        if (standName == wall) SetNearClip(near);
+    }
 
     private void PlayClick() => World.Audio.PlaySe("SE/PButton", 1f, 0f, 1.3f);
 

@@ -77,6 +77,40 @@ public sealed class WallTurnTests : IDisposable
         Facing(Poses["E"].Rotation, camera);
     }
 
+    [Theory]
+    [InlineData("LeftButton", "LeftButton", "W", "S", 1.3f)]   // the west wall's delayed near plane must not reach the south
+    [InlineData("RightButton", "LeftButton", "N", "W", 2f)]    // nor the north's the west
+    [InlineData("LeftButton", "RightButton", "W", "N", 0.3f)]
+    public void A_second_turn_before_the_first_ones_near_plane_change_ends_with_the_near_plane_of_the_wall_reached(
+        string first, string second, string from, string to, float near)
+    {
+        if (from == "W" && first == "LeftButton")
+        {
+            _f.Host.PressControl("RightButton");
+            _f.Run(0.2);
+            Assert.Equal("N", _f.Main.standName);
+        }
+        _f.Host.PressControl(first);
+        Assert.Equal(from, _f.Main.standName);
+        _f.Host.PressControl(second);
+        Assert.Equal(to, _f.Main.standName);
+        _f.Run(0.3);
+        Assert.Equal(near, _f.MainCamera.NearClip);
+    }
+
+    [Fact]
+    public void Turning_back_to_the_south_before_the_east_turn_ends_keeps_the_south_near_plane()
+    {
+        _f.Host.PressControl("LeftButton");
+        _f.Run(0.2);
+        Assert.Equal("S", _f.Main.standName);
+        _f.Host.PressControl("LeftButton");
+        _f.Host.PressControl("RightButton");
+        Assert.Equal("S", _f.Main.standName);
+        _f.Run(0.3);
+        Assert.Equal(1.3f, _f.MainCamera.NearClip);
+    }
+
     [Fact]
     public void The_turn_buttons_do_nothing_while_a_close_up_or_the_overlay_is_in_front()
     {
