@@ -49,6 +49,7 @@ var host = new RaylibHost(world, new HostSettings
 });
 GameScenes.Register(world);
 world.Scenes.Register(AxisScene.Name, AxisScene.Build);
+world.Scenes.Register(UiCheckScene.Name, UiCheckScene.Build);
 world.Scenes.Register(TestScene.Name, scene => TestScene.Build(scene, japanese));
 var startScene = options.Scene ?? GameScenes.FirstScene;
 if (!world.Scenes.IsRegistered(startScene))
@@ -57,7 +58,8 @@ if (!world.Scenes.IsRegistered(startScene))
     (audioDevice as IDisposable)?.Dispose();
     return 2;
 }
-world.Scenes.LoadScene(startScene);
+// In the first frame: the window puts its font renderer in place just before it, and the title's pictures are painted when it builds.
+world.Dispatcher.Post(() => world.Scenes.LoadScene(startScene));
 try
 {
     return host.Run();
