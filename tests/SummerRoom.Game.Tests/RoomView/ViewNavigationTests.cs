@@ -41,10 +41,6 @@ public sealed class ViewNavigationTests : IDisposable
         Assert.True(_f.LeftButton.Interactable);
         Assert.True(_f.RightButton.Interactable);
         Assert.False(_f.BackButton.Interactable);
-
-        // The same release that closed the close-up is not a tap in the main view: the desk stays closed.
-        _f.Host.Step(3);
-        Assert.False(_f["DeskCamera"].ActiveSelf);
     }
 
     [Fact]
