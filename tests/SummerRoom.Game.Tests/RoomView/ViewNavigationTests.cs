@@ -44,6 +44,25 @@ public sealed class ViewNavigationTests : IDisposable
     }
 
     [Fact]
+    public void The_release_that_opens_a_close_up_is_not_also_a_tap_inside_it()
+    {
+        _f.Load();
+        var desk = _f.Host.FindTapPoint("Desk");
+        // Put the blanket of the desk close-up right behind that screen point.
+        var ray = _f["DeskCamera"].GetComponent<Engine.Rendering.Camera>()!.ScreenPointToRay(desk);
+        _f["Blanket"].Position = ray.GetPoint(5f);
+        _f.ClearSounds();
+        _f.Host.Tap(desk);
+        _f.Host.Step();
+        Assert.True(_f["DeskCamera"].ActiveSelf);
+        Assert.True(_f["Blanket"].ActiveSelf);
+        Assert.DoesNotContain(_f.Sounds, s => s.Path == "SE/Clothes2");
+
+        _f.Host.Tap(desk);
+        Assert.False(_f["Blanket"].ActiveSelf);
+    }
+
+    [Fact]
     public void Zoom_does_nothing_while_its_close_up_is_open_and_Zoom2_opens_without_the_main_view()
     {
         _f.Load();
