@@ -49,6 +49,7 @@ var host = new RaylibHost(world, new HostSettings
 });
 GameScenes.Register(world);
 world.Scenes.Register(AxisScene.Name, AxisScene.Build);
+world.Scenes.Register(UiCheckScene.Name, UiCheckScene.Build);
 world.Scenes.Register(TestScene.Name, scene => TestScene.Build(scene, japanese));
 var startScene = options.Scene ?? GameScenes.FirstScene;
 if (!world.Scenes.IsRegistered(startScene))

@@ -65,7 +65,7 @@ public static class RoomViews
         View("BoltView", 3, "PosterView", "PosterBolt", "N", new(-1.3f, 1.2f, 2.35f), new(-1.3f, 1.12f, 2.6f),
             "The hex bolt at the bottom of the poster frame."),
         View("DeskView", 1, "MainN", "Desk", "N", new(1.2f, 1.45f, 1.3f), new(1.2f, 0.9f, 2.5f),
-            "The desk: the laptop, the desk light, the pen stand, the nine-lamp box on the desk shelf, the side chest with the card case, the gap between chest and desk; the climate clock above right."),
+            "The desk: the laptop, the desk light, the pen stand, the nine-lamp box on the desk shelf, the side chest with the card case, the gap between chest and desk; on the wall above right the climate clock (an analogue clock over a temperature and humidity display)."),
         View("DeskGapView", 2, "DeskView", "DeskGap", "N", new(0.5f, 1.15f, 1.9f), new(0.5f, 0.7f, 2.45f),
             "The side chest top and the narrow gap beside the desk: a metal card case; a flash drive glints deep in the gap."),
         View("LaptopView", 2, "DeskView", "LaptopZoom", "N", new(1.2f, 1.1f, 1.75f), new(1.2f, 0.85f, 2.3f),
@@ -83,7 +83,7 @@ public static class RoomViews
         View("O6LitView", 2, "O6DeskView", "O6Desk", "N", new(1.6f, 1.0f, 2.2f), new(1.6f, 0.73f, 2.3f),
             "The desk pad under violet light: a drawn frame with a numbered path through its corners.", ViewOpening.Chained, "C_O6Hint"),
         View("ACView", 1, "MainN", "ACUnit", "N", new(1.0f, 1.7f, 1.4f), new(1.3f, 2.0f, 2.55f),
-            "The air conditioner high on the wall and, to its right, the climate clock (an analogue clock over a temperature and humidity display)."),
+            "The air conditioner high on the north wall; once on, its louver swings."),
         View("OutletView", 1, "MainN", "WallOutlet", "E", new(1.7f, 0.6f, 0.45f), new(2.4f, 0.3f, 0.45f),
             "The outlet low under the window; later the charger and the phone lying on the floor beside it."),
 
