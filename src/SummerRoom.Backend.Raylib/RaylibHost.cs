@@ -73,6 +73,7 @@ public sealed class RaylibHost
         var ui = new UiRenderer(fonts, textures);
 
         var input = new RaylibInput();
+        var frameCap = _settings.TargetFps;
         var timings = _settings.ReportTimings ? new List<double>() : null;
         var exitCode = 0;
         long frame = 0;
@@ -88,6 +89,7 @@ public sealed class RaylibHost
                 // Fixed steps when capturing, so the same command gives the same picture.
                 var dt = _settings.ScreenshotPath is null ? Math.Min(GetFrameTime(), MaxFrameSeconds) : 1.0 / 60.0;
                 _world.Step(dt);
+                ApplyFrameCap(ref frameCap);
 
                 ui.Collect(_world);
                 PrepareGlyphs(fonts);
@@ -128,6 +130,15 @@ public sealed class RaylibHost
         var builds = fonts.Builds;
         fonts.Refresh();
         if (fonts.Builds != builds) _world.Rendering.GlyphMetrics = new FontGlyphMetrics(fonts);
+    }
+
+    // The game may ask for its own cap (PlatformServices.TargetFrameRate); benchmarks run uncapped.
+    private void ApplyFrameCap(ref int current)
+    {
+        var wanted = _world.Platform.TargetFrameRate > 0 && _settings.TargetFps > 0 ? _world.Platform.TargetFrameRate : _settings.TargetFps;
+        if (wanted == current) return;
+        current = wanted;
+        SetTargetFPS(wanted);
     }
 
     private static void HandleWindowKeys()
