@@ -41,10 +41,25 @@ public sealed class ViewNavigationTests : IDisposable
         Assert.True(_f.LeftButton.Interactable);
         Assert.True(_f.RightButton.Interactable);
         Assert.False(_f.BackButton.Interactable);
+    }
 
-        // The same release that closed the close-up is not a tap in the main view: the desk stays closed.
-        _f.Host.Step(3);
-        Assert.False(_f["DeskCamera"].ActiveSelf);
+    [Fact]
+    public void The_release_that_opens_a_close_up_is_not_also_a_tap_inside_it()
+    {
+        _f.Load();
+        var desk = _f.Host.FindTapPoint("Desk");
+        // Put the blanket of the desk close-up right behind that screen point.
+        var ray = _f["DeskCamera"].GetComponent<Engine.Rendering.Camera>()!.ScreenPointToRay(desk);
+        _f["Blanket"].Position = ray.GetPoint(5f);
+        _f.ClearSounds();
+        _f.Host.Tap(desk);
+        _f.Host.Step();
+        Assert.True(_f["DeskCamera"].ActiveSelf);
+        Assert.True(_f["Blanket"].ActiveSelf);
+        Assert.DoesNotContain(_f.Sounds, s => s.Path == "SE/Clothes2");
+
+        _f.Host.Tap(desk);
+        Assert.False(_f["Blanket"].ActiveSelf);
     }
 
     [Fact]
