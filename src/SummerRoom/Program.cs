@@ -50,6 +50,7 @@ var host = new RaylibHost(world, new HostSettings
 GameScenes.Register(world);
 world.Scenes.Register(AxisScene.Name, AxisScene.Build);
 world.Scenes.Register(TestScene.Name, scene => TestScene.Build(scene, japanese));
+RoomWallScenes.Register(world);
 var startScene = options.Scene ?? GameScenes.FirstScene;
 if (!world.Scenes.IsRegistered(startScene))
 {
