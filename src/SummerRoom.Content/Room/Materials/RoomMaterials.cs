@@ -15,7 +15,7 @@ public sealed class RoomMaterials
     private static Material M(string name, Image? texture, Color? color = null) => new(name, color ?? Color.White) { Texture = texture };
 
     public Material Wallpaper { get; } = M("Wallpaper", RoomTextures.Wallpaper);
-    public Material Ceiling { get; } = new("Ceiling", Color.White) { Texture = RoomTextures.Plaster, Emission = C("#6E6A62") };
+    public Material Ceiling { get; } = new("Ceiling", Color.White) { Texture = RoomTextures.Plaster, Emission = C("#3A3733") };
     public Material Skirting { get; } = M("Skirting", RoomTextures.Plaster, C("#F2EEE6"));
     public Material Floor { get; } = M("Floor", RoomTextures.Wood("floor", C("#D3A36C"), C("#A8733F"), 1, planks: 6));
     public Material Oak { get; } = M("Oak", RoomTextures.Wood("oak", C("#DDB889"), C("#B48656"), 2));
