@@ -3,7 +3,10 @@ using Raylib_cs;
 using SummerRoom.Backend.Raylib.Input;
 using SummerRoom.Backend.Raylib.Rendering;
 using SummerRoom.Backend.Raylib.Text;
+using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Hosting;
+using SummerRoom.Engine.Rendering;
+using SummerRoom.Engine.Ui;
 using SummerRoom.Engine.Rendering.Imaging;
 using static Raylib_cs.Raylib;
 
@@ -73,6 +76,7 @@ public sealed class RaylibHost
         var ui = new UiRenderer(fonts, textures);
 
         var input = new RaylibInput();
+        var frameCap = _settings.TargetFps;
         var timings = _settings.ReportTimings ? new List<double>() : null;
         var exitCode = 0;
         long frame = 0;
@@ -88,6 +92,7 @@ public sealed class RaylibHost
                 // Fixed steps when capturing, so the same command gives the same picture.
                 var dt = _settings.ScreenshotPath is null ? Math.Min(GetFrameTime(), MaxFrameSeconds) : 1.0 / 60.0;
                 _world.Step(dt);
+                ApplyFrameCap(ref frameCap);
 
                 ui.Collect(_world);
                 PrepareGlyphs(fonts);
@@ -106,6 +111,7 @@ public sealed class RaylibHost
                 {
                     var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                     Console.Error.WriteLine($"timing first-frame-ms {sinceStart.TotalMilliseconds:F1}");
+                    Console.Error.WriteLine($"timing glyphs {fonts.GlyphCount} atlas-builds {fonts.Builds}");
                 }
                 timings?.Add(frameClock.Elapsed.TotalMilliseconds);
                 frameClock.Restart();
@@ -120,14 +126,37 @@ public sealed class RaylibHost
         return exitCode;
     }
 
+    private Scene? _gatheredScene;
+
     // Every text about to be drawn gets its glyphs first; after a rebuild 3D texts lay themselves out again.
+    // When a scene has loaded, the texts of all its objects, hidden ones too, are taken at once, so
+    // opening a panel later does not stall on an atlas rebuild.
     private void PrepareGlyphs(FontSet fonts)
     {
+        if (!ReferenceEquals(_gatheredScene, _world.Scenes.ActiveScene))
+        {
+            _gatheredScene = _world.Scenes.ActiveScene;
+            foreach (var scene in new[] { _world.Scenes.ActiveScene, _world.Scenes.PersistentScene })
+                foreach (var root in scene.RootObjects)
+                {
+                    foreach (var t in root.GetComponentsInChildren<UiText>(includeInactive: true)) fonts.Want(t.Text);
+                    foreach (var t in root.GetComponentsInChildren<TextMesh3D>(includeInactive: true)) fonts.Want(t.Text);
+                }
+        }
         foreach (var text in _world.Rendering.Texts)
             if (text.IsActiveAndEnabled) fonts.Want(text.Text);
         var builds = fonts.Builds;
         fonts.Refresh();
         if (fonts.Builds != builds) _world.Rendering.GlyphMetrics = new FontGlyphMetrics(fonts);
+    }
+
+    // The game may ask for its own cap (PlatformServices.TargetFrameRate); benchmarks run uncapped.
+    private void ApplyFrameCap(ref int current)
+    {
+        var wanted = _world.Platform.TargetFrameRate > 0 && _settings.TargetFps > 0 ? _world.Platform.TargetFrameRate : _settings.TargetFps;
+        if (wanted == current) return;
+        current = wanted;
+        SetTargetFPS(wanted);
     }
 
     private static void HandleWindowKeys()

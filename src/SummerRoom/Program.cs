@@ -49,7 +49,9 @@ var host = new RaylibHost(world, new HostSettings
 });
 GameScenes.Register(world);
 world.Scenes.Register(AxisScene.Name, AxisScene.Build);
+world.Scenes.Register(UiCheckScene.Name, UiCheckScene.Build);
 world.Scenes.Register(TestScene.Name, scene => TestScene.Build(scene, japanese));
+world.Scenes.Register(TestScene.SwitchingName, scene => TestScene.BuildSwitching(scene, japanese));
 RoomWallScenes.Register(world);
 var startScene = options.Scene ?? GameScenes.FirstScene;
 if (!world.Scenes.IsRegistered(startScene))
@@ -58,7 +60,8 @@ if (!world.Scenes.IsRegistered(startScene))
     (audioDevice as IDisposable)?.Dispose();
     return 2;
 }
-world.Scenes.LoadScene(startScene);
+// In the first frame: the window puts its font renderer in place just before it, and the title's pictures are painted when it builds.
+world.Dispatcher.Post(() => world.Scenes.LoadScene(startScene));
 try
 {
     return host.Run();

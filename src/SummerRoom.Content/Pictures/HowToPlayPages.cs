@@ -23,9 +23,17 @@ public static class HowToPlayPages
     /// <summary>Paints page <paramref name="number"/> (1 to 3).</summary>
     public static Image Paint(int number, SystemLanguage language)
     {
-        if (number < 1 || number > PageCount) throw new ArgumentOutOfRangeException(nameof(number));
-        bool ja = language == SystemLanguage.Japanese;
         var image = new Image(Width, Height);
+        PaintInto(image, number, language);
+        return image;
+    }
+
+    /// <summary>Paints page <paramref name="number"/> (1 to 3) into a clear <see cref="Width"/>×<see cref="Height"/> image.</summary>
+    public static void PaintInto(Image image, int number, SystemLanguage language)
+    {
+        if (number < 1 || number > PageCount) throw new ArgumentOutOfRangeException(nameof(number));
+        if (image.Width != Width || image.Height != Height) throw new ArgumentException("a page is painted into an image of the page's size", nameof(image));
+        bool ja = language == SystemLanguage.Japanese;
         var p = new ImagePainter(image);
         Shadow(p, 12, 12, Width - 24, Height - 28, 34, 10, 0.35f);
         Plate(p, 8, 6, Width - 16, Height - 24, 36, Paper, Accent, 6);
@@ -58,7 +66,6 @@ public static class HowToPlayPages
             p.Circle(V(Width / 2f - 40 + (i - 1) * 40, Height - 98), 10, i == number ? Orange : Color.FromHex("#D8D2C4"));
         string footer = number < PageCount ? (ja ? "タップで次へ" : "Tap for the next page") : (ja ? "タップで閉じる" : "Tap to close");
         p.DrawText(footer, Width / 2f, Height - 74, 28, Accent, TextAlign.Center, bold: true);
-        return image;
     }
 
     private enum Icon { Arrows, Tap, Back, Slot, Use, Look, Menu, Hint, Answer, Volume, Music, Home }

@@ -12,6 +12,7 @@ namespace SummerRoom.Content.Pictures;
 public static class ShellSprites
 {
     private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+    private static readonly Queue<Action> Unpainted = new();
     private static readonly object Gate = new();
 
     private static Sprite Get(string name, Func<Image> paint)
@@ -33,9 +34,38 @@ public static class ShellSprites
     public static Sprite High => Get("High", () => TitlePictures.QualityIcon(high: true));
     public static Sprite Low => Get("Low", () => TitlePictures.QualityIcon(high: false));
 
-    /// <summary>How-to-play page <paramref name="number"/> (1 to 3), named "htp1en" and so on.</summary>
+    /// <summary>
+    /// How-to-play page <paramref name="number"/> (1 to 3), named "htp1en" and so on. Its picture is painted
+    /// later, by <see cref="PaintPending"/>: the pages are only needed once the player opens them.
+    /// </summary>
     public static Sprite HowToPlay(int number, SystemLanguage language) =>
-        Get(HowToPlayPages.Name(number, language), () => HowToPlayPages.Paint(number, language));
+        Get(HowToPlayPages.Name(number, language), () =>
+        {
+            var image = new Image(HowToPlayPages.Width, HowToPlayPages.Height);
+            Unpainted.Enqueue(() => HowToPlayPages.PaintInto(image, number, language));
+            return image;
+        });
+
+    /// <summary>Pictures whose painting was put off.</summary>
+    public static int PendingCount
+    {
+        get { lock (Gate) return Unpainted.Count; }
+    }
+
+    /// <summary>Paints up to <paramref name="count"/> of the pictures that were put off (all of them by default).</summary>
+    public static void PaintPending(int count = int.MaxValue)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Action paint;
+            lock (Gate)
+            {
+                if (Unpainted.Count == 0) return;
+                paint = Unpainted.Dequeue();
+            }
+            paint();
+        }
+    }
 
     /// <summary>The three pages of a language, in order.</summary>
     public static Sprite[] HowToPlayPagesOf(SystemLanguage language) =>

@@ -21,7 +21,6 @@ public static class TitlePictures
         var image = new Image(Width, Height);
         var p = new ImagePainter(image);
         p.VerticalGradient(Wall, WallShade);
-        p.Noise(Color.Black.WithAlpha(0.02f), Color.White.WithAlpha(0.05f), 90, 90, 11);
 
         // The window: frame, the view, glazing bars.
         const int wx = 96, wy = 300, ww = 528, wh = 470;

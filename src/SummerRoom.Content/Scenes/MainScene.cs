@@ -54,7 +54,7 @@ public static class MainScene
         Dimmer(overlay, "Dim", 0.6f);
         var panel = Row(overlay, "MenuPanel", 600, new Vector2(600, 640));
         Image(panel, ShellSprites.DialogPanel);
-        var heading = Box(panel, "Title", new Vector2(300, 80), new Vector2(500, 60)).AddComponent<UiText>();
+        var heading = Box(panel, "Title", new Vector2(300, 108), new Vector2(500, 60)).AddComponent<UiText>();
         heading.Text = T("Menu");
         heading.FontSize = 40;
         heading.FontStyle = FontStyle.Bold;

@@ -54,13 +54,15 @@ public static class TitleScene
         TitleRow("NewGameButton", 830, T("NewGame"), title.NewGameButton);
         TitleRow("ContinueButton", 926, T("Continue"), title.LoadGame);
         var quality = TitleRow("QualityButton", 1022, T("Quality"), title.ChangeQuality);
-        TitleRow("HowToPlayButton", 1118, T("HowToPlay"), title.HtPButton);
+        var howToPlay = TitleRow("HowToPlayButton", 1118, T("HowToPlay"), title.HtPButton);
+        // The pages are painted one per frame once the title shows, or all at once if the player is quicker.
+        howToPlay.OnClick.Insert(0, () => ShellSprites.PaintPending());
         TitleRow("QuitButton", 1214, T("Quit"), title.QuitGameButton);
         // The quality pictures sit at the right end of their button, over the caption's plate.
-        captions[2].RectTransform!.OffsetMax = new Vector2(-80, 0);
-        title.High = Box(quality.SceneObject, "High", new Vector2(380, 40), new Vector2(84, 60));
+        captions[2].RectTransform!.OffsetMax = new Vector2(-110, 0);
+        title.High = Box(quality.SceneObject, "High", new Vector2(352, 40), new Vector2(84, 60));
         Image(title.High, ShellSprites.High);
-        title.Low = Box(quality.SceneObject, "Low", new Vector2(380, 40), new Vector2(84, 60));
+        title.Low = Box(quality.SceneObject, "Low", new Vector2(352, 40), new Vector2(84, 60));
         Image(title.Low, ShellSprites.Low);
         title.ButtonText = captions.ToArray();
         title.JapaneseFont = ShellTexts.JapaneseFont;
@@ -79,6 +81,17 @@ public static class TitleScene
         howTo.SetActive(false);
 
         PersistentCanvas.Build(scene, language);
+        PaintPagesLater(scene.World);
+    }
+
+    private static void PaintPagesLater(Engine.Hosting.World world)
+    {
+        if (ShellSprites.PendingCount == 0) return;
+        world.Dispatcher.Post(() =>
+        {
+            ShellSprites.PaintPending(1);
+            PaintPagesLater(world);
+        });
     }
 
     /// <summary>A hidden dialog: a dimmed screen, a panel with a question, and a yes and a no button.</summary>

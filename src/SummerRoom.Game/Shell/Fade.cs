@@ -32,8 +32,6 @@ public sealed class Fade : Behaviour
     public UiImage? fadePanel;
     public SceneObject? quiteCanvas;
 
-    // The interstitial advertisement after a return to the title is added with the advertising code.
-
     /// <summary>Forgets the shared instance, as a fresh process would. For tests and tools.</summary>
     public static void ResetClassState()
     {
@@ -81,9 +79,11 @@ public sealed class Fade : Behaviour
         Invoke(nameof(PanelOff), FadeSeconds);
     }
 
+    /// <summary>Releases taps once the fade-in has ended.</summary>
     public void PanelOff()
     {
         if (fadePanel != null) fadePanel.RaycastTarget = false;
+        // After a return to the title, the interstitial advertisement is shown from here; it comes with the advertising code.
     }
 
     /// <summary>Loads the game scene and fades in.</summary>

@@ -32,9 +32,9 @@ public sealed class ImagePainter
     /// <summary>Replaces every pixel (no blending), alpha included.</summary>
     public ImagePainter Fill(Color color)
     {
-        for (var y = 0; y < Image.Height; y++)
-            for (var x = 0; x < Image.Width; x++)
-                Image.SetPixel(x, y, color);
+        Span<byte> rgba = [ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A)];
+        var pixels = Image.Pixels.AsSpan();
+        for (var i = 0; i < pixels.Length; i += 4) rgba.CopyTo(pixels.Slice(i, 4));
         return Changed();
     }
 
@@ -46,13 +46,15 @@ public sealed class ImagePainter
     public ImagePainter Noise(Color low, Color high, float cellWidth, float cellHeight, int seed, float strength = 1f)
     {
         if (cellWidth <= 0 || cellHeight <= 0) throw new ArgumentOutOfRangeException(nameof(cellWidth), "noise cells need a positive size");
-        for (var y = 0; y < Image.Height; y++)
+        Rows(y =>
+        {
             for (var x = 0; x < Image.Width; x++)
             {
                 var n = ValueNoise((x + 0.5f) / cellWidth, (y + 0.5f) / cellHeight, seed) * 0.65f
                       + ValueNoise((x + 0.5f) * 2f / cellWidth, (y + 0.5f) * 2f / cellHeight, seed + 7919) * 0.35f;
                 Blend(x, y, Color.Lerp(low, high, n), strength);
             }
+        });
         return Changed();
     }
 
@@ -61,12 +63,14 @@ public sealed class ImagePainter
     {
         var axis = to - from;
         var lengthSquared = axis.LengthSquared();
-        for (var y = 0; y < Image.Height; y++)
+        Rows(y =>
+        {
             for (var x = 0; x < Image.Width; x++)
             {
                 var t = lengthSquared <= 0f ? 0f : Math.Clamp(Vector2.Dot(new Vector2(x + 0.5f, y + 0.5f) - from, axis) / lengthSquared, 0f, 1f);
                 Blend(x, y, Color.Lerp(start, end, t), 1f);
             }
+        });
         return Changed();
     }
 
@@ -78,12 +82,14 @@ public sealed class ImagePainter
     public ImagePainter RadialGradient(Vector2 centre, float radius, Color inner, Color outer)
     {
         if (radius <= 0) throw new ArgumentOutOfRangeException(nameof(radius), "a gradient needs a positive radius");
-        for (var y = 0; y < Image.Height; y++)
+        Rows(y =>
+        {
             for (var x = 0; x < Image.Width; x++)
             {
                 var t = Math.Clamp(Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre) / radius, 0f, 1f);
                 Blend(x, y, Color.Lerp(inner, outer, t), 1f);
             }
+        });
         return Changed();
     }
 
@@ -96,7 +102,8 @@ public sealed class ImagePainter
         if (period <= 0 || width <= 0) throw new ArgumentOutOfRangeException(nameof(period), "stripes need a positive width and period");
         var a = angleDegrees * MathF.PI / 180f;
         var normal = new Vector2(MathF.Cos(a), MathF.Sin(a));
-        for (var y = 0; y < Image.Height; y++)
+        Rows(y =>
+        {
             for (var x = 0; x < Image.Width; x++)
             {
                 var s = Vector2.Dot(new Vector2(x + 0.5f, y + 0.5f), normal) - offset;
@@ -105,6 +112,7 @@ public sealed class ImagePainter
                 var outside = phase < width ? -MathF.Min(phase, width - phase) : MathF.Min(phase - width, period - phase);
                 Blend(x, y, color, Coverage(outside));
             }
+        });
         return Changed();
     }
 
@@ -221,32 +229,58 @@ public sealed class ImagePainter
         var y0 = Math.Max(0, (int)MathF.Floor(minY) - 1);
         var x1 = Math.Min(Image.Width - 1, (int)MathF.Ceiling(maxX) + 1);
         var y1 = Math.Min(Image.Height - 1, (int)MathF.Ceiling(maxY) + 1);
-        for (var y = y0; y <= y1; y++)
+        void Row(int y)
+        {
             for (var x = x0; x <= x1; x++)
             {
                 var coverage = Coverage(signedDistance(new Vector2(x + 0.5f, y + 0.5f)));
                 if (coverage > 0f) Blend(x, y, color, coverage);
             }
+        }
+        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) >= ParallelPixels) Parallel.For(y0, y1 + 1, Row);
+        else for (var y = y0; y <= y1; y++) Row(y);
         return Changed();
+    }
+
+    // Rows are independent, so big pictures are painted on several cores; small ones stay on this thread.
+    private const long ParallelPixels = 64 * 1024;
+
+    private void Rows(Action<int> row)
+    {
+        if ((long)Image.Width * Image.Height >= ParallelPixels) Parallel.For(0, Image.Height, row);
+        else for (var y = 0; y < Image.Height; y++) row(y);
     }
 
     // One pixel of soft edge centred on the outline.
     private static float Coverage(float signedDistance) => Math.Clamp(0.5f - signedDistance, 0f, 1f);
 
+    // Source-over on the bytes directly: painting a room's pictures touches millions of pixels at load time.
     private void Blend(int x, int y, Color color, float coverage)
     {
         if ((uint)x >= (uint)Image.Width || (uint)y >= (uint)Image.Height) return;
         var a = color.A * coverage;
         if (a <= 0f) return;
-        var under = Image.GetPixel(x, y);
-        var outA = a + under.A * (1f - a);
-        if (outA <= 0f) { Image.SetPixel(x, y, Color.Clear); return; }
-        Image.SetPixel(x, y, new Color(
-            (color.R * a + under.R * under.A * (1f - a)) / outA,
-            (color.G * a + under.G * under.A * (1f - a)) / outA,
-            (color.B * a + under.B * under.A * (1f - a)) / outA,
-            outA));
+        var px = Image.Pixels;
+        var i = (y * Image.Width + x) * 4;
+        if (a >= 1f)
+        {
+            px[i] = ToByte(color.R);
+            px[i + 1] = ToByte(color.G);
+            px[i + 2] = ToByte(color.B);
+            px[i + 3] = 255;
+            return;
+        }
+        var under = px[i + 3] * (1f / 255f) * (1f - a); // what shows through, weighted by its own alpha
+        var outA = a + under;
+        if (outA <= 0f) return;
+        var inv = 1f / outA;
+        px[i] = ToByte((color.R * a + px[i] * (1f / 255f) * under) * inv);
+        px[i + 1] = ToByte((color.G * a + px[i + 1] * (1f / 255f) * under) * inv);
+        px[i + 2] = ToByte((color.B * a + px[i + 2] * (1f / 255f) * under) * inv);
+        px[i + 3] = ToByte(outA);
     }
+
+    private static byte ToByte(float v) => v <= 0f ? (byte)0 : v >= 1f ? (byte)255 : (byte)(v * 255f + 0.5f);
 
     private ImagePainter Changed()
     {

@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace SummerRoom.Bench;
+
+/// <summary>Starts the game or the bare raylib program as its own process and reads the timing lines it prints.</summary>
+internal static class RenderRuns
+{
+    public sealed record Timings(double FirstFrameMs, double MedianFrameMs, double PeakMb);
+
+    public static Timings Game(params string[] args) =>
+        Run(Path.Combine(AppContext.BaseDirectory, "SummerRoom.dll"), args);
+
+    public static Timings Bare(int frames) =>
+        Run(Path.Combine(AppContext.BaseDirectory, "SummerRoom.Bench.dll"), ["render-bare-raylib", frames.ToString(CultureInfo.InvariantCulture)]);
+
+    private static Timings Run(string dll, string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        info.ArgumentList.Add(dll);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["SUMMERROOM_BENCH"] = "1";
+        using var p = Process.Start(info)!;
+        _ = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        double Figure(string name)
+        {
+            var line = errors.Split('\n').FirstOrDefault(l => l.StartsWith("timing " + name + " ", StringComparison.Ordinal));
+            if (line is null) throw new InvalidOperationException($"{Path.GetFileName(dll)} {string.Join(' ', args)} printed no {name}:\n{errors}");
+            return double.Parse(line.Split(' ')[2], CultureInfo.InvariantCulture);
+        }
+        return new Timings(Figure("first-frame-ms"), Figure("median-frame-ms"), Figure("peak-working-set-mb"));
+    }
+
+    public static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+    }
+}

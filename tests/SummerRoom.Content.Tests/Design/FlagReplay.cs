@@ -1,0 +1,148 @@
+using SummerRoom.Content.Design;
+using SummerRoom.Game.GameState;
+
+namespace SummerRoom.Content.Tests.Design;
+
+/// <summary>
+/// Plays the walkthrough on a progress record alone: the flag effects of the design, the item bar's
+/// selection, and which views and objects the flags make reachable. Each step throws with the step's
+/// number when it could not have happened in the game.
+/// </summary>
+internal sealed class FlagReplay
+{
+    public SaveData Record { get; } = new();
+    public int? Selected { get; private set; }
+    public bool ItemCloseUpOpen { get; private set; }
+    public bool Ended { get; private set; }
+
+    /// <summary>For each lock key, the step at which it was solved.</summary>
+    public Dictionary<string, int> SolvedAt { get; } = new();
+
+    private int _step;
+
+    public void Run(IEnumerable<WalkStep> steps)
+    {
+        foreach (var step in steps)
+        {
+            _step++;
+            if (Ended) Fail(step, "the ending has already started");
+            switch (step.Kind)
+            {
+                case StepKind.SelectSlot:
+                    NotInItemCloseUp(step);
+                    if (!Holds(step.Slot)) Fail(step, $"slot {step.Slot} holds nothing");
+                    if (Selected == step.Slot) Fail(step, $"slot {step.Slot} is already selected; a second tap opens its close-up");
+                    Selected = step.Slot;
+                    break;
+                case StepKind.ExamineSlot:
+                    NotInItemCloseUp(step);
+                    if (!Holds(step.Slot)) Fail(step, $"slot {step.Slot} holds nothing");
+                    Selected = null; // closing the close-up clears every selection
+                    break;
+                case StepKind.CloseItemCloseUp:
+                    if (!ItemCloseUpOpen) Fail(step, "no item close-up is open");
+                    ItemCloseUpOpen = false;
+                    Selected = null;
+                    break;
+                case StepKind.Tap:
+                    NotInItemCloseUp(step);
+                    Tap(step);
+                    break;
+                default:
+                    NotInItemCloseUp(step);
+                    SolveLock(step);
+                    break;
+            }
+        }
+    }
+
+    public bool Holds(int slot) => ItemSlots.ItemsOf(slot).Any(Record.GetFlag);
+
+    /// <summary>Whether the player can get to the object now: its own flags and those of every view above it.</summary>
+    public string? WhyUnreachable(string objectName)
+    {
+        var obj = RoomObjects.Find(objectName);
+        if (obj == null) return $"no object {objectName} in the design";
+        foreach (var flag in obj.ReachableAfter)
+            if (!Record.GetFlag(flag)) return $"{objectName} is out of reach until {flag}";
+        for (var view = RoomViews.Find(obj.View); view != null; view = view.Parent == null ? null : RoomViews.Find(view.Parent))
+            foreach (var flag in view.NeedsFlags)
+                if (!Record.GetFlag(flag)) return $"view {view.Id} of {objectName} cannot be opened until {flag}";
+        return null;
+    }
+
+    private void Tap(WalkStep step)
+    {
+        string? why = WhyUnreachable(step.Target);
+        if (why != null) Fail(step, why);
+        var row = FlagEffects.For(step.Target).FirstOrDefault(Holds);
+        if (row == null) Fail(step, $"a tap on {step.Target} does nothing with flags [{Held()}] and slot {Selected?.ToString() ?? "none"}");
+        Apply(step, row!);
+    }
+
+    private void SolveLock(WalkStep step)
+    {
+        var design = Locks.Get(step.Target);
+        foreach (var input in design.Inputs)
+        {
+            string? why = WhyUnreachable(input);
+            if (why != null) Fail(step, why);
+        }
+        foreach (var clue in Locks.CluesOf(design.Key))
+        {
+            string? why = WhyUnreachable(clue);
+            if (why != null) Fail(step, "the clue is not found yet: " + why);
+        }
+        var row = FlagEffects.For(FlagEffect.LockTrigger(design.Key)).SingleOrDefault();
+        if (row == null) Fail(step, $"no flag effect for lock {design.Key}");
+        if (!Holds(row!)) Fail(step, $"lock {design.Key} does not open with flags [{Held()}]");
+        Apply(step, row!);
+        SolvedAt[design.Key] = _step;
+    }
+
+    private bool Holds(FlagEffect row)
+    {
+        if (row.Needs.Any(f => !Record.GetFlag(f))) return false;
+        if (row.NeedsUnset.Any(Record.GetFlag)) return false;
+        if (row.Slot is int slot && Selected != slot) return false;
+        if (row.Special == EffectSpecial.PlaceCoins && !new[] { "item_Coin0", "item_Coin1", "item_Coin2" }.Any(Record.GetFlag)) return false;
+        return true;
+    }
+
+    private void Apply(WalkStep step, FlagEffect row)
+    {
+        foreach (var flag in row.Sets) Record.SetFlag(flag, true);
+        foreach (var flag in row.Clears) Record.SetFlag(flag, false);
+        if (row.Deselects) Selected = null;
+        if (row.UsedUpSlot is int used && Selected == used) Selected = null;
+
+        if (row.Special == EffectSpecial.PlaceCoins)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                if (!Record.GetFlag("item_Coin" + k)) continue;
+                Record.SetFlag("item_Coin" + k, false);
+                Record.SetFlag("C_CoinBox" + k, true);
+            }
+            if (Enumerable.Range(0, 3).All(k => Record.GetFlag("C_CoinBox" + k))) Record.SetFlag("C_CoinBox", true);
+        }
+        if (row.Special == EffectSpecial.Ending) Ended = true;
+
+        if (row.OpensItemCloseUpWhen is string when && (when == FlagEffect.Always || Record.GetFlag(when)))
+        {
+            var item = row.Sets.First(f => f.StartsWith("item_"));
+            Selected = ItemSlots.SlotOf(item);
+            ItemCloseUpOpen = true;
+        }
+    }
+
+    private void NotInItemCloseUp(WalkStep step)
+    {
+        if (ItemCloseUpOpen) Fail(step, "the item close-up is still open");
+    }
+
+    private string Held() => string.Join(" ", SaveData.FlagNames.Where(Record.GetFlag));
+
+    private void Fail(WalkStep step, string why) =>
+        throw new InvalidOperationException($"Step {_step} ({step}): {why}");
+}

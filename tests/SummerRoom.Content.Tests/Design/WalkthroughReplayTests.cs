@@ -1,0 +1,133 @@
+using SummerRoom.Content.Design;
+using SummerRoom.Game.GameState;
+
+namespace SummerRoom.Content.Tests.Design;
+
+public class WalkthroughReplayTests
+{
+    [Fact]
+    public void Replaying_the_walkthrough_sets_every_cleared_flag_and_reaches_the_ending()
+    {
+        var replay = new FlagReplay();
+        replay.Run(Walkthrough.All);
+
+        Assert.True(replay.Ended, "the walkthrough does not end at the last door");
+        var unset = SaveData.FlagNames.Where(f => f.StartsWith("C_") && !replay.Record.GetFlag(f)).ToList();
+        Assert.True(unset.Count == 0, "cleared flags never set: " + string.Join(", ", unset));
+        Assert.Equal(PuzzleCatalogue.LastDoor, PuzzleCatalogue.CurrentPuzzle(replay.Record));
+    }
+
+    [Fact]
+    public void Every_story_puzzle_is_cleared_and_each_lock_once()
+    {
+        var replay = new FlagReplay();
+        replay.Run(Walkthrough.All);
+
+        var story = PuzzleCatalogue.Entries.Where(e => e.ClearedFlag != null).ToList();
+        Assert.Equal(52, story.Count);
+        Assert.All(story, e => Assert.True(e.IsCleared(replay.Record), e.Key));
+        Assert.Equal(Locks.All.Select(l => l.Key).OrderBy(k => k), replay.SolvedAt.Keys.OrderBy(k => k));
+    }
+
+    [Fact]
+    public void The_replay_refuses_a_step_that_uses_an_item_before_it_is_held()
+    {
+        // Guards the replay itself: the TV before the remote, and the blue lock before its key.
+        var early = new[]
+        {
+            new WalkStep(StepKind.Tap, "TV", Array.Empty<string>(), -1, ""),
+        };
+        Assert.Throws<InvalidOperationException>(() => new FlagReplay().Run(early));
+
+        var skipped = Walkthrough.All.TakeWhile(s => s.Target != "BlueKey")
+            .Concat(Walkthrough.All.SkipWhile(s => s.Target != "BlueKey").Skip(1)).ToList();
+        var ex = Assert.Throws<InvalidOperationException>(() => new FlagReplay().Run(skipped));
+        Assert.Contains("slot 3", ex.Message);
+    }
+
+    [Fact]
+    public void The_replay_refuses_a_lock_whose_clue_is_not_reachable_yet()
+    {
+        // Push25's clue is the laptop screen; solving the lamp board before the laptop works must fail.
+        var steps = Walkthrough.All.ToList();
+        int push25 = steps.FindIndex(s => s.Target == "Push25");
+        int laptop = steps.FindIndex(s => s.Target == "Laptop");
+        var reordered = steps.Take(laptop - 1).Append(steps[push25]).ToList();
+        var ex = Assert.Throws<InvalidOperationException>(() => new FlagReplay().Run(reordered));
+        Assert.Contains("LaptopScreen", ex.Message);
+    }
+
+    [Fact]
+    public void Walkthrough_names_exist_in_the_design()
+    {
+        foreach (var step in Walkthrough.All)
+        {
+            switch (step.Kind)
+            {
+                case StepKind.Tap:
+                    Assert.True(RoomObjects.Find(step.Target) != null, $"{step}: no such object");
+                    Assert.True(FlagEffects.For(step.Target).Any(), $"{step}: no reaction in the flag effects");
+                    break;
+                case StepKind.SelectSlot or StepKind.ExamineSlot:
+                    Assert.InRange(step.Slot, 0, ItemSlots.Count - 1);
+                    break;
+                case StepKind.SetDials or StepKind.ToggleButtons or StepKind.PressInOrder:
+                    var design = Locks.Get(step.Target);
+                    if (step.Kind != StepKind.SetDials)
+                        Assert.All(step.Values, v => Assert.Contains(v, design.Inputs));
+                    break;
+            }
+        }
+    }
+
+    [Fact]
+    public void Lock_steps_enter_each_lock_s_answer()
+    {
+        foreach (var step in Walkthrough.All.Where(s => s.Kind is StepKind.SetDials or StepKind.ToggleButtons or StepKind.PressInOrder))
+        {
+            var design = Locks.Get(step.Target);
+            switch (step.Kind)
+            {
+                case StepKind.SetDials when design.Kind == LockKind.Letters:
+                    Assert.Equal(design.Letters, step.Values);
+                    break;
+                case StepKind.SetDials:
+                    Assert.Equal(design.Answer, step.Values.Select(int.Parse).ToList());
+                    break;
+                case StepKind.ToggleButtons:
+                    var state = design.Start.ToArray();
+                    foreach (var button in step.Values) state[IndexOf(design.Inputs, button)] ^= 1;
+                    Assert.Equal(design.Answer, state);
+                    break;
+                case StepKind.PressInOrder:
+                    Assert.Equal(design.PressOrder, step.Values);
+                    break;
+            }
+        }
+    }
+
+    [Fact]
+    public void Cleared_flags_are_never_cleared_again()
+    {
+        Assert.All(FlagEffects.All, e => Assert.DoesNotContain(e.Clears, f => f.StartsWith("C_")));
+    }
+
+    [Fact]
+    public void Every_flag_the_design_names_is_a_field_of_the_progress_record()
+    {
+        var named = FlagEffects.All.SelectMany(e => e.Needs.Concat(e.NeedsUnset).Concat(e.Sets).Concat(e.Clears))
+            .Concat(RoomObjects.All.SelectMany(o => o.ReachableAfter))
+            .Concat(RoomViews.All.SelectMany(v => v.NeedsFlags))
+            .Concat(Locks.All.SelectMany(l => l.Prerequisites))
+            .Concat(Locks.All.Select(l => l.ClearedFlag))
+            .Concat(Enumerable.Range(0, ItemSlots.Count).SelectMany(ItemSlots.ItemsOf))
+            .Distinct();
+        Assert.All(named, f => Assert.True(SaveData.HasFlag(f), f));
+    }
+
+    private static int IndexOf(IReadOnlyList<string> names, string name)
+    {
+        for (int i = 0; i < names.Count; i++) if (names[i] == name) return i;
+        throw new KeyNotFoundException(name);
+    }
+}
