@@ -40,6 +40,19 @@ public class SceneDrawingTests
         }
     }
 
+    [WindowTheory]
+    [InlineData(960, 540, 573, 270, 480, 114)]  // landscape: wider view, same vertical field
+    [InlineData(540, 540, 366, 270, 270, 114)]  // square
+    public void Another_window_shape_widens_or_narrows_the_view_within_a_frame(int w, int h, int redX, int redY, int greenX, int greenY)
+    {
+        var png = GameProcess.Screenshot($"axis-{w}x{h}.png", "--scene", "AxisScene", "--size", $"{w}x{h}");
+        Assert.Equal((w, h), (png.Width, png.Height));
+        var red = png[redX, redY];
+        var green = png[greenX, greenY];
+        Assert.True(Name(red.R, red.G, red.B) == "red", $"red marker not at ({redX}, {redY}): rgb({red.R}, {red.G}, {red.B})");
+        Assert.True(Name(green.R, green.G, green.B) == "green", $"green marker not at ({greenX}, {greenY}): rgb({green.R}, {green.G}, {green.B})");
+    }
+
     private static string Name(byte r, byte g, byte b) => (r > 200, g > 200, b > 200, g is > 90 and < 170) switch
     {
         (true, false, false, false) when g < 60 && b < 60 => "red",

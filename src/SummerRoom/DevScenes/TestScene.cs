@@ -16,6 +16,15 @@ public static class TestScene
 {
     public const string Name = "TestScene";
 
+    /// <summary>The same scene, dropping to low quality on its second frame: the switch at run time.</summary>
+    public const string SwitchingName = "TestSceneQualitySwitch";
+
+    public static void BuildSwitching(Scene scene, bool japanese)
+    {
+        Build(scene, japanese);
+        scene.CreateObject("QualitySwitch").AddComponent<QualitySwitch>().Level = 0;
+    }
+
     /// <summary>The boxes, shared with the bare raylib benchmark so both draw the same: centre, size, colour.</summary>
     public static readonly (Vector3 Centre, Vector3 Size, Color Color)[] Boxes =
     [
