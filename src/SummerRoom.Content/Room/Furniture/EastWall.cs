@@ -105,13 +105,13 @@ public static class EastWall
         var s = kit.Static;
         var m = kit.M;
         const float x0 = 1.95f, x1 = Wall, z0 = -2.0f, z1 = -0.4f, h = 0.45f;
-        s.Span(new(x0, 0.05f, z0), new(x1, 0.07f, z1), m.Walnut);
-        s.Span(new(x0, h - 0.03f, z0), new(x1, h, z1), m.Walnut);
-        s.Span(new(x0, 0.07f, z0), new(x1, h - 0.03f, z0 + 0.02f), m.Walnut);
-        s.Span(new(x0, 0.07f, z1 - 0.02f), new(x1, h - 0.03f, z1), m.Walnut);
-        s.Span(new(x1 - 0.02f, 0.07f, z0), new(x1, h - 0.03f, z1), m.Walnut);
-        s.Span(new(x0, 0.07f, -1.48f), new(x1, h - 0.03f, -1.46f), m.Walnut);
-        s.Span(new(x0, 0.07f, -0.94f), new(x1, h - 0.03f, -0.92f), m.Walnut);
+        s.Span(new(x0, 0.05f, z0), new(x1, 0.07f, z1), m.PaintedWood);
+        s.Span(new(x0, h - 0.03f, z0), new(x1, h, z1), m.PaintedWood);
+        s.Span(new(x0, 0.07f, z0), new(x1, h - 0.03f, z0 + 0.02f), m.PaintedWood);
+        s.Span(new(x0, 0.07f, z1 - 0.02f), new(x1, h - 0.03f, z1), m.PaintedWood);
+        s.Span(new(x1 - 0.02f, 0.07f, z0), new(x1, h - 0.03f, z1), m.PaintedWood);
+        s.Span(new(x0, 0.07f, -1.48f), new(x1, h - 0.03f, -1.46f), m.PaintedWood);
+        s.Span(new(x0, 0.07f, -0.94f), new(x1, h - 0.03f, -0.92f), m.PaintedWood);
         foreach (var z in new[] { z0 + 0.04f, z1 - 0.04f })
             s.Span(new(x0 + 0.03f, 0, z - 0.02f), new(x0 + 0.07f, 0.05f, z + 0.02f), m.DarkMetal);
         kit.Target("TVStand", new((x0 + x1) / 2f, h / 2f, (z0 + z1) / 2f), new(x1 - x0, h, z1 - z0));
@@ -146,16 +146,16 @@ public static class EastWall
         // The TV on its foot.
         const float tz = -1.2f, tx = 2.28f;
         s.Span(new(tx - 0.1f, h, tz - 0.16f), new(tx + 0.06f, h + 0.015f, tz + 0.16f), m.BlackPlastic);
-        s.Span(new(tx - 0.01f, h, tz - 0.03f), new(tx + 0.03f, 0.62f, tz + 0.03f), m.BlackPlastic);
-        var tv = kit.Dynamic("TV", new(tx, 0.85f, tz), p =>
+        s.Span(new(tx - 0.01f, h, tz - 0.03f), new(tx + 0.03f, 0.56f, tz + 0.03f), m.BlackPlastic);
+        var tv = kit.Dynamic("TV", new(tx - 0.03f, 0.81f, tz), p =>
         {
-            p.Box(new(0.02f, 0, 0), new(0.05f, 0.44f, 0.76f), m.BlackPlastic);
-            p.Box(new(-0.006f, 0, 0), new(0.002f, 0.4f, 0.72f), m.Screen);
-            p.Box(new(-0.004f, -0.205f, 0.3f), new(0.004f, 0.008f, 0.008f), m.StandbyLed);
+            p.Box(new(0.02f, 0, 0), new(0.05f, 0.56f, 0.96f), m.BlackPlastic);
+            p.Box(new(-0.006f, 0.01f, 0), new(0.002f, 0.51f, 0.92f), m.Screen);
+            p.Box(new(-0.004f, -0.265f, 0.4f), new(0.004f, 0.008f, 0.008f), m.StandbyLed);
         }, layer: 8);
-        RoomKit.Collider(tv, new(0.01f, 0, 0), new(0.06f, 0.44f, 0.76f));
-        kit.Dynamic("TVPicture", new(-0.009f, 0, 0), p => p.Picture(Vector3.Zero, new(0.72f, 0.4f), -Vector3.UnitX, m.Painting), tv, layer: 2);
-        kit.Target("TVSet", new(tx, 0.85f, tz), new(0.1f, 0.48f, 0.8f));
+        RoomKit.Collider(tv, new(0.01f, 0, 0), new(0.06f, 0.56f, 0.96f));
+        kit.Dynamic("TVPicture", new(-0.009f, 0.01f, 0), p => p.Picture(Vector3.Zero, new(0.92f, 0.51f), -Vector3.UnitX, m.Painting), tv, layer: 2);
+        kit.Target("TVSet", new(2.25f, 0.8f, tz), new(0.1f, 0.6f, 1.0f));
     }
 
     /// <summary>A ginger cat curled up asleep, facing +x in its own space.</summary>
