@@ -46,7 +46,8 @@ public static class EastWall
         // Sill.
         s.Span(new(Wall - 0.16f, w.YMin - 0.04f, w.ZMin - 0.08f), new(Wall + 0.02f, w.YMin, w.ZMax + 0.08f), m.Oak);
         kit.Target("Sill", new(Wall - 0.08f, w.YMin + 0.05f, zc - 0.25f), new(0.18f, 0.1f, 0.7f));
-        kit.Target("Window", new(Wall, yc, zc), new(0.1f, height + 0.2f, width + 0.3f));
+        // Deep enough to stand in front of the curtains: the window view turns it off to reach them.
+        kit.Target("Window", new(Wall - 0.1f, yc, zc), new(0.3f, height + 0.2f, width + 0.3f));
         // Morning-glory pot on the sill.
         var pot = new Vector3(Wall - 0.08f, w.YMin, 1.2f);
         s.Cylinder(pot, 0.065f, 0.11f, m.Terracotta, segments: 16);
@@ -114,7 +115,8 @@ public static class EastWall
         s.Span(new(x0, 0.07f, -0.94f), new(x1, h - 0.03f, -0.92f), m.PaintedWood);
         foreach (var z in new[] { z0 + 0.04f, z1 - 0.04f })
             s.Span(new(x0 + 0.03f, 0, z - 0.02f), new(x0 + 0.07f, 0.05f, z + 0.02f), m.DarkMetal);
-        kit.Target("TVStand", new((x0 + x1) / 2f, h / 2f, (z0 + z1) / 2f), new(x1 - x0, h, z1 - z0));
+        // A little short of the stand's north end: the west view's near plane cuts there, and nothing there is tapped.
+        kit.Target("TVStand", new(2.17f, h / 2f, -1.24f), new(0.5f, h + 0.01f, 1.48f));
         // South bay: the blue-locked cabinet door.
         var door = kit.Dynamic("BlueDoor", new(x0 - 0.01f, 0.07f, z0 + 0.02f), p =>
         {
@@ -122,15 +124,15 @@ public static class EastWall
             p.Box(new(-0.015f, 0.17f, 0.46f), new(0.012f, 0.05f, 0.03f), m.Brass);
         });
         RoomKit.Collider(door, new(0, 0.17f, 0.26f), new(0.03f, 0.34f, 0.52f));
-        kit.Target("BlueCabinet", new(x0 - 0.02f, 0.24f, -1.74f), new(0.03f, 0.33f, 0.5f));
+        kit.Target("BlueCabinet", new(x0 + 0.01f, 0.24f, -1.74f), new(0.03f, 0.33f, 0.5f));
         var blueLock = kit.Object("BLock", new(x0 - 0.03f, 0.3f, -1.54f));
         RoomKit.Collider(blueLock, Vector3.Zero, new(0.02f, 0.04f, 0.04f));
         // Middle bay: drawer.
         s.Span(new(x0 - 0.015f, 0.08f, -1.45f), new(x0 + 0.01f, h - 0.04f, -0.95f), m.Oak);
         s.Box(new(x0 - 0.03f, 0.26f, -1.2f), new(0.015f, 0.015f, 0.14f), m.Metal);
-        kit.Target("TVStandDrawer", new(x0 - 0.01f, 0.25f, -1.2f), new(0.04f, 0.34f, 0.5f));
+        kit.Target("TVStandDrawer", new(x0 + 0.02f, 0.25f, -1.2f), new(0.04f, 0.34f, 0.5f));
         // North bay: open shelf with the sleeping cat on a cushion.
-        kit.Target("OpenShelf", new(x0 + 0.2f, 0.25f, -0.67f), new(0.4f, 0.34f, 0.5f));
+        kit.Target("OpenShelf", new(x0 + 0.2f, 0.25f, -0.7f), new(0.4f, 0.34f, 0.44f));
         s.Box(new(x0 + 0.22f, 0.09f, -0.67f), new(0.36f, 0.04f, 0.44f), m.Cushion);
         var cat = kit.Dynamic("Cat", new(x0 + 0.2f, 0.11f, -0.67f), p => SleepingCat(p, kit), euler: new(0, -70, 0));
         RoomKit.Collider(cat, new(0, 0.1f, 0), new(0.36f, 0.2f, 0.3f));

@@ -224,7 +224,7 @@ public static class NorthWall
         kit.Static.Box(at, new(0.012f, 0.12f, 0.08f), m.WhitePlastic);
         kit.Static.Box(at + new Vector3(-0.007f, 0.02f, 0), new(0.002f, 0.012f, 0.03f), m.BlackPlastic);
         kit.Static.Box(at + new Vector3(-0.007f, -0.02f, 0), new(0.002f, 0.012f, 0.03f), m.BlackPlastic);
-        kit.Target("WallOutlet", at, new(0.04f, 0.16f, 0.12f));
+        kit.Target("WallOutlet", at + new Vector3(-0.03f, 0, 0), new(0.07f, 0.16f, 0.12f));
         kit.Target("Outlet", at + new Vector3(-0.01f, 0, 0), new(0.02f, 0.12f, 0.08f));
     }
 

@@ -67,7 +67,7 @@ public static class SouthWall
         s.Span(new(-2.2f, 0.02f, z0 + 0.05f), new(-1.85f, 0.28f, z1 - 0.02f), m.GreyPlastic);
         s.Span(new(-1.8f, 0.02f, z0 + 0.04f), new(-1.6f, 0.3f, z1 - 0.03f), m.Cardboard);
         kit.Target("LowerShelf", new((x0 + x1) / 2f, 0.18f, z0 + 0.16f), new(0.74f, 0.34f, 0.3f));
-        kit.Target("Bookshelf", new((x0 + x1) / 2f, h / 2f, z0 + 0.15f), new(x1 - x0, h, 0.3f));
+        kit.Target("Bookshelf", new((x0 + x1) / 2f, h / 2f, z0 + 0.2f), new(x1 - x0 + 0.02f, h, 0.4f));
     }
 
     private static void KeyBox(RoomKit kit)
@@ -75,7 +75,7 @@ public static class SouthWall
         var m = kit.M;
         var at = new Vector3(-1.9f, 2.2f, Wall + 0.045f);
         kit.Static.Box(at, new(0.3f, 0.3f, 0.09f), m.Walnut);
-        kit.Target("KeyBox", at + new Vector3(0, 0, 0.01f), new(0.3f, 0.3f, 0.1f));
+        kit.Target("KeyBox", at + new Vector3(0, 0, 0.03f), new(0.31f, 0.31f, 0.15f));
         var lid = kit.Dynamic("KeyBoxLid", at + new Vector3(0, 0, 0.05f), p =>
         {
             p.Box(Vector3.Zero, new(0.27f, 0.27f, 0.012f), m.Oak);
@@ -146,7 +146,11 @@ public static class SouthWall
         s.Box(new(-0.8f, 1.58f, Wall + 0.08f), new(0.16f, 0.2f, 0.02f), m.Walnut, euler: new(-10, 0, 0));
         s.Picture(new(-0.8f, 1.58f, Wall + 0.092f), new(0.12f, 0.16f), new Vector3(0, 0.17f, 0.98f), m.Painting);
         kit.Target("EntranceShelf", new((x0 + x1) / 2f, 1.55f, Wall + 0.1f), new(0.8f, 0.2f, 0.2f));
-        kit.Target("Entrance", new(-0.5f, 1.0f, Wall + 0.25f), new(1.9f, 2.0f, 0.1f));
+        // The door and the shoe cabinet: two boxes, so that nothing of the target stands out into the room by the door,
+        // where the near plane of the west view cuts.
+        var entrance = kit.Target("Entrance", new(0, 1.0f, Wall + 0.03f), new(0.9f, 2.0f, 0.06f));
+        var cabinetPart = RoomKit.Collider(entrance, new(-1.0f, -0.5f, 0.17f), new(0.8f, 1.0f, 0.34f));
+        _ = cabinetPart;
     }
 
     private static void Door(RoomKit kit)
@@ -202,7 +206,8 @@ public static class SouthWall
         s.Span(new(x1, 0, Wall), new(x1 + t, h + t, Wall + 0.02f), m.PaintedWood);
         s.Span(new(x0 - t, h, Wall - 0.1f), new(x1 + t, h + t, Wall + 0.02f), m.PaintedWood);
         s.Span(new(x0, 0, Wall - 0.1f), new(x1, 0.02f, Wall + 0.02f), m.PaintedWood);
-        var closet = kit.Target("Closet", new((x0 + x1) / 2f, h / 2f, Wall), new(x1 - x0, h, 0.04f));
+        // The closet's own target is the fixed east door; the sliding west door in front of it is a target of its own.
+        var closet = kit.Target("Closet", new((3f * x1 + x0) / 4f, h / 2f, Wall - 0.03f), new((x1 - x0) / 2f, h, 0.04f));
         float w = (x1 - x0) / 2f + 0.02f, dh = h - 0.03f;
         // The west door slides (its own tap target); the east one stands behind it on the back track.
         var slide = kit.Object("SlideDoor", Vector3.Zero, closet);
