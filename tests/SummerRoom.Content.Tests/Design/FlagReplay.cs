@@ -63,8 +63,10 @@ internal sealed class FlagReplay
     {
         var obj = RoomObjects.Find(objectName);
         if (obj == null) return $"no object {objectName} in the design";
-        foreach (var flag in obj.ReachableAfter)
-            if (!Record.GetFlag(flag)) return $"{objectName} is out of reach until {flag}";
+        // The object itself and everything it sits in (a box inside an opened box).
+        for (var holder = obj; holder != null; holder = holder.Parent == null ? null : RoomObjects.Find(holder.Parent))
+            foreach (var flag in holder.ReachableAfter)
+                if (!Record.GetFlag(flag)) return $"{objectName} is out of reach until {flag}";
         for (var view = RoomViews.Find(obj.View); view != null; view = view.Parent == null ? null : RoomViews.Find(view.Parent))
             foreach (var flag in view.NeedsFlags)
                 if (!Record.GetFlag(flag)) return $"view {view.Id} of {objectName} cannot be opened until {flag}";
