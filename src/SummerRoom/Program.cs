@@ -52,6 +52,7 @@ world.Scenes.Register(AxisScene.Name, AxisScene.Build);
 world.Scenes.Register(UiCheckScene.Name, UiCheckScene.Build);
 world.Scenes.Register(TestScene.Name, scene => TestScene.Build(scene, japanese));
 world.Scenes.Register(TestScene.SwitchingName, scene => TestScene.BuildSwitching(scene, japanese));
+RoomWallScenes.Register(world);
 var startScene = options.Scene ?? GameScenes.FirstScene;
 if (!world.Scenes.IsRegistered(startScene))
 {

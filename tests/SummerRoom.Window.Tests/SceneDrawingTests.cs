@@ -14,6 +14,10 @@ public class SceneDrawingTests
         { "the far box shows around the near one", 225, 700, "white" },
         { "a face toward the camera is drawn", 436, 785, "orange" },
         { "a face turned away is culled", 104, 785, "black" },
+        { "a sprite's top-left quarter is up and left", 76, 174, "red" },
+        { "a sprite's top-right quarter is up and right", 132, 174, "green" },
+        { "a sprite's bottom-left quarter is down and left", 76, 230, "blue" },
+        { "a sprite's bottom-right quarter is down and right", 132, 230, "white" },
     };
 
     private static readonly Lazy<Png> Axis = new(() => GameProcess.Screenshot("axis-540x960.png", "--scene", "AxisScene"));
