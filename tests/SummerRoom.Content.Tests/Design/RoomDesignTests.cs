@@ -119,6 +119,28 @@ public class RoomDesignTests
     }
 
     [Fact]
+    public void The_inventory_controller_s_room_references_point_at_placed_objects()
+    {
+        var fields = new[]
+        {
+            "Remote", "Phone", "Blanket", "Backscratcher", "BlueKey", "BlueDoor", "Churu", "Coin0", "Coin1", "Coin2", "TV", "Cat",
+            "Charger", "SetCharger", "SetPhone", "FlashDrive", "SetFlashDrive", "Laptop", "ScissorsR", "BottleOpener", "RedKey",
+            "RedDoor", "Drink", "Drink1", "Beaker", "ScissorsL", "Binoculars", "DrinkBottle", "FishingHook", "FishingRod", "String",
+            "Curtain0", "Curtain1", "ACRemote", "Clock", "Thermometer", "SetBottle", "MagnifyingGlass", "ToyCar", "Flashlight",
+            "BLight", "SetCar", "HexWrench", "Poster", "SetPoster", "Stepladder", "SetStepladder", "Bar", "PlusShaft",
+            "DriverHandle", "KeyBoxLid", "LastKey",
+        };
+        Assert.Equal(fields, ControllerReferences.Fields);
+        foreach (var field in fields)
+            Assert.All(ControllerReferences.ObjectsOf(field), name => Assert.True(RoomObjects.Find(name) != null, $"{field}: {name}"));
+        Assert.Equal(2, ControllerReferences.ObjectsOf("Clock").Count);
+        Assert.Equal(2, ControllerReferences.ObjectsOf("Thermometer").Count);
+        // Objects that a flag later shows must not be children of objects that show earlier, or moving the
+        // earlier one to layer 0 would show them too soon.
+        Assert.NotEqual("SetCharger", RoomObjects.Find("PhoneCharging")!.Parent);
+    }
+
+    [Fact]
     public void Every_view_of_a_lock_and_its_opening_exists()
     {
         foreach (var design in Locks.All)
