@@ -87,6 +87,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (_lowTarget.Id != 0) UnloadRenderTexture(_lowTarget);
             _lowTarget = LoadRenderTexture(lowW, lowH);
             SetTextureFilter(_lowTarget.Texture, TextureFilter.Bilinear);
+            SetTextureWrap(_lowTarget.Texture, TextureWrap.Clamp); // no bleeding from the opposite edge when scaled up
         }
         BeginTextureMode(_lowTarget);
         ClearBackground(RlColor.Black);

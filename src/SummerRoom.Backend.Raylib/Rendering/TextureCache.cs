@@ -72,6 +72,7 @@ internal sealed unsafe class TextureCache : IDisposable
         if (_targets.TryGetValue(target, out var rt)) return rt;
         rt = LoadRenderTexture(target.Width, target.Height);
         SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        SetTextureWrap(rt.Texture, TextureWrap.Clamp);
         _targets[target] = rt;
         return rt;
     }
