@@ -17,7 +17,7 @@ public sealed record GameOptions
           --size WxH          window size in pixels (default 540x960)
           --scene NAME        start in that scene instead of the title (TitleScene,
                               MainScene, TestScene, AxisScene,
-                              UiCheckScene, LightCheckScene)
+                              UiCheckScene, LightCheckScene, ViewportCheckScene)
           --screenshot FILE   run some frames, save the window as PNG, and exit
           --frames N          frames to run before the screenshot (default 5); without
                               --screenshot, run N frames and exit

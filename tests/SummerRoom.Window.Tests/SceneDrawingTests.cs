@@ -44,6 +44,28 @@ public class SceneDrawingTests
         }
     }
 
+    public static TheoryData<string, int, int, string> ViewportPixels => new()
+    {
+        { "the main camera draws its layer", 131, 272, "green" },
+        { "the main camera leaves out layers not in its mask", 131, 688, "black" },
+        { "the inset camera clears its viewport over what the main camera drew", 408, 688, "darkred" },
+        { "the inset camera draws its layer with its own projection, in the bottom-right quarter", 474, 824, "blue" },
+        { "the inset's second cube", 336, 824, "blue" },
+        { "outside the viewport, bottom-left", 200, 900, "black" },
+        { "outside the viewport, top-right", 500, 300, "black" },
+    };
+
+    private static readonly Lazy<Png> Viewports = new(() => GameProcess.Screenshot("viewport-check-540x960.png", "--scene", "ViewportCheckScene"));
+
+    [WindowTheory]
+    [MemberData(nameof(ViewportPixels))]
+    public void Cameras_draw_into_their_viewports_and_only_their_layers(string meaning, int x, int y, string colour)
+    {
+        var (r, g, b) = Viewports.Value[x, y];
+        var name = r is > 100 and < 160 && g < 30 && b < 30 ? "darkred" : Name(r, g, b);
+        Assert.True(name == colour, $"{meaning}: expected {colour} at ({x}, {y}), found rgb({r}, {g}, {b})");
+    }
+
     [WindowTheory]
     [InlineData(960, 540, 573, 270, 480, 114)]  // landscape: wider view, same vertical field
     [InlineData(540, 540, 366, 270, 270, 114)]  // square
