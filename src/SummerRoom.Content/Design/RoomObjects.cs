@@ -229,6 +229,7 @@ public static class RoomObjects
         O("WeddingRing1", "KamoiView", "RingOnCabinet", "use", "The ring within reach."),
         O("MG", "KamoiView", "RingOnCabinet", "clue", "The magnified inside of the ring: the engraving \"OASIS\" (inactive until the glass is used).", "C_CIHint"),
         O("LasdDoorKnob", "KnobView", null, "use", "The last door's keyhole."),
+        O("EndingCamera", "KnobView", null, "camera", "The ending's camera (GameClear subCamera element 1), inside the room facing the door at 1.5 m; it tilts to 5° and moves through the doorway."),
         O("KeyBoxLid", "KeyBoxView", null, "shown", "The key box lid; parent of Plus and of the tap target SetStepladder."),
         O("Plus", "KeyBoxView", "KeyBoxLid", "shown", "The lid's cross-head screw (turns two revolutions, z to −0.014)."),
         O("SetStepladder", "KeyBoxView", "KeyBoxLid", "use", "The key box's tap target (Stepladder gimmick): takes the stepladder, then the screwdriver."),
