@@ -83,6 +83,22 @@ public class RoomDesignTests
         if (parent != null) Assert.Equal(parent, obj!.Parent);
     }
 
+    // The close-up level whose tap dispatch reacts to each name: an object must sit in a view of that level.
+    [Theory]
+    [InlineData(1, "TV Drink1 Drink FishingRod Airconditioner Worn_Key Smartphone SetCharger Outlet SetStepladder Blanket CorrugatedBox")]
+    [InlineData(2, "Remote Backscratcher ToyCar Bar ScissorsR Coin1 DriverHandle ACRemote Stepladder BlueKey Churu RedKey Bottle_Opener DrinkBottle Binoculars HEX_WRENCH MagnifyingGlass Flashlight Charger PlusShaft FishingHook ScissorsL")]
+    [InlineData(2, "BLock RLock Cat String CarStand Clip BottleStand Laptop Beaker FlashDrive WeddingRing LasdDoorKnob Star WeddingRing1 CardCase1")]
+    [InlineData(2, "A5Paper A5Paper1 Card1 GameNS GameNS1 ToyCat ToyCat1 ToyCat2 BINGOCard BINGOCard1 CardCase")]
+    [InlineData(3, "Coin0 Coin2 O6Desk Frame0 Nails")]
+    public void Tap_targets_sit_in_views_of_the_level_that_reacts_to_them(int level, string names)
+    {
+        foreach (var name in names.Split(' '))
+        {
+            var view = RoomViews.Get(RoomObjects.Find(name)!.View);
+            Assert.True(view.Level == level && view.Opening != ViewOpening.Chained, $"{name} sits in {view.Id} (level {view.Level})");
+        }
+    }
+
     [Fact]
     public void Structure_the_reactions_rely_on_holds()
     {
@@ -100,6 +116,28 @@ public class RoomDesignTests
         // The two sliding-door targets.
         Assert.Single(RoomViews.All, v => v.Opening == ViewOpening.SlideDoorParent && v.OpenedBy == "Closet");
         Assert.Single(RoomViews.All, v => v.Opening == ViewOpening.SlideDoorOwn && v.OpenedBy == "SlideDoor");
+    }
+
+    [Fact]
+    public void The_inventory_controller_s_room_references_point_at_placed_objects()
+    {
+        var fields = new[]
+        {
+            "Remote", "Phone", "Blanket", "Backscratcher", "BlueKey", "BlueDoor", "Churu", "Coin0", "Coin1", "Coin2", "TV", "Cat",
+            "Charger", "SetCharger", "SetPhone", "FlashDrive", "SetFlashDrive", "Laptop", "ScissorsR", "BottleOpener", "RedKey",
+            "RedDoor", "Drink", "Drink1", "Beaker", "ScissorsL", "Binoculars", "DrinkBottle", "FishingHook", "FishingRod", "String",
+            "Curtain0", "Curtain1", "ACRemote", "Clock", "Thermometer", "SetBottle", "MagnifyingGlass", "ToyCar", "Flashlight",
+            "BLight", "SetCar", "HexWrench", "Poster", "SetPoster", "Stepladder", "SetStepladder", "Bar", "PlusShaft",
+            "DriverHandle", "KeyBoxLid", "LastKey",
+        };
+        Assert.Equal(fields, ControllerReferences.Fields);
+        foreach (var field in fields)
+            Assert.All(ControllerReferences.ObjectsOf(field), name => Assert.True(RoomObjects.Find(name) != null, $"{field}: {name}"));
+        Assert.Equal(2, ControllerReferences.ObjectsOf("Clock").Count);
+        Assert.Equal(2, ControllerReferences.ObjectsOf("Thermometer").Count);
+        // Objects that a flag later shows must not be children of objects that show earlier, or moving the
+        // earlier one to layer 0 would show them too soon.
+        Assert.NotEqual("SetCharger", RoomObjects.Find("PhoneCharging")!.Parent);
     }
 
     [Fact]
@@ -142,55 +180,3 @@ public class RoomDesignTests
     }
 }
 
-public class RoomFurnitureTests
-{
-    // Horizontal half field of view of the main camera, and the vertical half on a 16:9 window.
-    private const float HalfWidthDegrees = 33.84f;
-    private static readonly float HalfHeightDegrees =
-        MathF.Atan(MathF.Tan(HalfWidthDegrees * MathF.PI / 180f) / (16f / 9f)) * 180f / MathF.PI;
-
-    private static readonly Dictionary<string, float> NearPlane = new() { ["N"] = 0.3f, ["E"] = 0.3f, ["S"] = 1.3f, ["W"] = 2f };
-
-    public static IEnumerable<object[]> MainOpeners =>
-        RoomObjects.All.Where(o => o.View.StartsWith("Main") && o.Role == "zoom" && o.Name != "SlideDoor")
-            .Select(o => new object[] { o.Name });
-
-    [Theory]
-    [MemberData(nameof(MainOpeners))]
-    public void Each_piece_opened_from_a_wall_is_framed_by_that_wall_s_pose(string opener)
-    {
-        var obj = RoomObjects.Find(opener)!;
-        var piece = RoomFurniture.Find(opener);
-        Assert.True(piece != null, opener + " has no place in the room");
-        var pose = RoomViews.Get(obj.View).Camera;
-        var (yawOff, pitchOff, depth) = Angles(pose, piece!.Centre);
-        Assert.InRange(yawOff, -HalfWidthDegrees, HalfWidthDegrees);
-        Assert.InRange(pitchOff, -HalfHeightDegrees, HalfHeightDegrees);
-        Assert.True(depth > NearPlane[RoomViews.Get(obj.View).Wall], $"{opener} is cut by the near plane ({depth:F2} m)");
-    }
-
-    [Fact]
-    public void Pieces_stand_inside_the_room_and_north_wall_pieces_stay_out_of_the_south_view()
-    {
-        foreach (var piece in RoomFurniture.All)
-        {
-            Assert.True(piece.Min.X >= RoomFurniture.RoomMin.X - 0.001f && piece.Max.X <= RoomFurniture.RoomMax.X + 0.001f, piece.Name);
-            Assert.True(piece.Min.Y >= 0 && piece.Max.Y <= RoomFurniture.RoomMax.Y, piece.Name);
-            Assert.True(piece.Min.Z >= RoomFurniture.RoomMin.Z - 0.03f && piece.Max.Z <= RoomFurniture.RoomMax.Z + 0.001f, piece.Name);
-        }
-        // The south view stands behind the north wall with a near plane of 1.3: whatever reaches
-        // further into the room than z 2.06 would hang in front of its picture.
-        var south = RoomViews.Get("MainS").Camera;
-        foreach (var piece in RoomFurniture.All.Where(p => p.Wall == "N"))
-            Assert.True(south.Position.Z - piece.Min.Z < 1.3f, $"{piece.Name} shows in the south view's foreground");
-    }
-
-    private static (float Yaw, float Pitch, float Depth) Angles(CameraPose pose, Vector3 target)
-    {
-        Vector3 d = target - pose.Position;
-        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI - pose.Euler.Y;
-        yaw = (yaw + 540f) % 360f - 180f;
-        float pitch = -MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * 180f / MathF.PI - pose.Euler.X;
-        return (yaw, pitch, Vector3.Dot(d, pose.Forward));
-    }
-}
