@@ -241,7 +241,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (!Visible(text, camera)) continue;
             text.EnsureMesh();
-            var bold = text.Font.Contains("Bold", StringComparison.OrdinalIgnoreCase);
+            var bold = IsBold(text);
             var atlas = _fonts.Atlas(bold);
             var color = ToRl(text.Color);
             var world4 = text.SceneObject.WorldMatrix;
@@ -295,6 +295,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
     }
+
+    public static bool IsBold(TextMesh3D text) => text.Font.Contains("Bold", StringComparison.OrdinalIgnoreCase);
 
     private static bool Visible(SummerRoom.Engine.Core.ToggleableComponent component, Camera camera) =>
         component.IsActiveAndEnabled && camera.DrawsLayer(component.SceneObject.Layer);
