@@ -19,11 +19,11 @@ public static class WestWall
         // Bed frame: oak sides on short legs, a tall headboard at the north end, a low footboard.
         foreach (var (x, z) in new[] { (x0 + 0.05f, z0 + 0.05f), (x1 - 0.05f, z0 + 0.05f), (x0 + 0.05f, z1 - 0.05f), (x1 - 0.05f, z1 - 0.05f) })
             s.Span(new(x - 0.04f, 0, z - 0.04f), new(x + 0.04f, 0.12f, z + 0.04f), m.Walnut);
-        s.Span(new(x0 + 0.01f, 0.12f, z0), new(x1, 0.3f, z1), m.Oak);
-        s.Span(new(x0 + 0.01f, 0.0f, z1), new(x1, 0.95f, z1 + 0.06f), m.Oak);
-        s.Span(new(x0 + 0.01f, 0.95f, z1 - 0.01f), new(x1, 0.99f, z1 + 0.08f), m.Walnut);
-        s.Span(new(x0 + 0.01f, 0.0f, z0 - 0.05f), new(x1, 0.55f, z0), m.Oak);
-        s.Span(new(x0 + 0.01f, 0.55f, z0 - 0.06f), new(x1, 0.58f, z0 + 0.01f), m.Walnut);
+        s.Span(new(x0 + 0.01f, 0.12f, z0), new(x1, 0.3f, z1), m.PaintedWood);
+        s.Span(new(x0 + 0.01f, 0.0f, z1), new(x1, 0.95f, z1 + 0.06f), m.PaintedWood);
+        s.Span(new(x0 + 0.01f, 0.95f, z1 - 0.01f), new(x1, 0.99f, z1 + 0.08f), m.Oak);
+        s.Span(new(x0 + 0.01f, 0.0f, z0 - 0.05f), new(x1, 0.55f, z0), m.PaintedWood);
+        s.Span(new(x0 + 0.01f, 0.55f, z0 - 0.06f), new(x1, 0.58f, z0 + 0.01f), m.Oak);
         s.Span(new(x0 + 0.04f, 0.3f, z0 + 0.02f), new(x1 - 0.03f, 0.47f, z1 - 0.02f), m.Sheet, tile: 0.5f);
         // Pillow: a soft squashed sphere at the head.
         s.Sphere(new((x0 + x1) / 2f, 0.53f, z1 - 0.22f), 0.5f, m.Pillow, new Vector3(0.72f, 0.12f, 0.3f));
@@ -111,10 +111,10 @@ public static class WestWall
 
         // The August calendar, hung on a nail.
         var calendar = kit.Object("Calendar", new(x0 + 0.004f, 1.5f, 1.5f));
-        s.Picture(new(x0 + 0.004f, 1.5f, 1.5f), new(0.32f, 0.48f), Vector3.UnitX, m.Calendar);
-        s.Span(new(x0, 1.735f, 1.48f), new(x0 + 0.02f, 1.755f, 1.52f), m.Metal);
-        RoomKit.Collider(calendar, Vector3.Zero, new(0.02f, 0.5f, 0.34f));
-        kit.Target("CalendarClip", new(x0 + 0.01f, 1.73f, 1.5f), new(0.03f, 0.05f, 0.12f));
+        s.Picture(new(x0 + 0.004f, 1.49f, 1.5f), new(0.38f, 0.54f), Vector3.UnitX, m.Calendar);
+        s.Span(new(x0, 1.75f, 1.44f), new(x0 + 0.02f, 1.775f, 1.56f), m.Metal);
+        RoomKit.Collider(calendar, Vector3.Zero, new(0.02f, 0.56f, 0.4f));
+        kit.Target("CalendarClip", new(x0 + 0.012f, 1.762f, 1.5f), new(0.03f, 0.05f, 0.14f));
 
         // The cardboard box, taped shut, in the north-west corner.
         var box = kit.Dynamic("CorrugatedBox", new(-2.0f, 0, 2.2f), p =>
