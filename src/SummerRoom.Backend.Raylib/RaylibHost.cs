@@ -3,7 +3,10 @@ using Raylib_cs;
 using SummerRoom.Backend.Raylib.Input;
 using SummerRoom.Backend.Raylib.Rendering;
 using SummerRoom.Backend.Raylib.Text;
+using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Hosting;
+using SummerRoom.Engine.Rendering;
+using SummerRoom.Engine.Ui;
 using SummerRoom.Engine.Rendering.Imaging;
 using static Raylib_cs.Raylib;
 
@@ -108,6 +111,7 @@ public sealed class RaylibHost
                 {
                     var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                     Console.Error.WriteLine($"timing first-frame-ms {sinceStart.TotalMilliseconds:F1}");
+                    Console.Error.WriteLine($"timing glyphs {fonts.GlyphCount} atlas-builds {fonts.Builds}");
                 }
                 timings?.Add(frameClock.Elapsed.TotalMilliseconds);
                 frameClock.Restart();
@@ -122,11 +126,25 @@ public sealed class RaylibHost
         return exitCode;
     }
 
+    private Scene? _gatheredScene;
+
     // Every text about to be drawn gets its glyphs first; after a rebuild 3D texts lay themselves out again.
+    // When a scene has loaded, the texts of all its objects, hidden ones too, are taken at once, so
+    // opening a panel later does not stall on an atlas rebuild.
     private void PrepareGlyphs(FontSet fonts)
     {
+        if (!ReferenceEquals(_gatheredScene, _world.Scenes.ActiveScene))
+        {
+            _gatheredScene = _world.Scenes.ActiveScene;
+            foreach (var scene in new[] { _world.Scenes.ActiveScene, _world.Scenes.PersistentScene })
+                foreach (var root in scene.RootObjects)
+                {
+                    foreach (var t in root.GetComponentsInChildren<UiText>(includeInactive: true)) fonts.Want(t.Text, UiRenderer.IsBold(t));
+                    foreach (var t in root.GetComponentsInChildren<TextMesh3D>(includeInactive: true)) fonts.Want(t.Text, SceneRenderer.IsBold(t));
+                }
+        }
         foreach (var text in _world.Rendering.Texts)
-            if (text.IsActiveAndEnabled) fonts.Want(text.Text);
+            if (text.IsActiveAndEnabled) fonts.Want(text.Text, SceneRenderer.IsBold(text));
         var builds = fonts.Builds;
         fonts.Refresh();
         if (fonts.Builds != builds) _world.Rendering.GlyphMetrics = new FontGlyphMetrics(fonts);

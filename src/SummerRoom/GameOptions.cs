@@ -16,7 +16,8 @@ public sealed record GameOptions
           --fullscreen        open full screen (F11 or Alt+Enter toggles while playing)
           --size WxH          window size in pixels (default 540x960)
           --scene NAME        start in that scene instead of the title (TitleScene,
-                              MainScene, TestScene, AxisScene, UiCheckScene)
+                              MainScene, TestScene, AxisScene,
+                              UiCheckScene, LightCheckScene, ViewportCheckScene)
           --screenshot FILE   run some frames, save the window as PNG, and exit
           --frames N          frames to run before the screenshot (default 5); without
                               --screenshot, run N frames and exit

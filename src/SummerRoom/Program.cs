@@ -50,7 +50,11 @@ var host = new RaylibHost(world, new HostSettings
 GameScenes.Register(world);
 world.Scenes.Register(AxisScene.Name, AxisScene.Build);
 world.Scenes.Register(UiCheckScene.Name, UiCheckScene.Build);
+world.Scenes.Register(LightCheckScene.Name, LightCheckScene.Build);
+world.Scenes.Register(ViewportCheckScene.Name, ViewportCheckScene.Build);
 world.Scenes.Register(TestScene.Name, scene => TestScene.Build(scene, japanese));
+world.Scenes.Register(TestScene.SwitchingName, scene => TestScene.BuildSwitching(scene, japanese));
+RoomWallScenes.Register(world);
 var startScene = options.Scene ?? GameScenes.FirstScene;
 if (!world.Scenes.IsRegistered(startScene))
 {

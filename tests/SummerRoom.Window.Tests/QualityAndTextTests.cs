@@ -18,6 +18,15 @@ public class QualityAndTextTests
         Assert.True(Roughness(low) < Roughness(high), $"low {Roughness(low):F2} should be smoother than high {Roughness(high):F2}");
     }
 
+    [WindowFact]
+    public void Switching_to_low_quality_while_running_gives_the_low_quality_picture()
+    {
+        var switched = GameProcess.Screenshot("test-scene-en-switched-to-q0.png", "--scene", "TestSceneQualitySwitch", "--lang", "en", "--quality", "1");
+        var toLow = switched.Difference(Low.Value);
+        var toHigh = switched.Difference(High.Value);
+        Assert.True(toLow < toHigh / 4, $"after the switch the picture should match quality 0 (difference {toLow:F2}) far better than quality 1 ({toHigh:F2})");
+    }
+
     [WindowTheory]
     [InlineData("en")]
     [InlineData("ja")]

@@ -14,6 +14,10 @@ public class SceneDrawingTests
         { "the far box shows around the near one", 225, 700, "white" },
         { "a face toward the camera is drawn", 436, 785, "orange" },
         { "a face turned away is culled", 104, 785, "black" },
+        { "a sprite's top-left quarter is up and left", 76, 174, "red" },
+        { "a sprite's top-right quarter is up and right", 132, 174, "green" },
+        { "a sprite's bottom-left quarter is down and left", 76, 230, "blue" },
+        { "a sprite's bottom-right quarter is down and right", 132, 230, "white" },
     };
 
     private static readonly Lazy<Png> Axis = new(() => GameProcess.Screenshot("axis-540x960.png", "--scene", "AxisScene"));
@@ -38,6 +42,41 @@ public class SceneDrawingTests
             var (r, g, b) = big[x * 2, y * 2];
             Assert.True(Name(r, g, b) == colour, $"expected {colour} at ({x * 2}, {y * 2}), found rgb({r}, {g}, {b})");
         }
+    }
+
+    public static TheoryData<string, int, int, string> ViewportPixels => new()
+    {
+        { "the main camera draws its layer", 131, 272, "green" },
+        { "the main camera leaves out layers not in its mask", 131, 688, "black" },
+        { "the inset camera clears its viewport over what the main camera drew", 408, 688, "darkred" },
+        { "the inset camera draws its layer with its own projection, in the bottom-right quarter", 474, 824, "blue" },
+        { "the inset's second cube", 336, 824, "blue" },
+        { "outside the viewport, bottom-left", 200, 900, "black" },
+        { "outside the viewport, top-right", 500, 300, "black" },
+    };
+
+    private static readonly Lazy<Png> Viewports = new(() => GameProcess.Screenshot("viewport-check-540x960.png", "--scene", "ViewportCheckScene"));
+
+    [WindowTheory]
+    [MemberData(nameof(ViewportPixels))]
+    public void Cameras_draw_into_their_viewports_and_only_their_layers(string meaning, int x, int y, string colour)
+    {
+        var (r, g, b) = Viewports.Value[x, y];
+        var name = r is > 100 and < 160 && g < 30 && b < 30 ? "darkred" : Name(r, g, b);
+        Assert.True(name == colour, $"{meaning}: expected {colour} at ({x}, {y}), found rgb({r}, {g}, {b})");
+    }
+
+    [WindowTheory]
+    [InlineData(960, 540, 573, 270, 480, 114)]  // landscape: wider view, same vertical field
+    [InlineData(540, 540, 366, 270, 270, 114)]  // square
+    public void Another_window_shape_widens_or_narrows_the_view_within_a_frame(int w, int h, int redX, int redY, int greenX, int greenY)
+    {
+        var png = GameProcess.Screenshot($"axis-{w}x{h}.png", "--scene", "AxisScene", "--size", $"{w}x{h}");
+        Assert.Equal((w, h), (png.Width, png.Height));
+        var red = png[redX, redY];
+        var green = png[greenX, greenY];
+        Assert.True(Name(red.R, red.G, red.B) == "red", $"red marker not at ({redX}, {redY}): rgb({red.R}, {red.G}, {red.B})");
+        Assert.True(Name(green.R, green.G, green.B) == "green", $"green marker not at ({greenX}, {greenY}): rgb({green.R}, {green.G}, {green.B})");
     }
 
     private static string Name(byte r, byte g, byte b) => (r > 200, g > 200, b > 200, g is > 90 and < 170) switch

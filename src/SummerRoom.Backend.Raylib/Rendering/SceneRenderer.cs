@@ -87,6 +87,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (_lowTarget.Id != 0) UnloadRenderTexture(_lowTarget);
             _lowTarget = LoadRenderTexture(lowW, lowH);
             SetTextureFilter(_lowTarget.Texture, TextureFilter.Bilinear);
+            SetTextureWrap(_lowTarget.Texture, TextureWrap.Clamp); // no bleeding from the opposite edge when scaled up
         }
         BeginTextureMode(_lowTarget);
         ClearBackground(RlColor.Black);
@@ -196,7 +197,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var m = renderer.MaterialFor(s);
             material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.Color);
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.Texture is { } image ? _textures.Get(image) : _textures.White;
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.Texture is { } image ? _textures.Get(image, repeat: true) : _textures.White;
             _shader.SetSurface(high, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), m.Unlit);
             foreach (var piece in _meshes.Get(mesh, s))
             {
@@ -240,7 +241,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (!Visible(text, camera)) continue;
             text.EnsureMesh();
-            var bold = text.Font.Contains("Bold", StringComparison.OrdinalIgnoreCase);
+            var bold = IsBold(text);
             var atlas = _fonts.Atlas(bold);
             var color = ToRl(text.Color);
             var world4 = text.SceneObject.WorldMatrix;
@@ -294,6 +295,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
     }
+
+    public static bool IsBold(TextMesh3D text) => text.Font.Contains("Bold", StringComparison.OrdinalIgnoreCase);
 
     private static bool Visible(SummerRoom.Engine.Core.ToggleableComponent component, Camera camera) =>
         component.IsActiveAndEnabled && camera.DrawsLayer(component.SceneObject.Layer);

@@ -11,7 +11,7 @@ namespace SummerRoom.Backend.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
-    private readonly Dictionary<EngineImage, (int Version, Texture2D Texture)> _images = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineImage, (int Version, Texture2D Texture, bool Repeat)> _images = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineRenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
 
     public int Uploads { get; private set; }
@@ -19,9 +19,22 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>1x1 white, for surfaces without a texture.</summary>
     public Texture2D White { get; } = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
-    public Texture2D Get(EngineImage image)
+    /// <summary>
+    /// The image's texture. <paramref name="repeat"/>: uvs beyond 0..1 tile it (material textures);
+    /// otherwise edges are clamped, so sprites and interface pictures do not bleed at their borders.
+    /// </summary>
+    public Texture2D Get(EngineImage image, bool repeat = false)
     {
-        if (_images.TryGetValue(image, out var known) && known.Version == image.Version) return known.Texture;
+        if (_images.TryGetValue(image, out var known) && known.Version == image.Version)
+        {
+            if (known.Repeat != repeat)
+            {
+                Rlgl.DrawRenderBatchActive(); // quads already batched keep the wrap they were drawn with
+                SetTextureWrap(known.Texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+                _images[image] = known with { Repeat = repeat };
+            }
+            return known.Texture;
+        }
         Uploads++;
         Texture2D texture;
         fixed (byte* pixels = image.Pixels)
@@ -31,6 +44,7 @@ internal sealed unsafe class TextureCache : IDisposable
                 texture = known.Texture;
                 UpdateTexture(texture, pixels);
                 if (texture.Mipmaps > 1) GenTextureMipmaps(ref texture);
+                if (known.Repeat != repeat) SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             }
             else
             {
@@ -46,10 +60,10 @@ internal sealed unsafe class TextureCache : IDisposable
                 texture = LoadTextureFromImage(source); // copies the pixels to the card
                 GenTextureMipmaps(ref texture);
                 SetTextureFilter(texture, TextureFilter.Trilinear);
-                SetTextureWrap(texture, TextureWrap.Repeat);
+                SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             }
         }
-        _images[image] = (image.Version, texture);
+        _images[image] = (image.Version, texture, repeat);
         return texture;
     }
 
@@ -58,6 +72,7 @@ internal sealed unsafe class TextureCache : IDisposable
         if (_targets.TryGetValue(target, out var rt)) return rt;
         rt = LoadRenderTexture(target.Width, target.Height);
         SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        SetTextureWrap(rt.Texture, TextureWrap.Clamp);
         _targets[target] = rt;
         return rt;
     }
@@ -66,7 +81,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var (_, t) in _images.Values) UnloadTexture(t);
+        foreach (var (_, t, _) in _images.Values) UnloadTexture(t);
         foreach (var rt in _targets.Values) UnloadRenderTexture(rt);
         _images.Clear();
         _targets.Clear();

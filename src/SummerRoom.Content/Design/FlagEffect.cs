@@ -15,7 +15,7 @@ public sealed record FlagEffect(
     IReadOnlyList<string> Clears,
     bool Deselects,
     string? OpensItemCloseUpWhen,
-    EffectSpecial Special)
+    ExtraEffect Special)
 {
     /// <summary>Value of <see cref="OpensItemCloseUpWhen"/> for a reaction that always opens the item close-up.</summary>
     public const string Always = "always";

@@ -11,17 +11,17 @@ public static class FlagEffects
     private static string[] F(string flags) => flags.Length == 0 ? None : flags.Split(' ');
 
     private static FlagEffect Pick(string name, string key, string needs = "", string? opens = null) =>
-        new(name, F(needs), None, null, new[] { "item_" + key, "C_" + key }, None, false, opens, EffectSpecial.None);
+        new(name, F(needs), None, null, new[] { "item_" + key, "C_" + key }, None, false, opens, ExtraEffect.None);
 
     private static FlagEffect Use(string name, int slot, string needs, string sets, string clears, string unset = "") =>
-        new(name, F(needs), F(unset), slot, F(sets), F(clears), true, null, EffectSpecial.None);
+        new(name, F(needs), F(unset), slot, F(sets), F(clears), true, null, ExtraEffect.None);
 
     private static FlagEffect Look(string name, string needs = "", string unset = "") =>
-        new(name, F(needs), F(unset), null, None, None, false, null, EffectSpecial.None);
+        new(name, F(needs), F(unset), null, None, None, false, null, ExtraEffect.None);
 
     private static FlagEffect Solve(string key, string prerequisites, string clears = "", int? deselect = null) =>
         new(FlagEffect.LockTrigger(key), F(prerequisites), new[] { "C_" + key }, null, new[] { "C_" + key }, F(clears),
-            false, null, EffectSpecial.None) { UsedUpSlot = deselect };
+            false, null, ExtraEffect.None) { UsedUpSlot = deselect };
 
     private static readonly FlagEffect[] Table =
     {
@@ -77,10 +77,10 @@ public static class FlagEffects
         Use("Beaker", 1, "item_Drink", "C_Beaker", "item_Drink"),
         Use("FlashDrive", 2, "item_Backscratcher", "C_FlashDrive item_FlashDrive", "item_Backscratcher"),
         Use("WeddingRing", 4, "item_FishingRod item_FishingHook", "C_Ring", "item_FishingHook item_FishingRod"),
-        Use("LasdDoorKnob", 2, "item_LastKey", "", "") with { Special = EffectSpecial.Ending },
-        new("Star", F("item_Binoculars"), None, 3, F("C_O5Hint"), None, false, null, EffectSpecial.OpensChainedView),
+        Use("LasdDoorKnob", 2, "item_LastKey", "", "") with { Special = ExtraEffect.Ending },
+        new("Star", F("item_Binoculars"), None, 3, F("C_O5Hint"), None, false, null, ExtraEffect.OpensChainedView),
         Use("WeddingRing1", 2, "item_MagnifyingGlass", "C_CIHint", ""),
-        new("CardCase1", None, F("C_CoinBox"), 4, None, None, true, null, EffectSpecial.PlaceCoins),
+        new("CardCase1", None, F("C_CoinBox"), 4, None, None, true, null, ExtraEffect.PlaceCoins),
 
         // Second-level close-ups: switches.
         Look("A5Paper"), Look("A5Paper1"), Look("Card1"), Look("GameNS"), Look("GameNS1"),
@@ -92,7 +92,7 @@ public static class FlagEffects
         Pick("Coin0", "Coin0"),
         Pick("Coin2", "Coin2"),
         Use("O6Desk", 1, "item_Flashlight", "C_O6Hint", "item_Flashlight"),
-        Look("O6Desk", "C_O6Hint") with { Special = EffectSpecial.OpensChainedView },
+        Look("O6Desk", "C_O6Hint") with { Special = ExtraEffect.OpensChainedView },
         Use("Frame0", 0, "item_HEXWRENCH", "C_Poster item_Poster", "item_HEXWRENCH"),
         Use("Nails", 3, "item_Bar", "C_Nails", "item_Bar"),
 

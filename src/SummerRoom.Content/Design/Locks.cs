@@ -97,7 +97,7 @@ public static class Locks
         Order("Order", "BoxFormOPanel", "DeskDrawerLock", "DeskDrawerView", new[] { "LouverShallow", "LouverMiddle", "LouverSteep" },
             new[] { "LouverShallow", "LouverSteep", "LouverMiddle", "LouverSteep", "LouverShallow" }, NoText,
             "The air conditioner's louver once it runs.",
-            "The buttons show a louver at a shallow, a middle and a steep angle. Running, the louver swings 30°, 100°, 65°, 100°, 30° and then rests closed for four seconds before it starts again: shallow, steep, middle, steep, shallow."),
+            "The buttons show a louver at a shallow, a middle and a steep angle. Running, the louver swings 30°, 100°, 65°, 100°, 30° and then rests closed for four seconds before it starts again; the drawer's START sign (a closed louver) says to count from the rest: shallow, steep, middle, steep, shallow."),
         Order("Order6", "Order6", "SunflowerPicture", "PictureView", new[] { "CornerUL", "CornerUR", "CornerLL", "CornerLR" },
             new[] { "CornerUL", "CornerLL", "CornerLR", "CornerLL", "CornerUR", "CornerUL" }, new[] { "C_O6Hint" },
             "The desk pad under the violet lamp.",

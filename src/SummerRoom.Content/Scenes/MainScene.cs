@@ -1,6 +1,7 @@
 using System.Numerics;
 using SummerRoom.Content.Layouts;
 using SummerRoom.Content.Pictures;
+using SummerRoom.Content.Room;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Rendering;
@@ -101,7 +102,7 @@ public static class MainScene
             overlay.SetActive(true);
         });
 
-        // The room (walls, views, inventory) is built here, once it exists.
+        RoomBuilder.Build(scene, camera);
         overlay.SetActive(false);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Rendering;
+using SummerRoom.Engine.Rendering.Imaging;
 using static SummerRoom.DevScenes.SceneKit;
 
 namespace SummerRoom.DevScenes;
@@ -39,6 +40,15 @@ public static class AxisScene
         var quad = MeshFactory.Quad(0.6f, 0.6f);
         AddMesh(scene, "Facing", quad, new Vector3(1.2f, -2.2f, 6f), Unlit(Orange));
         AddMesh(scene, "TurnedAway", quad, new Vector3(-1.2f, -2.2f, 6f), Unlit(Cyan), new Vector3(0f, 180f, 0f));
+
+        // A sprite whose picture has a different colour in each quarter: shows it upright and unmirrored.
+        var picture = new Image(4, 4);
+        new ImagePainter(picture)
+            .Rect(0, 0, 2, 2, Red).Rect(2, 0, 2, 2, Green)
+            .Rect(0, 2, 2, 2, Blue).Rect(2, 2, 2, 2, White);
+        var sprite = scene.CreateObject("Quarters");
+        sprite.LocalPosition = new Vector3(-1.2f, 2f, 6f);
+        sprite.AddComponent<SpriteRenderer>().Sprite = new Sprite("Quarters", picture, pixelsPerUnit: 5f);
     }
 
     private static Material Unlit(Color color) => new(color.ToString(), color) { Unlit = true };

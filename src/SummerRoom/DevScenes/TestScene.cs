@@ -16,6 +16,15 @@ public static class TestScene
 {
     public const string Name = "TestScene";
 
+    /// <summary>The same scene, dropping to low quality on its second frame: the switch at run time.</summary>
+    public const string SwitchingName = "TestSceneQualitySwitch";
+
+    public static void BuildSwitching(Scene scene, bool japanese)
+    {
+        Build(scene, japanese);
+        scene.CreateObject("QualitySwitch").AddComponent<QualitySwitch>().Level = 0;
+    }
+
     /// <summary>The boxes, shared with the bare raylib benchmark so both draw the same: centre, size, colour.</summary>
     public static readonly (Vector3 Centre, Vector3 Size, Color Color)[] Boxes =
     [
@@ -48,6 +57,23 @@ public static class TestScene
             new Material("Glow", Color.FromHex("#ffe9b0")) { Emission = Color.FromHex("#ffd27a") });
         AddMesh(scene, "Note", MeshFactory.Quad(0.8f, 0.6f), new Vector3(-1.0f, 1.9f, 3.15f),
             new Material("Note") { Texture = TestPictures.Note(japanese) });
+
+        AddMesh(scene, "Glass", MeshFactory.Box(0.9f, 0.6f, 0.05f), new Vector3(-0.1f, 0.55f, -0.4f),
+            new Material("Glass", Color.FromHex("#bfe6ff").WithAlpha(0.35f)) { Transparent = true });
+        var motes = scene.CreateObject("Motes");
+        motes.LocalPosition = new Vector3(1.3f, 1.25f, 1.0f);
+        motes.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        var dust = motes.AddComponent<ParticleEffect>();
+        dust.Rate = 30f;
+        dust.Speed = 0.25f;
+        dust.Lifetime = 3f;
+        dust.SpreadAngle = 60f;
+        dust.StartSize = 0.05f;
+        dust.EndSize = 0.02f;
+        dust.StartColor = Color.FromHex("#fff2c0");
+        dust.EndColor = Color.FromHex("#fff2c0").WithAlpha(0f);
+        dust.Burst = 40;
+        dust.PlayOnEnable = true;
 
         AddLight(scene, "Sun", LightType.Directional, Vector3.Zero, new Vector3(50f, 30f, 0f), Color.FromHex("#fff4e0"), 0.9f);
         AddLight(scene, "LampLight", LightType.Point, new Vector3(1.3f, 1.4f, 1.0f), Vector3.Zero, Color.FromHex("#ffb347"), 1.6f, 4f);

@@ -63,8 +63,10 @@ internal sealed class FlagReplay
     {
         var obj = RoomObjects.Find(objectName);
         if (obj == null) return $"no object {objectName} in the design";
-        foreach (var flag in obj.ReachableAfter)
-            if (!Record.GetFlag(flag)) return $"{objectName} is out of reach until {flag}";
+        // The object itself and everything it sits in (a box inside an opened box).
+        for (var holder = obj; holder != null; holder = holder.Parent == null ? null : RoomObjects.Find(holder.Parent))
+            foreach (var flag in holder.ReachableAfter)
+                if (!Record.GetFlag(flag)) return $"{objectName} is out of reach until {flag}";
         for (var view = RoomViews.Find(obj.View); view != null; view = view.Parent == null ? null : RoomViews.Find(view.Parent))
             foreach (var flag in view.NeedsFlags)
                 if (!Record.GetFlag(flag)) return $"view {view.Id} of {objectName} cannot be opened until {flag}";
@@ -105,7 +107,7 @@ internal sealed class FlagReplay
         if (row.Needs.Any(f => !Record.GetFlag(f))) return false;
         if (row.NeedsUnset.Any(Record.GetFlag)) return false;
         if (row.Slot is int slot && Selected != slot) return false;
-        if (row.Special == EffectSpecial.PlaceCoins && !new[] { "item_Coin0", "item_Coin1", "item_Coin2" }.Any(Record.GetFlag)) return false;
+        if (row.Special == ExtraEffect.PlaceCoins && !new[] { "item_Coin0", "item_Coin1", "item_Coin2" }.Any(Record.GetFlag)) return false;
         return true;
     }
 
@@ -116,7 +118,7 @@ internal sealed class FlagReplay
         if (row.Deselects) Selected = null;
         if (row.UsedUpSlot is int used && Selected == used) Selected = null;
 
-        if (row.Special == EffectSpecial.PlaceCoins)
+        if (row.Special == ExtraEffect.PlaceCoins)
         {
             for (int k = 0; k < 3; k++)
             {
@@ -126,7 +128,7 @@ internal sealed class FlagReplay
             }
             if (Enumerable.Range(0, 3).All(k => Record.GetFlag("C_CoinBox" + k))) Record.SetFlag("C_CoinBox", true);
         }
-        if (row.Special == EffectSpecial.Ending) Ended = true;
+        if (row.Special == ExtraEffect.Ending) Ended = true;
 
         if (row.OpensItemCloseUpWhen is string when && (when == FlagEffect.Always || Record.GetFlag(when)))
         {

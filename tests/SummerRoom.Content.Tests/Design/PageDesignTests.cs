@@ -139,6 +139,20 @@ public class PageDesignTests
     }
 
     [Fact]
+    public void The_common_circle_sizes_are_those_of_the_answer_canvas_layout()
+    {
+        var sizes = PuzzleCatalogue.Entries
+            .SelectMany(e => Enumerable.Range(0, e.AnswerPages.Count).Select(i => AnswerCircles.Circle(e.Key, i)))
+            .OfType<AnswerCircle>()
+            .GroupBy(c => (c.Width, c.Height))
+            .OrderByDescending(g => g.Count())
+            .Take(3)
+            .Select(g => (g.Key.Width, g.Key.Height, g.Count()))
+            .ToList();
+        Assert.Equal(new[] { (128f, 128f, 35), (256f, 256f, 27), (200f, 200f, 12) }, sizes);
+    }
+
+    [Fact]
     public void Every_first_page_has_a_circle_except_the_drink_s()
     {
         foreach (var entry in PuzzleCatalogue.Entries)

@@ -83,6 +83,22 @@ public class RoomDesignTests
         if (parent != null) Assert.Equal(parent, obj!.Parent);
     }
 
+    // The close-up level whose tap dispatch reacts to each name: an object must sit in a view of that level.
+    [Theory]
+    [InlineData(1, "TV Drink1 Drink FishingRod Airconditioner Worn_Key Smartphone SetCharger Outlet SetStepladder Blanket CorrugatedBox")]
+    [InlineData(2, "Remote Backscratcher ToyCar Bar ScissorsR Coin1 DriverHandle ACRemote Stepladder BlueKey Churu RedKey Bottle_Opener DrinkBottle Binoculars HEX_WRENCH MagnifyingGlass Flashlight Charger PlusShaft FishingHook ScissorsL")]
+    [InlineData(2, "BLock RLock Cat String CarStand Clip BottleStand Laptop Beaker FlashDrive WeddingRing LasdDoorKnob Star WeddingRing1 CardCase1")]
+    [InlineData(2, "A5Paper A5Paper1 Card1 GameNS GameNS1 ToyCat ToyCat1 ToyCat2 BINGOCard BINGOCard1 CardCase")]
+    [InlineData(3, "Coin0 Coin2 O6Desk Frame0 Nails")]
+    public void Tap_targets_sit_in_views_of_the_level_that_reacts_to_them(int level, string names)
+    {
+        foreach (var name in names.Split(' '))
+        {
+            var view = RoomViews.Get(RoomObjects.Find(name)!.View);
+            Assert.True(view.Level == level && view.Opening != ViewOpening.Chained, $"{name} sits in {view.Id} (level {view.Level})");
+        }
+    }
+
     [Fact]
     public void Structure_the_reactions_rely_on_holds()
     {
@@ -100,6 +116,28 @@ public class RoomDesignTests
         // The two sliding-door targets.
         Assert.Single(RoomViews.All, v => v.Opening == ViewOpening.SlideDoorParent && v.OpenedBy == "Closet");
         Assert.Single(RoomViews.All, v => v.Opening == ViewOpening.SlideDoorOwn && v.OpenedBy == "SlideDoor");
+    }
+
+    [Fact]
+    public void The_inventory_controller_s_room_references_point_at_placed_objects()
+    {
+        var fields = new[]
+        {
+            "Remote", "Phone", "Blanket", "Backscratcher", "BlueKey", "BlueDoor", "Churu", "Coin0", "Coin1", "Coin2", "TV", "Cat",
+            "Charger", "SetCharger", "SetPhone", "FlashDrive", "SetFlashDrive", "Laptop", "ScissorsR", "BottleOpener", "RedKey",
+            "RedDoor", "Drink", "Drink1", "Beaker", "ScissorsL", "Binoculars", "DrinkBottle", "FishingHook", "FishingRod", "String",
+            "Curtain0", "Curtain1", "ACRemote", "Clock", "Thermometer", "SetBottle", "MagnifyingGlass", "ToyCar", "Flashlight",
+            "BLight", "SetCar", "HexWrench", "Poster", "SetPoster", "Stepladder", "SetStepladder", "Bar", "PlusShaft",
+            "DriverHandle", "KeyBoxLid", "LastKey",
+        };
+        Assert.Equal(fields, ControllerReferences.Fields);
+        foreach (var field in fields)
+            Assert.All(ControllerReferences.ObjectsOf(field), name => Assert.True(RoomObjects.Find(name) != null, $"{field}: {name}"));
+        Assert.Equal(2, ControllerReferences.ObjectsOf("Clock").Count);
+        Assert.Equal(2, ControllerReferences.ObjectsOf("Thermometer").Count);
+        // Objects that a flag later shows must not be children of objects that show earlier, or moving the
+        // earlier one to layer 0 would show them too soon.
+        Assert.NotEqual("SetCharger", RoomObjects.Find("PhoneCharging")!.Parent);
     }
 
     [Fact]
@@ -141,3 +179,4 @@ public class RoomDesignTests
         return (entry, exit, wall);
     }
 }
+

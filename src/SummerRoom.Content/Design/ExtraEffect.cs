@@ -1,7 +1,7 @@
 namespace SummerRoom.Content.Design;
 
 /// <summary>Effects that a plain list of flags to set and clear cannot say.</summary>
-public enum EffectSpecial
+public enum ExtraEffect
 {
     None,
     /// <summary>Every held coin goes into the card case; the third placed one clears the coin box.</summary>

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace SummerRoom.Content.Design;
+
+/// <summary>Where each piece of the room stands. The room box is x −2.4..2.4, y 0..2.5, z −2.7..2.6.</summary>
+public static class RoomFurniture
+{
+    public static readonly Vector3 RoomMin = new(-2.4f, 0f, -2.7f);
+    public static readonly Vector3 RoomMax = new(2.4f, 2.5f, 2.6f);
+
+    private static FurniturePiece F(string name, string wall, float x0, float y0, float z0, float x1, float y1, float z1, string look) =>
+        new(name, wall, new Vector3(x0, y0, z0), new Vector3(x1, y1, z1), look);
+
+    private static readonly FurniturePiece[] Table =
+    {
+        // West wall.
+        F("Bed", "W", -2.4f, 0f, -1.9f, -1.4f, 0.5f, 0.2f, "Single bed, white frame, headboard at the north end; sunflower-print blanket, white pillow."),
+        F("UnderBed", "W", -1.42f, 0.04f, -1.8f, -1.38f, 0.3f, 0.1f, "The pale blue bed skirt along the bed's east side; the rod case lies behind it."),
+        F("Nightstand", "W", -2.4f, 0f, 0.35f, -1.95f, 0.55f, 0.85f, "Light oak nightstand with one drawer and a round knob."),
+        F("WallShelf", "W", -2.4f, 1.4f, -1.8f, -2.15f, 1.7f, -1.0f, "White wall shelf on two brackets: a green tea tin and a wooden symbol box."),
+        F("Calendar", "W", -2.4f, 1.22f, 1.3f, -2.38f, 1.78f, 1.7f, "August wall calendar with a fireworks photo and a metal clip at its top."),
+        F("CardboardBox", "W", -2.25f, 0f, 1.95f, -1.75f, 0.45f, 2.45f, "Brown cardboard box sealed with packing tape."),
+        // North wall.
+        F("PosterFrame", "N", -1.55f, 1.1f, 2.57f, -1.05f, 1.8f, 2.6f, "Tall aluminium poster frame holding a summer-festival poster printed on punched card."),
+        F("Picture", "N", -0.85f, 1.35f, 2.56f, -0.35f, 1.75f, 2.6f, "Framed sunflower painting; the wall niche behind it."),
+        F("SideChest", "N", 0.2f, 0f, 2.15f, 0.55f, 0.75f, 2.6f, "Narrow white drawer chest beside the desk; the card case on top."),
+        F("Desk", "N", 0.6f, 0f, 2.1f, 2.0f, 0.72f, 2.6f, "Oak desk with a drawer, a small shelf at its right end, laptop, desk light, pen stand and desk pad."),
+        F("ACUnit", "N", 0.5f, 2.05f, 2.35f, 1.3f, 2.35f, 2.6f, "White wall air conditioner with a louver along its bottom."),
+        F("ClimateClock", "N", 1.85f, 1.05f, 2.57f, 2.15f, 1.35f, 2.6f, "Square clock with a temperature and humidity display below its face."),
+        // East wall.
+        F("Window", "E", 2.25f, 0.85f, 0.1f, 2.4f, 2.1f, 1.5f, "Two-pane window with white lace and a blue curtain; a sill with a morning-glory pot."),
+        F("WallOutlet", "E", 2.38f, 0.25f, 0.38f, 2.4f, 0.35f, 0.52f, "Double wall outlet under the window."),
+        F("TVStand", "E", 1.95f, 0f, -2.0f, 2.4f, 0.45f, -0.4f, "Low white TV board: open shelf, drawer, door with a blue lock; a game console on top."),
+        F("TVSet", "E", 2.2f, 0.5f, -1.7f, 2.3f, 1.1f, -0.7f, "Flat TV on a foot."),
+        // South wall.
+        F("Bookshelf", "S", -2.3f, 0f, -2.7f, -1.55f, 1.8f, -2.35f, "Five-level oak bookshelf: top compartment with a small red-locked door, science set, suit drawer, bottom box."),
+        F("KeyBox", "S", -2.05f, 2.05f, -2.7f, -1.75f, 2.35f, -2.6f, "Small wooden key box fixed high on the wall, its lid held by one screw."),
+        F("Entrance", "S", -1.4f, 0f, -2.72f, 0.45f, 2.08f, -2.35f, "The last door (x −0.45..0.45, 2.0 high, lever handle on its east side) with the ledge above it and the shoe cabinet (x −1.4..−0.6, 0.9 high, glass cabinet and five-button box on top, a shelf above)."),
+        F("Closet", "S", 0.8f, 0f, -2.72f, 2.3f, 2.2f, -2.68f, "Built-in closet with two white sliding doors; its inside reaches back to z −3.3."),
+    };
+
+    public static IReadOnlyList<FurniturePiece> All => Table;
+
+    public static FurniturePiece? Find(string name) => Array.Find(Table, f => f.Name == name);
+}

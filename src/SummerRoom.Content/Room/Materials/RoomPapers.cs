@@ -1,0 +1,91 @@
+using System.Numerics;
+using SummerRoom.Engine.Mathematics;
+using SummerRoom.Engine.Rendering.Imaging;
+
+namespace SummerRoom.Content.Room.Materials;
+
+/// <summary>Printed paper of the room: the August calendar, the poster, the memo.</summary>
+public static class RoomPapers
+{
+    private static Color C(string hex) => Color.FromHex(hex);
+
+    /// <summary>August, starting on a Friday, with a picture of the sea above the grid.</summary>
+    public static Image Calendar => RoomTextures.Paper("calendar", 256, 384, p =>
+    {
+        p.VerticalGradient(C("#5BB4E5"), C("#BDE6F5"));
+        p.Rect(0, 150, 256, 234, C("#FBF8F0"));
+        p.Rect(0, 110, 256, 40, C("#2F8FC6"));
+        p.Rect(0, 125, 256, 25, C("#E9D8A6"));
+        p.Circle(new Vector2(200, 45), 20, C("#FFF2A8"));
+        p.DrawText("8", 18, 160, 54, C("#D9443A"), TextAlign.Left, bold: true);
+        p.DrawText("AUGUST", 70, 176, 26, C("#333333"), TextAlign.Left, bold: true);
+        string[] days = ["S", "M", "T", "W", "T", "F", "S"];
+        const float left = 16, top = 230, cell = 32;
+        for (var d = 0; d < 7; d++)
+            p.DrawText(days[d], left + d * cell + cell / 2, top - 18, 13, d == 0 ? C("#D9443A") : d == 6 ? C("#2F6FB6") : C("#555555"), TextAlign.Center, bold: true);
+        for (var day = 1; day <= 31; day++)
+        {
+            var slot = day + 4; // the first falls on a Friday
+            int col = slot % 7, row = slot / 7;
+            var color = col == 0 ? C("#D9443A") : col == 6 ? C("#2F6FB6") : C("#333333");
+            p.DrawText(day.ToString(System.Globalization.CultureInfo.InvariantCulture), left + col * cell + cell / 2, top + row * 26, 15, color, TextAlign.Center);
+        }
+    });
+
+    /// <summary>A summer festival poster: fireworks over a night sky.</summary>
+    public static Image Poster => RoomTextures.Paper("poster", 256, 384, p =>
+    {
+        p.VerticalGradient(C("#14204A"), C("#3D2B6B"));
+        var random = new Random(3);
+        Color[] sparks = [C("#FFD25A"), C("#FF6F91"), C("#7FE0FF")];
+        for (var f = 0; f < 3; f++)
+        {
+            var c = new Vector2(60 + f * 70, 80 + (f % 2) * 60);
+            for (var i = 0; i < 18; i++)
+            {
+                float a = i * MathF.Tau / 18f;
+                p.Line(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 10, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (38 + random.Next(0, 10)), 2.5f, sparks[f]);
+            }
+        }
+        p.Rect(0, 300, 256, 84, C("#F2E6C8"));
+        p.DrawText("SUMMER", 128, 310, 30, C("#C8553D"), TextAlign.Center, bold: true);
+        p.DrawText("FESTIVAL", 128, 345, 22, C("#14204A"), TextAlign.Center, bold: true);
+    });
+
+    /// <summary>The memo sheet: watermelon, goldfish, sun and shell, each with its count in tally marks (3, 5, 1, 8).</summary>
+    public static Image Memo => RoomTextures.Paper("memo", 256, 360, p =>
+    {
+        for (var i = 0; i < 9; i++) p.Rect(16, 40 + i * 36, 224, 1.5f, C("#B9D3E6"));
+        p.Rect(40, 0, 1.5f, 360, C("#E7A5A5"));
+        var ink = C("#2B3A55");
+        Vector2[] centres = [new(80, 60), new(80, 140), new(80, 220), new(80, 300)];
+        // Watermelon slice.
+        p.Polygon([centres[0] + new Vector2(-24, -8), centres[0] + new Vector2(24, -8), centres[0] + new Vector2(0, 20)], C("#3C8A3A"));
+        p.Polygon([centres[0] + new Vector2(-19, -8), centres[0] + new Vector2(19, -8), centres[0] + new Vector2(0, 14)], C("#E8504A"));
+        for (var s = -1; s <= 1; s++) p.Circle(centres[0] + new Vector2(s * 7, -2), 1.8f, C("#222222"));
+        // Goldfish.
+        p.Circle(centres[1], 13, C("#F07A2A"));
+        p.Polygon([centres[1] + new Vector2(10, 0), centres[1] + new Vector2(26, -12), centres[1] + new Vector2(26, 12)], C("#F07A2A"));
+        p.Circle(centres[1] + new Vector2(-6, -3), 2, C("#222222"));
+        // Sun.
+        for (var r = 0; r < 8; r++)
+        {
+            float a = r * MathF.Tau / 8f;
+            p.Line(centres[2] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 16, centres[2] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 24, 3f, C("#F2AE12"));
+        }
+        p.Circle(centres[2], 12, C("#F6C21B"));
+        // Shell.
+        for (var r = 0; r < 5; r++)
+            p.Line(centres[3] + new Vector2(0, 14), centres[3] + new Vector2(-18 + r * 9, -12 + MathF.Abs(r - 2) * 4), 3f, C("#D98C8C"));
+        p.Polygon([centres[3] + new Vector2(-20, -6), centres[3] + new Vector2(0, -18), centres[3] + new Vector2(20, -6), centres[3] + new Vector2(0, 14)], C("#F3C7B8").WithAlpha(0.7f));
+        int[] tallies = [3, 5, 1, 8];
+        for (var i = 0; i < 4; i++)
+            for (var t = 0; t < tallies[i]; t++)
+            {
+                int group = t / 5, k = t % 5;
+                var at = centres[i] + new Vector2(48 + group * 70, 0);
+                if (k < 4) p.Line(at + new Vector2(k * 12, -16), at + new Vector2(k * 12 - 3, 16), 3.5f, ink);
+                else p.Line(at + new Vector2(-8, 10), at + new Vector2(44, -10), 3.5f, ink);
+            }
+    });
+}

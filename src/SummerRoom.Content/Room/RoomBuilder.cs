@@ -1,0 +1,41 @@
+using SummerRoom.Content.Room.Furniture;
+using SummerRoom.Content.Room.Materials;
+using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Rendering;
+
+namespace SummerRoom.Content.Room;
+
+/// <summary>
+/// Builds the furnished room into a scene: shell, furniture of each wall, lights, and the main camera at the "W" pose.
+/// Static pieces end up in one renderer ("RoomStatic", one draw per material); named pieces stay objects of their own.
+/// </summary>
+public static class RoomBuilder
+{
+    public const string RootName = "Room";
+
+    /// <summary>Builds the room under a "Room" object; <paramref name="mainCamera"/>, when given, starts facing "W".</summary>
+    public static SceneObject Build(Scene scene, Camera? mainCamera = null)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var root = scene.CreateObject(RootName);
+        var kit = new RoomKit(scene, root, new RoomMaterials());
+        RoomShell.Build(kit);
+        WestWall.Build(kit);
+        NorthWall.Build(kit);
+        EastWall.Build(kit);
+        SouthWall.Build(kit);
+        RoomLighting.Build(kit);
+        kit.FinishStatic();
+        if (mainCamera is not null) Face(mainCamera, RoomWall.Named("W"));
+        return root;
+    }
+
+    /// <summary>Puts the camera at a wall's pose with that wall's near clip plane.</summary>
+    public static void Face(Camera camera, RoomWall wall)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        camera.SceneObject.LocalPosition = wall.Position;
+        camera.SceneObject.LocalEulerAngles = wall.Euler;
+        camera.NearClip = wall.NearClip;
+    }
+}

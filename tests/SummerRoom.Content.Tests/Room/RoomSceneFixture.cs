@@ -1,0 +1,66 @@
+using System.Numerics;
+using SummerRoom.Content.Room;
+using SummerRoom.Content.Scenes;
+using SummerRoom.Engine.Audio;
+using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Hosting;
+using SummerRoom.Engine.Physics;
+using SummerRoom.Engine.Platform;
+using SummerRoom.Engine.Rendering;
+using SummerRoom.Game.Inventory;
+using SummerRoom.Game.Shell;
+
+namespace SummerRoom.Content.Tests.Room;
+
+/// <summary>The real "MainScene" loaded once in a headless host on a 540×960 screen, with helpers to look through its main camera.</summary>
+public sealed class RoomSceneFixture
+{
+    public RoomSceneFixture()
+    {
+        AwakeScript.ResetClassState();
+        ItemListCameraController.ResetClassState();
+        Host = new HeadlessHost(new PlatformServices(Path.GetFullPath("/headless/room"), new MemoryFileSystem()), SilentSoundBank.AnyPath());
+        GameScenes.Register(Host.World);
+        Host.LoadScene(MainScene.Name);
+        Host.Step(2);
+        Camera = AllObjects().First(o => o.Name == "Main Camera").GetComponent<Camera>()!;
+    }
+
+    public HeadlessHost Host { get; }
+    public Camera Camera { get; }
+    public Scene Scene => Host.World.Scenes.ActiveScene!;
+
+    /// <summary>Every object of the scene, active or not.</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        var stack = new Stack<SceneObject>(Host.World.Scenes.ActiveScene!.RootObjects);
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            yield return o;
+            foreach (var c in o.Children) stack.Push(c);
+        }
+    }
+
+    public List<SceneObject> Named(string name) => AllObjects().Where(o => o.Name == name).ToList();
+
+    public void Face(RoomWall wall) => RoomBuilder.Face(Camera, wall);
+
+    /// <summary>The nearest collider on the tappable layers under a screen point, through the main camera.</summary>
+    public SceneObject? TapHit(Vector2 pixel)
+    {
+        var ray = Camera.ScreenPointToRay(pixel);
+        return Host.World.Physics.Raycast(ray, 10000f, MainScene.RoomLayers, out var hit) ? hit.SceneObject : null;
+    }
+
+    /// <summary>The eight corners of a box collider in world space.</summary>
+    public static IEnumerable<Vector3> Corners(BoxCollider box)
+    {
+        var half = box.Size * 0.5f;
+        for (var i = 0; i < 8; i++)
+        {
+            var local = box.Center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
+            yield return box.SceneObject.TransformPoint(local);
+        }
+    }
+}
