@@ -43,8 +43,6 @@ internal sealed class UiRenderer
         }
     }
 
-    public int GraphicCount => _graphics.Count;
-
     public void Draw()
     {
         foreach (var (canvas, graphic) in _graphics)
