@@ -52,12 +52,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         new ImagePainter(_particleImage).Fill(EngineColor.Clear).RadialGradient(new Vector2(16, 16), 16, EngineColor.White, EngineColor.White.WithAlpha(0f));
     }
 
-    /// <summary>Meshes drawn in the last frame (tests and benchmarks read it).</summary>
-    public int DrawnMeshes { get; private set; }
-
     public void Draw(World world, bool high)
     {
-        DrawnMeshes = 0;
         CollectLights(world);
         world.Rendering.GetActiveCameras(_cameras);
 
@@ -199,11 +195,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.Color);
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.Texture is { } image ? _textures.Get(image, repeat: true) : _textures.White;
             _shader.SetSurface(high, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), m.Unlit);
-            foreach (var piece in _meshes.Get(mesh, s))
-            {
-                DrawMesh(piece, material, transform);
-                DrawnMeshes++;
-            }
+            foreach (var piece in _meshes.Get(mesh, s)) DrawMesh(piece, material, transform);
         }
     }
 
@@ -241,7 +233,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (!Visible(text, camera)) continue;
             text.EnsureMesh();
-            var bold = text.Font.Contains("Bold", StringComparison.OrdinalIgnoreCase);
+            var bold = IsBold(text);
             var atlas = _fonts.Atlas(bold);
             var color = ToRl(text.Color);
             var world4 = text.SceneObject.WorldMatrix;
@@ -295,6 +287,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
     }
+
+    public static bool IsBold(TextMesh3D text) => text.Font.Contains("Bold", StringComparison.OrdinalIgnoreCase);
 
     private static bool Visible(SummerRoom.Engine.Core.ToggleableComponent component, Camera camera) =>
         component.IsActiveAndEnabled && camera.DrawsLayer(component.SceneObject.Layer);
