@@ -295,4 +295,62 @@ public class SceneTests
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    /// <summary>Makes an object while it goes, in its own scene, a kept one's, or under a sibling still to go.</summary>
+    private sealed class SpawnsOnTheWayOut : Behaviour
+    {
+        public string Where = "";
+        public SceneObject? Sibling;
+        protected internal override void OnDisable() => Spawn("FromDisable");
+        protected internal override void OnDestroy() => Spawn("FromDestroy");
+
+        private void Spawn(string name)
+        {
+            var obj = Where switch
+            {
+                "parent" => SceneObject.Scene.CreateObject(name, Sibling),
+                _ => World.Scenes.ActiveScene.CreateObject(name),
+            };
+            obj.AddComponent<Recorder>();
+        }
+    }
+
+    [Theory]
+    [InlineData("scene")]
+    [InlineData("parent")]
+    public void Objects_made_while_a_scene_unloads_go_with_it(string where)
+    {
+        _host.Register("Next", scene => scene.CreateObject("Fresh"));
+        _host.LoadScene("Old", scene =>
+        {
+            var spawner = scene.CreateObject("Spawner").AddComponent<SpawnsOnTheWayOut>();
+            spawner.Where = where;
+            spawner.Sibling = scene.CreateObject("Sibling"); // unloaded after the spawner
+        });
+        _host.Step();
+        var old = _host.Scenes.ActiveScene;
+
+        _host.LoadScene("Next");
+        _host.Step(2);
+
+        Assert.Empty(old.RootObjects);
+        Assert.DoesNotContain(Log, l => l.EndsWith(".Start") || l.EndsWith(".Update"));
+        foreach (var name in new[] { "FromDisable", "FromDestroy" })
+            Assert.Equal([$"{name}.Awake", $"{name}.OnEnable", $"{name}.OnDisable", $"{name}.OnDestroy"], Log.Where(l => l.StartsWith(name + ".")));
+        Assert.Equal(["Fresh"], _host.Scenes.ActiveScene.RootObjects.Select(o => o.Name));
+    }
+
+    [Fact]
+    public void Creating_under_a_destroyed_or_foreign_parent_fails_and_leaves_nothing_behind()
+    {
+        var scene = _host.Scenes.ActiveScene;
+        var gone = scene.CreateObject("Gone");
+        gone.Destroy();
+        var foreign = new HeadlessHost().Scenes.ActiveScene.CreateObject("Elsewhere");
+
+        Assert.Throws<InvalidOperationException>(() => scene.CreateObject("Child", gone));
+        Assert.Throws<InvalidOperationException>(() => scene.CreateObject("Child", foreign));
+        Assert.Empty(scene.RootObjects);
+        Assert.Null(_host.Scenes.Find("Child"));
+    }
 }
