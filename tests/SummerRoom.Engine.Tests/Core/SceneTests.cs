@@ -1,5 +1,6 @@
 using System.Numerics;
 using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Tweening;
 using SummerRoom.Engine.Hosting;
 
 namespace SummerRoom.Engine.Tests.Core;
@@ -352,5 +353,55 @@ public class SceneTests
         Assert.Throws<InvalidOperationException>(() => scene.CreateObject("Child", foreign));
         Assert.Empty(scene.RootObjects);
         Assert.Null(_host.Scenes.Find("Child"));
+    }
+
+    private sealed class Busy : Behaviour
+    {
+        public int Fired;
+        public void Fire() => Fired++;
+        public System.Collections.IEnumerator Wait()
+        {
+            yield return 0.1;
+            Fired += 100;
+        }
+    }
+
+    [Fact]
+    public void Code_after_a_load_request_in_a_delayed_call_still_works_on_the_old_scene_and_what_it_starts_there_dies_quietly()
+    {
+        Busy old = null!;
+        Tween? tween = null;
+        var doneCalled = false;
+        Fader fader = null!;
+        _host.Register("Game", scene => scene.CreateObject("Room").AddComponent<Recorder>());
+        _host.LoadScene("Title", scene =>
+        {
+            fader = scene.CreateObject("Fade").AddComponent<Fader>();
+            old = scene.CreateObject("Panel").AddComponent<Busy>();
+        });
+        _host.Step();
+
+        fader.Invoke(() =>
+        {
+            fader.World.Scenes.LoadScene("Game");
+            // The rest of this call and of the frame still sees the old scene, live.
+            var panel = _host.Find("Panel");
+            panel.SetActive(false);
+            panel.SetActive(true);
+            tween = panel.TweenLocalPositionX(3f, 0.5f).OnComplete(() => doneCalled = true);
+            old.Invoke(nameof(Busy.Fire), 0.1);
+            old.StartSequence(old.Wait());
+            Assert.Equal("Title", fader.World.Scenes.ActiveScene.Name);
+        }, 0.1);
+        _host.Advance(0.1);
+
+        Assert.Equal("Game", _host.Scenes.ActiveScene.Name);
+        Assert.True(old.IsDestroyed);
+        _host.Advance(1);
+        Assert.Equal(0, old.Fired);
+        Assert.False(tween!.IsActive);
+        Assert.False(doneCalled);
+        Assert.Equal(0, _host.Scenes.PendingTimerCount);
+        Assert.Contains("Room.Update", Log);
     }
 }
