@@ -49,6 +49,24 @@ public class TitleButtonTests
         Assert.Equal(ShellTexts.Get("NewGame", language), captions[0].Text);
     }
 
+    [Theory]
+    [InlineData("ja-JP", "TitleJP")]
+    [InlineData("ja", "TitleJP")]
+    [InlineData("en-US", "TitleEN")]
+    [InlineData("fr-FR", "TitleEN")]
+    [InlineData("zh-CN", "TitleEN")]
+    [InlineData("ko-KR", "TitleEN")]
+    [InlineData("", "TitleEN")]              // the invariant culture
+    public void Any_language_but_japanese_gets_the_english_title_and_keeps_the_caption_font(string culture, string shown)
+    {
+        var language = PlatformServices.LanguageOf(new System.Globalization.CultureInfo(culture));
+        using var game = new ShellHarness(language).StartTitle();
+        Assert.True(game.IsShown(shown));
+        Assert.False(game.IsShown(shown == "TitleEN" ? "TitleJP" : "TitleEN"));
+        var captions = game.Component<TitleButton>("TitleCanvas").ButtonText;
+        Assert.All(captions, c => Assert.Equal(shown == "TitleJP" ? ShellTexts.JapaneseFont : "", c.Font));
+    }
+
     [Fact]
     public void Quality_toggled_twice_returns_to_the_first_state_and_writes_twice()
     {
