@@ -38,12 +38,10 @@ internal sealed class UiRenderer
             foreach (var g in _scratch)
             {
                 _graphics.Add((canvas, g));
-                if (g is UiText t) _fonts.Want(t.Text);
+                if (g is UiText t) _fonts.Want(t.Text, IsBold(t));
             }
         }
     }
-
-    public int GraphicCount => _graphics.Count;
 
     public void Draw()
     {
@@ -77,7 +75,7 @@ internal sealed class UiRenderer
         if (string.IsNullOrEmpty(text.Text)) return;
         var size = text.FontSize * scale;
         if (size < 1f) return;
-        var bold = text.FontStyle is FontStyle.Bold or FontStyle.BoldItalic || text.Font.Contains("Bold", StringComparison.OrdinalIgnoreCase);
+        var bold = IsBold(text);
         var lines = TextLayout.Lines(text.Text, cp => _fonts.Advance(cp, size, bold), box.Width, text.Wrap);
         var lineHeight = _fonts.LineHeight(size) * text.LineSpacing;
         var total = lines.Count * lineHeight;
@@ -101,6 +99,9 @@ internal sealed class UiRenderer
             y += lineHeight;
         }
     }
+
+    public static bool IsBold(UiText text) =>
+        text.FontStyle is FontStyle.Bold or FontStyle.BoldItalic || text.Font.Contains("Bold", StringComparison.OrdinalIgnoreCase);
 
     // Vertical part (0 upper, 1 middle, 2 lower) and horizontal part (0 left, 1 centre, 2 right).
     private static (int Vertical, int Horizontal) Split(TextAlignment alignment) => ((int)alignment / 3, (int)alignment % 3);

@@ -28,6 +28,8 @@ public static class ShellSprites
     public static Sprite TitleEN => Get("TitleEN", () => TitlePictures.Title(SystemLanguage.English));
     public static Sprite TitleJP => Get("TitleJP", () => TitlePictures.Title(SystemLanguage.Japanese));
     public static Sprite ButtonPlate => Get("ButtonPlate", () => TitlePictures.ButtonPlate());
+    /// <summary>The quality button's plate: its icon takes the place of the right-hand dot.</summary>
+    public static Sprite IconPlate => Get("IconPlate", () => TitlePictures.ButtonPlate(rightDot: false));
     public static Sprite YesPlate => Get("YesPlate", () => TitlePictures.SmallPlate(primary: true));
     public static Sprite NoPlate => Get("NoPlate", () => TitlePictures.SmallPlate(primary: false));
     public static Sprite DialogPanel => Get("DialogPanel", () => TitlePictures.DialogPanel());

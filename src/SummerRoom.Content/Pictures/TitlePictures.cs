@@ -98,15 +98,21 @@ public static class TitlePictures
         return image;
     }
 
-    /// <summary>The plate under a title button's caption.</summary>
-    public static Image ButtonPlate(int width = 460, int height = 88)
+    /// <summary>Distance of a plate's dots from its ends, and their radius.</summary>
+    public const int PlateDotInset = 40, PlateDotRadius = 9;
+
+    /// <summary>
+    /// The plate under a title button's caption, with a dot at each end; without <paramref name="rightDot"/>
+    /// the right end is left clear for an icon (the quality button's).
+    /// </summary>
+    public static Image ButtonPlate(int width = 460, int height = 88, bool rightDot = true)
     {
         var image = new Image(width, height);
         var p = new ImagePainter(image);
         Shadow(p, 6, 4, width - 12, height - 14, 30, 5, 0.3f);
         Plate(p, 4, 2, width - 8, height - 12, 34, Color.White.WithAlpha(0.95f), Accent, 4);
-        p.Circle(V(40, (height - 10) / 2f), 9, Highlight);
-        p.Circle(V(width - 40, (height - 10) / 2f), 9, Highlight);
+        p.Circle(V(PlateDotInset, (height - 10) / 2f), PlateDotRadius, Highlight);
+        if (rightDot) p.Circle(V(width - PlateDotInset, (height - 10) / 2f), PlateDotRadius, Highlight);
         return image;
     }
 
@@ -125,7 +131,8 @@ public static class TitlePictures
         }
         if (high)
         {
-            var c = V(w - 8, 10);
+            // Kept two pixels inside the picture: a point cut at the right edge shows at the left edge once filtered.
+            var c = V(w - 11, 11);
             p.Polygon(new[] { c + V(0, -9), c + V(3, -3), c + V(9, 0), c + V(3, 3), c + V(0, 9), c + V(-3, 3), c + V(-9, 0), c + V(-3, -3) }, Highlight);
         }
         return image;
