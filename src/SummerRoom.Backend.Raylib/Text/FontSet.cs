@@ -41,11 +41,8 @@ internal sealed unsafe class FontSet : IDisposable
         AscentFraction = FontFile.AscentFraction(_regularPath);
     }
 
-    public string RegularPath => _regularPath;
-
     /// <summary>Baseline depth below a line's top, as a fraction of the pixel size.</summary>
     public float AscentFraction { get; private set; } = 0.8f;
-    public string BoldPath => _boldPath;
 
     /// <summary>How many times the atlases were built (tests watch it).</summary>
     public int Builds { get; private set; }

@@ -11,7 +11,7 @@ namespace SummerRoom.Engine.Core;
 /// per-frame step, a delayed call or a sequence) takes effect at the end of that frame, after tweens and audio,
 /// so the rest of the frame still sees the old scene; outside a frame it takes effect at once. The last request
 /// of a frame wins. Loading destroys every object of the current scene, runs the new scene's builder, and then
-/// awakes and enables its objects; their start-up steps run at the beginning of the next frame's per-frame stage.
+/// awakes and enables its objects; their start-up steps run at the beginning of the next frame.
 /// </para>
 /// </summary>
 public sealed class SceneManager
@@ -96,8 +96,11 @@ public sealed class SceneManager
 
     // ---- frame stages ----
 
-    /// <summary>Start-up steps of behaviours enabled before this frame, then their per-frame steps.</summary>
-    internal void RunFrameSteps()
+    /// <summary>
+    /// Start-up steps of behaviours enabled before this frame. They run first in the frame, before input reaches any
+    /// control or collider, so a press in the first frame after a load finds its handlers started.
+    /// </summary>
+    internal void RunStartSteps()
     {
         long frame = _world.Time.FrameCount;
 
@@ -137,6 +140,12 @@ public sealed class SceneManager
             }
         }
 
+    }
+
+    /// <summary>Per-frame steps of behaviours enabled before this frame.</summary>
+    internal void RunUpdateSteps()
+    {
+        long frame = _world.Time.FrameCount;
         if (_updatersDirty)
         {
             _updaters.RemoveAll(IsDestroyedBehaviour);

@@ -1,5 +1,9 @@
+using System.Numerics;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Hosting;
+using SummerRoom.Engine.Physics;
+using SummerRoom.Engine.Rendering;
+using SummerRoom.Engine.Ui;
 
 namespace SummerRoom.Engine.Tests.Core;
 
@@ -392,5 +396,44 @@ public class LifecycleTests
         _host.Step();
         Assert.Equal(stillUpdating.Select(n => $"{n}.Update"), Log);
         Assert.Null(_host.Scenes.Find(destroyed));
+    }
+
+    /// <summary>Takes what it needs at start-up, as the game's controllers do, and is used by a control and a collider.</summary>
+    private sealed class StartsBeforeUse : Behaviour
+    {
+        public string? TakenAtStart;
+        public readonly List<string> Uses = new();
+        protected internal override void Start() => TakenAtStart = "ready";
+        public void Use(string how) => Uses.Add($"{how}:{TakenAtStart ?? "not started"}@{World.Time.FrameCount}");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_newly_loaded_scene_has_started_before_the_first_press_reaches_its_controls_or_colliders(bool control)
+    {
+        StartsBeforeUse user = null!;
+        _host.LoadScene("S", scene =>
+        {
+            user = scene.CreateObject("Controller").AddComponent<StartsBeforeUse>();
+            var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
+            var button = scene.CreateObject("Go", canvas.SceneObject);
+            button.AddComponent<RectTransform>().Place(new(0.5f, 0.5f), Vector2.Zero, new(200f, 200f));
+            button.AddComponent<UiImage>();
+            button.AddComponent<UiButton>().OnClick.Add(() => user.Use("click"));
+            button.SetActive(control);
+
+            scene.CreateObject("Camera").AddComponent<Camera>();
+            var dial = scene.CreateObject("Dial");
+            dial.LocalPosition = new(0f, 0f, 5f);
+            dial.AddComponent<BoxCollider>();
+            dial.AddComponent<PointerEvents>().OnPointerDown.Add(() => user.Use("down"));
+        });
+
+        // The very first frame after the load is the press frame.
+        if (control) _host.PressControl("Go");
+        else _host.TapObject("Dial");
+
+        Assert.Equal([control ? "click:ready@2" : "down:ready@1"], user.Uses);
     }
 }
