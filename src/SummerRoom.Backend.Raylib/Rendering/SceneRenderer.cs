@@ -34,6 +34,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly EngineImage _particleImage;
     private readonly List<Camera> _cameras = [];
     private readonly List<LightData> _lights = [];
+    private readonly List<LightData> _cameraLights = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = [];
     private readonly List<(int Order, float Distance, SpriteRenderer Renderer)> _sprites = [];
     private RenderTexture2D _lowTarget;
@@ -130,7 +131,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
 
         var eye = camera.SceneObject.Position;
-        _shader.SetScene(high, Ambient, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_lights), Coordinates.ToGl(eye));
+        _shader.SetScene(high, Ambient, LightsFor(Coordinates.ToGl(eye)), Coordinates.ToGl(eye));
 
         DrawMeshes(world, camera, high, eye);
         Rlgl.DisableBackfaceCulling();
@@ -151,7 +152,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lights.Clear();
         foreach (var light in world.Rendering.Lights)
         {
-            if (!light.IsActiveAndEnabled || _lights.Count == ShaderSources.MaxLights) continue;
+            if (!light.IsActiveAndEnabled) continue;
             var o = light.SceneObject;
             var color = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
             var half = Math.Clamp(light.SpotAngle, 1f, 179f) * MathF.PI / 360f;
@@ -164,6 +165,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _lights.Add(new LightData(kind, Coordinates.ToGl(o.Position), Coordinates.ToGl(o.Forward), color,
                 light.Range, MathF.Cos(half * 0.8f), MathF.Cos(half)));
         }
+    }
+
+    // The shader takes a few lights: directional ones first, then those whose reach comes nearest the camera.
+    private ReadOnlySpan<LightData> LightsFor(Vector3 eyeGl)
+    {
+        if (_lights.Count <= ShaderSources.MaxLights) return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_lights);
+        _cameraLights.Clear();
+        _cameraLights.AddRange(_lights);
+        _cameraLights.Sort((a, b) => Reach(a).CompareTo(Reach(b)));
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_cameraLights)[..ShaderSources.MaxLights];
+
+        float Reach(LightData l) => l.Kind == LightKind.Directional ? float.MinValue : Vector3.Distance(l.Position, eyeGl) - l.Range;
     }
 
     private void DrawMeshes(World world, Camera camera, bool high, Vector3 eye)

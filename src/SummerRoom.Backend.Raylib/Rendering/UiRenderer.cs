@@ -20,6 +20,10 @@ internal sealed class UiRenderer
     private readonly List<(Canvas Canvas, UiGraphic Graphic)> _graphics = [];
     private readonly List<UiGraphic> _scratch = [];
 
+    // Laid-out lines by what decides them; texts rarely change, so most frames lay out nothing.
+    private readonly Dictionary<(string Text, float Size, float Width, bool Wrap, bool Bold), List<TextLayout.Line>> _layouts = [];
+    private int _layoutsForBuild = -1;
+
     public UiRenderer(FontSet fonts, TextureCache textures)
     {
         _fonts = fonts;
@@ -76,7 +80,14 @@ internal sealed class UiRenderer
         var size = text.FontSize * scale;
         if (size < 1f) return;
         var bold = IsBold(text);
-        var lines = TextLayout.Lines(text.Text, cp => _fonts.Advance(cp, size, bold), box.Width, text.Wrap);
+        if (_layoutsForBuild != _fonts.Builds || _layouts.Count > 1024)
+        {
+            _layouts.Clear(); // new atlas, new advances
+            _layoutsForBuild = _fonts.Builds;
+        }
+        var key = (text.Text, size, box.Width, text.Wrap, bold);
+        if (!_layouts.TryGetValue(key, out var lines))
+            _layouts[key] = lines = TextLayout.Lines(text.Text, cp => _fonts.Advance(cp, size, bold), box.Width, text.Wrap);
         var lineHeight = _fonts.LineHeight(size) * text.LineSpacing;
         var total = lines.Count * lineHeight;
         var (vertical, horizontal) = Split(text.Alignment);

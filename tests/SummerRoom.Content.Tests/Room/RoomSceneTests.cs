@@ -7,6 +7,7 @@ using SummerRoom.Engine.Rendering;
 
 namespace SummerRoom.Content.Tests.Room;
 
+[Collection(RoomSceneFixture.Collection)]
 public class RoomSceneTests(RoomSceneFixture room) : IClassFixture<RoomSceneFixture>
 {
     public static TheoryData<string> Walls => new() { "N", "E", "S", "W" };

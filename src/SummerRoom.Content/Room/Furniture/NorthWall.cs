@@ -226,6 +226,20 @@ public static class NorthWall
         kit.Static.Box(at + new Vector3(-0.007f, -0.02f, 0), new(0.002f, 0.012f, 0.03f), m.BlackPlastic);
         kit.Target("WallOutlet", at + new Vector3(-0.03f, 0, 0), new(0.07f, 0.16f, 0.12f));
         kit.Target("Outlet", at + new Vector3(-0.01f, 0, 0), new(0.02f, 0.12f, 0.08f));
+        // The charger plugged in and its cable on the floor, and the phone charging beside it: both shown later.
+        var charger = kit.Dynamic("SetCharger", at + new Vector3(-0.025f, 0, 0), p =>
+        {
+            p.Box(Vector3.Zero, new(0.035f, 0.05f, 0.045f), m.WhitePlastic);
+            p.Cylinder(new(-0.02f, -0.02f, 0), 0.004f, 0.26f, m.WhitePlastic, euler: new(0, 0, 180), segments: 5);
+            p.Cylinder(new(-0.02f, -0.28f, 0), 0.004f, 0.2f, m.WhitePlastic, euler: new(0, 0, 90), segments: 5);
+        }, layer: 2);
+        RoomKit.Collider(charger, Vector3.Zero, new(0.05f, 0.07f, 0.06f));
+        var phone = kit.Dynamic("PhoneCharging", new(RoomShell.East - 0.3f, 0.005f, 0.45f), p =>
+        {
+            p.Box(Vector3.Zero, new(0.15f, 0.008f, 0.075f), m.BlackPlastic);
+            p.Box(new(0, 0.0045f, 0), new(0.14f, 0.001f, 0.068f), m.Screen, tint: new(0.6f, 0.9f, 1f));
+        }, layer: 2);
+        RoomKit.Collider(phone, Vector3.Zero, new(0.16f, 0.02f, 0.08f));
     }
 
     /// <summary>A leafy plant in a terracotta pot.</summary>

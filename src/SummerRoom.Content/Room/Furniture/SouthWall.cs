@@ -84,6 +84,17 @@ public static class SouthWall
         kit.Dynamic("Plus", new(0, -0.07f, 0.008f), p => p.Cylinder(Vector3.Zero, 0.012f, 0.006f, m.Brass, euler: new(90, 0, 0), segments: 12), lid);
         var target = kit.Object("SetStepladder", Vector3.Zero, lid);
         RoomKit.Collider(target, Vector3.Zero, new(0.22f, 0.26f, 0.03f));
+        // The stepladder standing under the box once it is set up (hidden until then).
+        var ladder = kit.Dynamic("StepladderStanding", new(-1.9f, 0, Wall + 0.75f), p =>
+        {
+            foreach (var side in new[] { -0.2f, 0.2f })
+            {
+                p.Box(new(side, 0.45f, 0.1f), new(0.03f, 0.95f, 0.03f), m.Metal, euler: new(-12, 0, 0));
+                p.Box(new(side, 0.45f, -0.1f), new(0.03f, 0.95f, 0.03f), m.Metal, euler: new(12, 0, 0));
+            }
+            for (var i = 0; i < 3; i++) p.Box(new(0, 0.3f + i * 0.28f, 0.09f - i * 0.06f), new(0.42f, 0.02f, 0.1f), m.GreyPlastic);
+        }, layer: 2);
+        RoomKit.Collider(ladder, new(0, 0.45f, 0), new(0.45f, 0.9f, 0.3f));
         var key = kit.Dynamic("Worn_Key", at + new Vector3(0, 0, 0.01f), p =>
         {
             p.Cylinder(new(0, 0.04f, 0), 0.02f, 0.004f, m.Brass, euler: new(90, 0, 0));
@@ -214,6 +225,28 @@ public static class SouthWall
         slide.Position = new Vector3(x0 + w / 2f, 0.02f, Wall + 0.005f);
         RoomKit.Attach(slide, ClosetDoor(kit, w, dh));
         RoomKit.Collider(slide, new(0, dh / 2f, 0), new(w, dh, 0.03f));
+        // The letter lock on the east door's edge where the doors meet: five dials in a brass case.
+        var letterLock = kit.Dynamic("ClosetLetterLock", new((x0 + x1) / 2f + 0.07f, 1.0f, Wall + 0.03f), p =>
+        {
+            p.Box(Vector3.Zero, new(0.09f, 0.26f, 0.03f), m.Brass);
+            p.Box(new(0, 0.16f, -0.005f), new(0.05f, 0.06f, 0.012f), m.Metal);
+        }, closet);
+        letterLock.Position = new Vector3((x0 + x1) / 2f + 0.07f, 1.0f, Wall + 0.03f);
+        for (var i = 0; i < 5; i++)
+        {
+            var dial = kit.Dynamic("LetterDial" + i, new(0, 0.1f - i * 0.05f, 0.016f), p =>
+                p.Cylinder(Vector3.Zero, 0.02f, 0.07f, m.DarkMetal, euler: new(0, 0, 90), segments: 10), letterLock);
+            dial.LocalPosition = new Vector3(0.035f, 0.1f - i * 0.05f, 0.016f);
+            RoomKit.Collider(dial, new(-0.035f, 0, 0), new(0.07f, 0.045f, 0.04f));
+        }
+        // Inside: the shelf, a small cabinet on the floor and the floor itself are the inside view's targets.
+        kit.Target("ClosetShelf", new((x0 + x1) / 2f, 1.5f, (back + Wall) / 2f), new(x1 - x0 - 0.1f, 0.1f, 0.5f));
+        s.Span(new(1.75f, 0.02f, back + 0.03f), new(2.25f, 0.62f, back + 0.45f), m.PaintedWood);
+        s.Span(new(1.77f, 0.05f, back + 0.45f), new(1.995f, 0.6f, back + 0.46f), m.PaintedWood, tint: new Color(0.94f, 0.94f, 0.92f));
+        s.Span(new(2.005f, 0.05f, back + 0.45f), new(2.23f, 0.6f, back + 0.46f), m.PaintedWood, tint: new Color(0.94f, 0.94f, 0.92f));
+        kit.Target("ClosetCabinet", new(2.0f, 0.32f, back + 0.25f), new(0.52f, 0.62f, 0.44f));
+        kit.Target("ClosetFloor", new(1.2f, 0.03f, (back + Wall) / 2f), new(0.7f, 0.04f, 0.5f));
+        s.Span(new(0.95f, 0.02f, back + 0.1f), new(1.45f, 0.04f, back + 0.5f), m.Oak, tint: new Color(0.85f, 0.8f, 0.75f));
         s.At(new(x1 - w / 2f, 0.02f, Wall - 0.035f), 0f, () =>
         {
             foreach (var (part, material) in ClosetDoor(kit, w, dh).Parts) s.Add(part.Mesh, part.Transform, material);
