@@ -139,12 +139,12 @@ public sealed class RaylibHost
             foreach (var scene in new[] { _world.Scenes.ActiveScene, _world.Scenes.PersistentScene })
                 foreach (var root in scene.RootObjects)
                 {
-                    foreach (var t in root.GetComponentsInChildren<UiText>(includeInactive: true)) fonts.Want(t.Text);
-                    foreach (var t in root.GetComponentsInChildren<TextMesh3D>(includeInactive: true)) fonts.Want(t.Text);
+                    foreach (var t in root.GetComponentsInChildren<UiText>(includeInactive: true)) fonts.Want(t.Text, UiRenderer.IsBold(t));
+                    foreach (var t in root.GetComponentsInChildren<TextMesh3D>(includeInactive: true)) fonts.Want(t.Text, SceneRenderer.IsBold(t));
                 }
         }
         foreach (var text in _world.Rendering.Texts)
-            if (text.IsActiveAndEnabled) fonts.Want(text.Text);
+            if (text.IsActiveAndEnabled) fonts.Want(text.Text, SceneRenderer.IsBold(text));
         var builds = fonts.Builds;
         fonts.Refresh();
         if (fonts.Builds != builds) _world.Rendering.GlyphMetrics = new FontGlyphMetrics(fonts);

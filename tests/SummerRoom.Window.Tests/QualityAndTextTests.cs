@@ -39,6 +39,24 @@ public class QualityAndTextTests
         Assert.True(png.Count(280, 215, 450, 265, Ink) < ink / 10, "ink below the title line: the text is not where it was laid out");
     }
 
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void Both_interface_title_lines_show_in_the_band_at_any_size(int w, int h)
+    {
+        var png = GameProcess.Screenshot($"test-scene-ja-{w}x{h}.png", "--scene", "TestScene", "--lang", "ja", "--size", $"{w}x{h}");
+        var k = w / 540.0;
+        int S(double v) => (int)(v * k);
+        bool Ink((byte R, byte G, byte B) p) => p.R < 90 && p.G < 90 && p.B < 90;
+        // The band spans the top 127 px at 540x960; the English line sits at about y 58, the Japanese at 110.
+        var english = png.Count(S(100), S(40), S(440), S(78), Ink);
+        var japanese = png.Count(S(100), S(92), S(440), S(128), Ink);
+        var gap = png.Count(S(100), S(79), S(440), S(86), Ink);
+        Assert.True(english > 300 * k * k, $"English line: {english} ink pixels");
+        Assert.True(japanese > 300 * k * k, $"Japanese line: {japanese} ink pixels");
+        Assert.True(gap < english / 20, $"ink between the lines ({gap}): lines overlap or sit elsewhere");
+    }
+
     // Mean absolute difference between horizontally adjacent pixels.
     private static double Roughness(Png png)
     {

@@ -34,6 +34,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly EngineImage _particleImage;
     private readonly List<Camera> _cameras = [];
     private readonly List<LightData> _lights = [];
+    private readonly List<LightData> _cameraLights = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = [];
     private readonly List<(int Order, float Distance, SpriteRenderer Renderer)> _sprites = [];
     private RenderTexture2D _lowTarget;
@@ -52,12 +53,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         new ImagePainter(_particleImage).Fill(EngineColor.Clear).RadialGradient(new Vector2(16, 16), 16, EngineColor.White, EngineColor.White.WithAlpha(0f));
     }
 
-    /// <summary>Meshes drawn in the last frame (tests and benchmarks read it).</summary>
-    public int DrawnMeshes { get; private set; }
-
     public void Draw(World world, bool high)
     {
-        DrawnMeshes = 0;
         CollectLights(world);
         world.Rendering.GetActiveCameras(_cameras);
 
@@ -134,7 +131,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
 
         var eye = camera.SceneObject.Position;
-        _shader.SetScene(high, Ambient, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_lights), Coordinates.ToGl(eye));
+        _shader.SetScene(high, Ambient, LightsFor(Coordinates.ToGl(eye)), Coordinates.ToGl(eye));
 
         DrawMeshes(world, camera, high, eye);
         Rlgl.DisableBackfaceCulling();
@@ -155,7 +152,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lights.Clear();
         foreach (var light in world.Rendering.Lights)
         {
-            if (!light.IsActiveAndEnabled || _lights.Count == ShaderSources.MaxLights) continue;
+            if (!light.IsActiveAndEnabled) continue;
             var o = light.SceneObject;
             var color = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
             var half = Math.Clamp(light.SpotAngle, 1f, 179f) * MathF.PI / 360f;
@@ -168,6 +165,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _lights.Add(new LightData(kind, Coordinates.ToGl(o.Position), Coordinates.ToGl(o.Forward), color,
                 light.Range, MathF.Cos(half * 0.8f), MathF.Cos(half)));
         }
+    }
+
+    // The shader takes a few lights: directional ones first, then those whose reach comes nearest the camera.
+    private ReadOnlySpan<LightData> LightsFor(Vector3 eyeGl)
+    {
+        if (_lights.Count <= ShaderSources.MaxLights) return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_lights);
+        _cameraLights.Clear();
+        _cameraLights.AddRange(_lights);
+        _cameraLights.Sort((a, b) => Reach(a).CompareTo(Reach(b)));
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_cameraLights)[..ShaderSources.MaxLights];
+
+        float Reach(LightData l) => l.Kind == LightKind.Directional ? float.MinValue : Vector3.Distance(l.Position, eyeGl) - l.Range;
     }
 
     private void DrawMeshes(World world, Camera camera, bool high, Vector3 eye)
@@ -199,11 +208,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.Color);
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.Texture is { } image ? _textures.Get(image, repeat: true) : _textures.White;
             _shader.SetSurface(high, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), m.Unlit);
-            foreach (var piece in _meshes.Get(mesh, s))
-            {
-                DrawMesh(piece, material, transform);
-                DrawnMeshes++;
-            }
+            foreach (var piece in _meshes.Get(mesh, s)) DrawMesh(piece, material, transform);
         }
     }
 
@@ -241,7 +246,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (!Visible(text, camera)) continue;
             text.EnsureMesh();
-            var bold = text.Font.Contains("Bold", StringComparison.OrdinalIgnoreCase);
+            var bold = IsBold(text);
             var atlas = _fonts.Atlas(bold);
             var color = ToRl(text.Color);
             var world4 = text.SceneObject.WorldMatrix;
@@ -295,6 +300,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
     }
+
+    public static bool IsBold(TextMesh3D text) => text.Font.Contains("Bold", StringComparison.OrdinalIgnoreCase);
 
     private static bool Visible(SummerRoom.Engine.Core.ToggleableComponent component, Camera camera) =>
         component.IsActiveAndEnabled && camera.DrawsLayer(component.SceneObject.Layer);

@@ -77,8 +77,6 @@ internal sealed unsafe class TextureCache : IDisposable
         return rt;
     }
 
-    public bool TryGetTarget(EngineRenderTexture target, out RenderTexture2D rt) => _targets.TryGetValue(target, out rt);
-
     public void Dispose()
     {
         foreach (var (_, t, _) in _images.Values) UnloadTexture(t);

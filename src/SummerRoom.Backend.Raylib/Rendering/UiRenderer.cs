@@ -20,6 +20,10 @@ internal sealed class UiRenderer
     private readonly List<(Canvas Canvas, UiGraphic Graphic)> _graphics = [];
     private readonly List<UiGraphic> _scratch = [];
 
+    // Laid-out lines by what decides them; texts rarely change, so most frames lay out nothing.
+    private readonly Dictionary<(string Text, float Size, float Width, bool Wrap, bool Bold), List<TextLayout.Line>> _layouts = [];
+    private int _layoutsForBuild = -1;
+
     public UiRenderer(FontSet fonts, TextureCache textures)
     {
         _fonts = fonts;
@@ -38,12 +42,10 @@ internal sealed class UiRenderer
             foreach (var g in _scratch)
             {
                 _graphics.Add((canvas, g));
-                if (g is UiText t) _fonts.Want(t.Text);
+                if (g is UiText t) _fonts.Want(t.Text, IsBold(t));
             }
         }
     }
-
-    public int GraphicCount => _graphics.Count;
 
     public void Draw()
     {
@@ -77,8 +79,15 @@ internal sealed class UiRenderer
         if (string.IsNullOrEmpty(text.Text)) return;
         var size = text.FontSize * scale;
         if (size < 1f) return;
-        var bold = text.FontStyle is FontStyle.Bold or FontStyle.BoldItalic || text.Font.Contains("Bold", StringComparison.OrdinalIgnoreCase);
-        var lines = TextLayout.Lines(text.Text, cp => _fonts.Advance(cp, size, bold), box.Width, text.Wrap);
+        var bold = IsBold(text);
+        if (_layoutsForBuild != _fonts.Builds || _layouts.Count > 1024)
+        {
+            _layouts.Clear(); // new atlas, new advances
+            _layoutsForBuild = _fonts.Builds;
+        }
+        var key = (text.Text, size, box.Width, text.Wrap, bold);
+        if (!_layouts.TryGetValue(key, out var lines))
+            _layouts[key] = lines = TextLayout.Lines(text.Text, cp => _fonts.Advance(cp, size, bold), box.Width, text.Wrap);
         var lineHeight = _fonts.LineHeight(size) * text.LineSpacing;
         var total = lines.Count * lineHeight;
         var (vertical, horizontal) = Split(text.Alignment);
@@ -101,6 +110,9 @@ internal sealed class UiRenderer
             y += lineHeight;
         }
     }
+
+    public static bool IsBold(UiText text) =>
+        text.FontStyle is FontStyle.Bold or FontStyle.BoldItalic || text.Font.Contains("Bold", StringComparison.OrdinalIgnoreCase);
 
     // Vertical part (0 upper, 1 middle, 2 lower) and horizontal part (0 left, 1 centre, 2 right).
     private static (int Vertical, int Horizontal) Split(TextAlignment alignment) => ((int)alignment / 3, (int)alignment % 3);

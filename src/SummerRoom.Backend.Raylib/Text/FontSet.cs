@@ -27,6 +27,8 @@ internal sealed unsafe class FontSet : IDisposable
     private Font _bold;
     private bool _loaded;
     private bool _dirty = true;
+    private bool _boldWanted;
+    private bool _boldLoaded;
     private int _registryVersion = -1;
 
     public FontSet(string directory)
@@ -39,20 +41,25 @@ internal sealed unsafe class FontSet : IDisposable
         AscentFraction = FontFile.AscentFraction(_regularPath);
     }
 
-    public string RegularPath => _regularPath;
-
     /// <summary>Baseline depth below a line's top, as a fraction of the pixel size.</summary>
     public float AscentFraction { get; private set; } = 0.8f;
-    public string BoldPath => _boldPath;
 
     /// <summary>How many times the atlases were built (tests watch it).</summary>
     public int Builds { get; private set; }
 
     public int GlyphCount => _wanted.Count;
 
-    /// <summary>Notes the characters of a text; returns true when one of them is new.</summary>
-    public bool Want(string? text)
+    /// <summary>
+    /// Notes the characters of a text; returns true when one of them is new. The bold atlas is only
+    /// built once some text wants it (until then bold texts would draw regular).
+    /// </summary>
+    public bool Want(string? text, bool bold = false)
     {
+        if (bold && !_boldWanted)
+        {
+            _boldWanted = true;
+            _dirty = true;
+        }
         if (string.IsNullOrEmpty(text)) return false;
         var added = false;
         foreach (var rune in text.EnumerateRunes())
@@ -74,8 +81,13 @@ internal sealed unsafe class FontSet : IDisposable
         Unload();
         var codepoints = _wanted.Order().ToArray();
         _regular = Load(_regularPath, codepoints, _regularIndex);
-        _bold = _boldPath == _regularPath ? _regular : Load(_boldPath, codepoints, _boldIndex);
-        if (_boldPath == _regularPath) foreach (var kv in _regularIndex) _boldIndex[kv.Key] = kv.Value;
+        _boldLoaded = _boldWanted && _boldPath != _regularPath;
+        _bold = _boldLoaded ? Load(_boldPath, codepoints, _boldIndex) : _regular;
+        if (!_boldLoaded)
+        {
+            _boldIndex.Clear();
+            foreach (var kv in _regularIndex) _boldIndex[kv.Key] = kv.Value;
+        }
         _missing.Clear();
         for (var i = 0; i < _regular.GlyphCount; i++)
         {
@@ -155,7 +167,7 @@ internal sealed unsafe class FontSet : IDisposable
     private void Unload()
     {
         if (!_loaded) return;
-        if (_bold.Texture.Id != _regular.Texture.Id) UnloadFont(_bold);
+        if (_boldLoaded) UnloadFont(_bold);
         UnloadFont(_regular);
         _loaded = false;
     }

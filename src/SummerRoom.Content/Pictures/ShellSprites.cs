@@ -25,9 +25,18 @@ public static class ShellSprites
     }
 
     public static Sprite TitleBackground => Get("TitleBackground", TitlePictures.Background);
+    /// <summary>The title's wall, window and curtains: the background above the floor.</summary>
+    public static Sprite TitleRoom => Get("TitleRoom", () => TitlePictures.Crop(TitleBackground.Image, 0, 0, TitlePictures.Width, TitlePictures.FloorSeam));
+    /// <summary>The wall's left edge, two pixels wide, to carry the wall on to the sides of a wide screen.</summary>
+    public static Sprite TitleWallEdge => Get("TitleWallEdge", () => TitlePictures.Crop(TitleBackground.Image, 0, 0, 2, TitlePictures.FloorSeam));
+    /// <summary>The title's floor, from the skirting board down.</summary>
+    public static Sprite TitleFloor => Get("TitleFloor", () => TitlePictures.Crop(TitleBackground.Image, 0, TitlePictures.FloorSeam,
+        TitlePictures.Width, TitlePictures.Height - TitlePictures.FloorSeam));
     public static Sprite TitleEN => Get("TitleEN", () => TitlePictures.Title(SystemLanguage.English));
     public static Sprite TitleJP => Get("TitleJP", () => TitlePictures.Title(SystemLanguage.Japanese));
     public static Sprite ButtonPlate => Get("ButtonPlate", () => TitlePictures.ButtonPlate());
+    /// <summary>The quality button's plate: its icon takes the place of the right-hand dot.</summary>
+    public static Sprite IconPlate => Get("IconPlate", () => TitlePictures.ButtonPlate(rightDot: false));
     public static Sprite YesPlate => Get("YesPlate", () => TitlePictures.SmallPlate(primary: true));
     public static Sprite NoPlate => Get("NoPlate", () => TitlePictures.SmallPlate(primary: false));
     public static Sprite DialogPanel => Get("DialogPanel", () => TitlePictures.DialogPanel());

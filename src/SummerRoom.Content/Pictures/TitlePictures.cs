@@ -15,6 +15,21 @@ public static class TitlePictures
     public const int Width = 720;
     public const int Height = 1280;
 
+    /// <summary>
+    /// Row of the background where the floor begins (the top of the skirting board). Above it the picture
+    /// keeps its shape on every screen; below it the floor may stretch to fill a taller screen.
+    /// </summary>
+    public const int FloorSeam = 1006;
+
+    /// <summary>A copy of the <paramref name="width"/> × <paramref name="height"/> part of <paramref name="source"/> at (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    public static Image Crop(Image source, int x, int y, int width, int height)
+    {
+        var image = new Image(width, height);
+        for (int row = 0; row < height; row++)
+            Array.Copy(source.Pixels, ((y + row) * source.Width + x) * 4, image.Pixels, row * width * 4, width * 4);
+        return image;
+    }
+
     /// <summary>The room behind the title: wall, a window with sky, sea and sun, curtains, a wind chime and a wooden floor.</summary>
     public static Image Background()
     {
@@ -51,7 +66,7 @@ public static class TitlePictures
         SunflowerVase(p, V(wx + ww - 90, wy + wh - 6));
 
         // Floor: planks with grain, a skirting board, and the sun patch on top.
-        const int floorTop = 1020;
+        const int floorTop = FloorSeam + 14;
         Blit(image, Planks(Width, Height - floorTop), 0, floorTop);
         p.Rect(0, floorTop - 14, Width, 16, WoodDark);
         p.Rect(0, floorTop - 14, Width, 4, WoodLight);
@@ -98,15 +113,21 @@ public static class TitlePictures
         return image;
     }
 
-    /// <summary>The plate under a title button's caption.</summary>
-    public static Image ButtonPlate(int width = 460, int height = 88)
+    /// <summary>Distance of a plate's dots from its ends, and their radius.</summary>
+    public const int PlateDotInset = 40, PlateDotRadius = 9;
+
+    /// <summary>
+    /// The plate under a title button's caption, with a dot at each end; without <paramref name="rightDot"/>
+    /// the right end is left clear for an icon (the quality button's).
+    /// </summary>
+    public static Image ButtonPlate(int width = 460, int height = 88, bool rightDot = true)
     {
         var image = new Image(width, height);
         var p = new ImagePainter(image);
         Shadow(p, 6, 4, width - 12, height - 14, 30, 5, 0.3f);
         Plate(p, 4, 2, width - 8, height - 12, 34, Color.White.WithAlpha(0.95f), Accent, 4);
-        p.Circle(V(40, (height - 10) / 2f), 9, Highlight);
-        p.Circle(V(width - 40, (height - 10) / 2f), 9, Highlight);
+        p.Circle(V(PlateDotInset, (height - 10) / 2f), PlateDotRadius, Highlight);
+        if (rightDot) p.Circle(V(width - PlateDotInset, (height - 10) / 2f), PlateDotRadius, Highlight);
         return image;
     }
 
@@ -125,7 +146,8 @@ public static class TitlePictures
         }
         if (high)
         {
-            var c = V(w - 8, 10);
+            // Kept inside the picture, so that its right-hand point is not cut off.
+            var c = V(w - 11, 11);
             p.Polygon(new[] { c + V(0, -9), c + V(3, -3), c + V(9, 0), c + V(3, 3), c + V(0, 9), c + V(-3, 3), c + V(-9, 0), c + V(-3, -3) }, Highlight);
         }
         return image;

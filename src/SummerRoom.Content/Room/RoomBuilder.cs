@@ -6,7 +6,8 @@ using SummerRoom.Engine.Rendering;
 namespace SummerRoom.Content.Room;
 
 /// <summary>
-/// Builds the furnished room into a scene: shell, furniture of each wall, lights, and the main camera at the "W" pose.
+/// Builds the furnished room into a scene: shell, furniture of each wall, lights, the main camera at the "W" pose
+/// with the wall view on it, and the first-level close-ups with their cameras and zoom targets.
 /// Static pieces end up in one renderer ("RoomStatic", one draw per material); named pieces stay objects of their own.
 /// </summary>
 public static class RoomBuilder
@@ -26,7 +27,11 @@ public static class RoomBuilder
         SouthWall.Build(kit);
         RoomLighting.Build(kit);
         kit.FinishStatic();
-        if (mainCamera is not null) Face(mainCamera, RoomWall.Named("W"));
+        if (mainCamera is not null)
+        {
+            Face(mainCamera, RoomWall.Named("W"));
+            RoomViewRig.Build(kit, mainCamera);
+        }
         return root;
     }
 

@@ -33,17 +33,31 @@ public static class TitleScene
 
         var root = Canvas(scene, "TitleCanvas", 0);
         var title = root.AddComponent<TitleButton>();
-        Image(Panel(root, "Background"), ShellSprites.TitleBackground);
+        // The room keeps its shape on every screen: wall and window sit at the top at their own size, the
+        // wall's edge carries on to the sides of a wider screen, and the floor fills the rest down to the bottom,
+        // so the buttons stay below the window on tall phones as on the 9 by 16 screen the title was drawn for.
+        const float seam = TitlePictures.FloorSeam;
+        var wallEdge = Panel(root, "WallEdge");
+        var edge = wallEdge.GetComponent<RectTransform>()!;
+        edge.AnchorMin = new Vector2(0f, 1f);
+        edge.Pivot = new Vector2(0.5f, 1f);
+        edge.AnchoredPosition = Vector2.Zero;
+        edge.SizeDelta = new Vector2(0f, seam);
+        Image(wallEdge, ShellSprites.TitleWallEdge);
+        var floor = Panel(root, "Floor");
+        floor.GetComponent<RectTransform>()!.Stretch(Vector2.Zero, new Vector2(0f, -seam));
+        Image(floor, ShellSprites.TitleFloor);
+        Image(Row(root, "Background", seam / 2f, new Vector2(TitlePictures.Width, seam)), ShellSprites.TitleRoom);
         title.TitleEN = Row(root, "TitleEN", 170, new Vector2(680, 250));
         Image(title.TitleEN, ShellSprites.TitleEN);
         title.TitleJP = Row(root, "TitleJP", 170, new Vector2(680, 250));
         Image(title.TitleJP, ShellSprites.TitleJP);
 
         var captions = new List<UiText>();
-        UiButton TitleRow(string name, float top, string caption, Action onClick)
+        UiButton TitleRow(string name, float top, string caption, Action onClick, Sprite? plate = null)
         {
-            var obj = Row(root, name, top, new Vector2(460, 88));
-            var button = Button(obj, ShellSprites.ButtonPlate, onClick);
+            var obj = Row(root, name, top, TitleButtonSize);
+            var button = Button(obj, plate ?? ShellSprites.ButtonPlate, onClick);
             var text = Caption(obj, "Text", caption, 40, CaptionColour);
             // English captions sit a little high on the plate; the Japanese font swap sets this offset back to zero.
             text.RectTransform!.OffsetMin = new Vector2(0, 8);
@@ -53,16 +67,17 @@ public static class TitleScene
 
         TitleRow("NewGameButton", 830, T("NewGame"), title.NewGameButton);
         TitleRow("ContinueButton", 926, T("Continue"), title.LoadGame);
-        var quality = TitleRow("QualityButton", 1022, T("Quality"), title.ChangeQuality);
+        var quality = TitleRow("QualityButton", 1022, T("Quality"), title.ChangeQuality, ShellSprites.IconPlate);
         var howToPlay = TitleRow("HowToPlayButton", 1118, T("HowToPlay"), title.HtPButton);
         // The pages are painted one per frame once the title shows, or all at once if the player is quicker.
         howToPlay.OnClick.Insert(0, () => ShellSprites.PaintPending());
         TitleRow("QuitButton", 1214, T("Quit"), title.QuitGameButton);
-        // The quality pictures sit at the right end of their button, over the caption's plate.
-        captions[2].RectTransform!.OffsetMax = new Vector2(-110, 0);
-        title.High = Box(quality.SceneObject, "High", new Vector2(352, 40), new Vector2(84, 60));
+        // The quality pictures sit at the right end of their button, where the other plates have their second dot.
+        // The caption keeps to the plate left of the icon.
+        captions[2].RectTransform!.OffsetMax = new Vector2(QualityIconCentre.X - QualityIconSize.X / 2 - TitleButtonSize.X, 0);
+        title.High = Box(quality.SceneObject, "High", QualityIconCentre, QualityIconSize);
         Image(title.High, ShellSprites.High);
-        title.Low = Box(quality.SceneObject, "Low", new Vector2(352, 40), new Vector2(84, 60));
+        title.Low = Box(quality.SceneObject, "Low", QualityIconCentre, QualityIconSize);
         Image(title.Low, ShellSprites.Low);
         title.ButtonText = captions.ToArray();
         title.JapaneseFont = ShellTexts.JapaneseFont;
@@ -83,6 +98,12 @@ public static class TitleScene
         PersistentCanvas.Build(scene, language);
         PaintPagesLater(scene.World);
     }
+
+    /// <summary>The size of each of the title's five buttons.</summary>
+    public static readonly Vector2 TitleButtonSize = new(460, 88);
+
+    /// <summary>Where the quality icons sit on their button (from its top-left corner) and their size.</summary>
+    public static readonly Vector2 QualityIconCentre = new(372, 40), QualityIconSize = new(84, 60);
 
     private static void PaintPagesLater(Engine.Hosting.World world)
     {

@@ -11,10 +11,11 @@ namespace SummerRoom.Engine.Core;
 /// Objects created by a scene builder awake only after the builder has finished, so every reference is wired.</item>
 /// <item><see cref="OnEnable"/>: right after <see cref="Awake"/>, and again on every later activation of the object
 /// or re-enabling of the behaviour, while both the object is active in the hierarchy and the behaviour is enabled.</item>
-/// <item><see cref="Start"/>: once, at the beginning of the per-frame stage of the first frame after its first activation,
-/// before any behaviour's <see cref="Update"/> of that frame. Every object of a newly loaded scene has had its awake step by then.
-/// Every behaviour enabled when that stage begins gets its start-up step in it, even if another start-up step deactivates
-/// its object first (it then waits for its next activation for updates, and never starts again).</item>
+/// <item><see cref="Start"/>: once, at the beginning of the first frame after its first activation, before that frame's
+/// input reaches any control or collider and before any behaviour's <see cref="Update"/>. Every object of a newly loaded
+/// scene has had its awake step by then. Every behaviour enabled when that stage begins gets its start-up step in it,
+/// even if another start-up step deactivates its object first (it then waits for its next activation for updates, and
+/// never starts again).</item>
 /// <item><see cref="Update"/>: once per frame while active and enabled, behaviours in the order they were added, whatever
 /// their scene (a kept object from the first scene comes before the objects of later loads). A behaviour activated or enabled during a frame
 /// (by an input handler, another behaviour's step, a delayed call) gets its first update in the next frame, never in that frame.</item>

@@ -11,12 +11,13 @@ namespace SummerRoom.Engine.Core;
 /// per-frame step, a delayed call or a sequence) takes effect at the end of that frame, after tweens and audio,
 /// so the rest of the frame still sees the old scene; outside a frame it takes effect at once. The last request
 /// of a frame wins. Loading destroys every object of the current scene, runs the new scene's builder, and then
-/// awakes and enables its objects; their start-up steps run at the beginning of the next frame's per-frame stage.
+/// awakes and enables its objects; their start-up steps run at the beginning of the next frame.
 /// </para>
 /// </summary>
 public sealed class SceneManager
 {
     private static readonly Predicate<Behaviour> IsDestroyedBehaviour = static b => b.IsDestroyed;
+    private static readonly Predicate<SceneObject> IsLiveRoot = static o => !o.Destroying;
 
     private readonly World _world;
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
@@ -96,8 +97,11 @@ public sealed class SceneManager
 
     // ---- frame stages ----
 
-    /// <summary>Start-up steps of behaviours enabled before this frame, then their per-frame steps.</summary>
-    internal void RunFrameSteps()
+    /// <summary>
+    /// Start-up steps of behaviours enabled before this frame. They run first in the frame, before input reaches any
+    /// control or collider, so a press in the first frame after a load finds its handlers started.
+    /// </summary>
+    internal void RunStartSteps()
     {
         long frame = _world.Time.FrameCount;
 
@@ -137,6 +141,12 @@ public sealed class SceneManager
             }
         }
 
+    }
+
+    /// <summary>Per-frame steps of behaviours enabled before this frame.</summary>
+    internal void RunUpdateSteps()
+    {
+        long frame = _world.Time.FrameCount;
         if (_updatersDirty)
         {
             _updaters.RemoveAll(IsDestroyedBehaviour);
@@ -162,7 +172,9 @@ public sealed class SceneManager
         try
         {
             var old = ActiveScene;
-            foreach (var root in old.RootList.ToArray()) DestroyObject(root);
+            // Destruction steps may create objects in the scene going away; they go with it instead of living on unloaded.
+            for (var roots = old.RootList.FindAll(IsLiveRoot); roots.Count > 0; roots = old.RootList.FindAll(IsLiveRoot))
+                foreach (var root in roots) DestroyObject(root);
             old.IsLoaded = false;
 
             var scene = new Scene(_world, name, persistent: false) { IsBuilding = true };

@@ -12,13 +12,14 @@ public sealed partial class HeadlessHost
     /// <summary>
     /// Taps the active object named <paramref name="name"/> the way a player would: its first enabled collider's
     /// centre is projected through the front camera that draws the object's layer, and the pointer is pressed and
-    /// released there (one frame each). Fails, tapping nothing, if user interface would take the press there or the
+    /// released there (one frame each). Fails, tapping nothing, if the pointer is still held from an earlier press, if user interface would take the press there or the
     /// pointer ray from that point would reach another collider first, so a passing test proves the object can
     /// really be tapped.
     /// Returns the screen point tapped.
     /// </summary>
     public Vector2 TapObject(string name)
     {
+        ThrowIfPointerHeld(name);
         var point = FindTapPoint(name);
         Tap(point);
         return point;

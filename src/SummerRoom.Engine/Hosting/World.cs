@@ -53,9 +53,10 @@ public sealed class World
         try
         {
             Time.Advance(deltaSeconds);       // the one clock everything reads
-            Dispatcher.RunPending();          // callbacks from other threads, before anything touches objects
+            Scenes.RunStartSteps();           // start-up steps of behaviours enabled before this frame, before they hear input
+            Dispatcher.RunPending();          // callbacks from other threads, on the main thread before the frame's logic
             Events.ProcessFrame();            // presses, selection, clicks, pointer events to colliders
-            Scenes.RunFrameSteps();           // start-up, then per-frame steps of behaviours enabled before this frame
+            Scenes.RunUpdateSteps();          // per-frame steps of behaviours enabled before this frame
             Scenes.RunTimers();               // due delayed calls and sequence steps, in order of due time
             Tweens.Advance(Time.DeltaTime);   // tweens move what the steps asked for
             Audio.Advance(Time.DeltaTime);    // music fades

@@ -15,6 +15,9 @@ internal static class MethodCache
     public static Action CreateCall(Behaviour target, string methodName)
     {
         var method = Find(target, methodName);
+        // Calling an iterator method only makes the iterator: the call would silently do nothing.
+        if (typeof(IEnumerator).IsAssignableFrom(method.ReturnType))
+            throw new ArgumentException($"{target.GetType().Name}.{methodName} is a sequence: start it with StartSequence", nameof(methodName));
         if (method.ReturnType == typeof(void)) return method.CreateDelegate<Action>(target);
         return () => method.Invoke(target, null);
     }

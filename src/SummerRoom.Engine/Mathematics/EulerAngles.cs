@@ -30,27 +30,18 @@ public static class EulerAngles
         q = Quaternion.Normalize(q);
         // Rotation matrix terms (column-vector form) of Ry * Rx * Rz.
         double x = q.X, y = q.Y, z = q.Z, w = q.W;
-        double m12 = 2 * (y * z - w * x);
-        double sinX = Math.Clamp(-m12, -1.0, 1.0);
-        double ax, ay, az;
-        if (Math.Abs(sinX) > 0.9999995)
-        {
-            ax = Math.Sign(sinX) * Math.PI / 2;
-            double m00 = 1 - 2 * (y * y + z * z);
-            double m20 = 2 * (x * z - w * y);
-            ay = Math.Atan2(-m20, m00);
-            az = 0;
-        }
-        else
-        {
-            ax = Math.Asin(sinX);
-            double m02 = 2 * (x * z + w * y);
-            double m22 = 1 - 2 * (x * x + y * y);
-            double m10 = 2 * (x * y + w * z);
-            double m11 = 1 - 2 * (x * x + z * z);
-            ay = Math.Atan2(m02, m22);
-            az = Math.Atan2(m10, m11);
-        }
+        double m00 = 1 - 2 * (y * y + z * z), m01 = 2 * (x * y - w * z);
+        double m10 = 2 * (x * y + w * z), m11 = 1 - 2 * (x * x + z * z), m12 = 2 * (y * z - w * x);
+        double m20 = 2 * (x * z - w * y), m21 = 2 * (y * z + w * x);
+
+        // z first, then x and y from the matrix with that z taken out. Near x = ±90 z is ill-defined, but whatever
+        // z comes out the y read afterwards makes up for it, so the angles still give back the same rotation.
+        // Straight up or down (cos x below float noise) z is 0 and all of the turn goes into y.
+        double cosX = Math.Sqrt(m10 * m10 + m11 * m11);
+        double az = cosX < 1e-6 ? 0 : Math.Atan2(m10, m11);
+        double c = Math.Cos(az), s = Math.Sin(az);
+        double ax = Math.Atan2(-m12, m10 * s + m11 * c);
+        double ay = Math.Atan2(-(m20 * c - m21 * s), m00 * c - m01 * s);
         return new Vector3(Wrap360((float)(ax * RadToDeg)), Wrap360((float)(ay * RadToDeg)), Wrap360((float)(az * RadToDeg)));
     }
 

@@ -24,13 +24,16 @@ public abstract class Collider : ToggleableComponent
     {
         hit = default;
         if (!IsActiveAndEnabled || ray.Direction == Vector3.Zero || !(maxDistance >= 0f)) return false;
+        if (!IsFinite(ray.Origin) || !IsFinite(ray.Direction)) return false; // a broken pose or viewport: no hit at NaN
         if (!Matrix4x4.Invert(SceneObject.WorldMatrix, out var toLocal)) return false; // squashed flat: nothing to hit
         var origin = Vector3.Transform(ray.Origin, toLocal);
         var direction = Vector3.TransformNormal(ray.Direction, toLocal);
-        if (!IntersectLocal(origin, direction, out var t) || t > maxDistance) return false;
+        if (!IntersectLocal(origin, direction, out var t) || !(t <= maxDistance)) return false;
         hit = new RaycastHit(this, ray.GetPoint(t), t);
         return true;
     }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     /// <summary>First entry of origin + t·direction into the shape, in object space; t ≥ 0.</summary>
     internal abstract bool IntersectLocal(Vector3 origin, Vector3 direction, out float t);

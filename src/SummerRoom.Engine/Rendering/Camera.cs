@@ -57,18 +57,22 @@ public sealed class Camera : ToggleableComponent
         }
     }
 
-    /// <summary>Width over height of the viewport in pixels.</summary>
+    /// <summary>Width over height of the viewport in pixels; 1 for an empty viewport, so its projection stays finite.</summary>
     public float Aspect
     {
         get
         {
             var r = PixelRect;
-            return r.Height > 0f ? r.Width / r.Height : 1f;
+            return r.Height > 0f && r.Width > 0f ? r.Width / r.Height : 1f;
         }
     }
 
-    /// <summary>Whether a screen point falls inside this camera's viewport.</summary>
-    public bool ViewportContains(Vector2 pixel) => PixelRect.Contains(pixel.X, pixel.Y);
+    /// <summary>Whether a screen point falls inside this camera's viewport (never, when the viewport has no area).</summary>
+    public bool ViewportContains(Vector2 pixel)
+    {
+        var r = PixelRect;
+        return r.Width > 0f && r.Height > 0f && r.Contains(pixel.X, pixel.Y);
+    }
 
     /// <summary>
     /// The world ray through a screen point. It starts on the near clip plane: what the near plane cuts away

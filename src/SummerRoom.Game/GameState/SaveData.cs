@@ -21,6 +21,9 @@ public class SaveData
     /// <summary>Where the file is read and written. The host points it at the platform's data folder.</summary>
     public static ISaveStore Store { get; set; } = new FileSaveStore(FileSaveStore.DefaultFolder());
 
+    /// <summary>The loudest volume level; levels run from 0 (silent) to this.</summary>
+    public const int MaxVolume = 4;
+
     /// <summary>Volume level 0 to 4.</summary>
     public int volume;
     /// <summary>Music on.</summary>

@@ -10,7 +10,8 @@ namespace SummerRoom.DevScenes;
 /// Six white lit quads facing a camera at the origin, three above and three below the middle, to check
 /// the lights: a red point light before the upper-left one, a disabled green one before the
 /// upper-right, a narrow white spot aimed at the lower-left from the lower-right's side, and an
-/// emissive lower-middle quad. The upper-middle one gets ambient light only.
+/// emissive lower-middle quad. The upper-middle one gets ambient light only. Eight far-off lights
+/// come first, so that choosing the shader's few lights by order would lose the ones that matter.
 /// </summary>
 public static class LightCheckScene
 {
@@ -26,6 +27,9 @@ public static class LightCheckScene
             AddMesh(scene, name, quad, new Vector3(x, y, 6f), white);
         AddMesh(scene, "LowerMiddle", quad, new Vector3(0f, -1.5f, 6f), new Material("Glow", Color.Black) { Emission = new Color(1f, 1f, 0f) });
 
+        // More lights than the shader takes, made first and far away: the ones that reach the view must win.
+        for (var i = 0; i < 8; i++)
+            AddLight(scene, $"Far{i}", LightType.Point, new Vector3(i * 3f, 0f, -60f), Vector3.Zero, Color.White, 1f, 1f);
         AddLight(scene, "Red", LightType.Point, new Vector3(-1.2f, 1.5f, 5.2f), Vector3.Zero, new Color(1, 0, 0), 2f, 2f);
         AddLight(scene, "Green", LightType.Point, new Vector3(1.2f, 1.5f, 5.2f), Vector3.Zero, new Color(0, 1, 0), 2f, 2f).Enabled = false;
         // From in front of the lower-right quad, turned left (about y) toward the lower-left one.

@@ -71,6 +71,37 @@ public class EulerAnglesTests
         Assert.True(MathF.Abs(Quaternion.Dot(q, again)) > 0.99999f, $"{q} vs {again}");
     }
 
+    // A hair off straight up or down the z part is ill-defined; reading angles back and setting them again must
+    // still give the same rotation, to well under a hundredth of a degree.
+    public static TheoryData<float, float, float> NearlyStraightUpOrDown()
+    {
+        var data = new TheoryData<float, float, float>();
+        foreach (var x in new[] { 89.9f, 89.94f, 89.96f, 89.999f, 90f, 90.01f, 90.05f, 90.07f, -89.95f, -90.03f, 269.96f })
+            foreach (var (y, z) in new[] { (75f, 150f), (-135f, -105f), (-90f, -180f), (30f, 20f), (0f, 0f) })
+                data.Add(x, y, z);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(NearlyStraightUpOrDown))]
+    public void Angles_read_near_straight_up_or_down_give_back_the_same_rotation(float x, float y, float z)
+    {
+        var q = EulerAngles.ToQuaternion(x, y, z);
+        var back = EulerAngles.FromQuaternion(q);
+        Assert.True(back.X <= 90.001f || back.X >= 269.999f, $"x {back.X} outside -90..90");
+        var again = EulerAngles.ToQuaternion(back);
+        Assert.True(AngleBetween(q, again) < 0.002, $"{new Vector3(x, y, z)} read back as {back}: {AngleBetween(q, again)} degrees off");
+    }
+
+    /// <summary>Degrees between two rotations, worked out in double (a float dot product cannot tell 0.05 degrees from 0).</summary>
+    private static double AngleBetween(Quaternion a, Quaternion b)
+    {
+        double dot = (double)a.X * b.X + (double)a.Y * b.Y + (double)a.Z * b.Z + (double)a.W * b.W;
+        double sign = dot < 0 ? -1 : 1;
+        double dx = a.X - sign * b.X, dy = a.Y - sign * b.Y, dz = a.Z - sign * b.Z, dw = a.W - sign * b.W;
+        return 4 * Math.Asin(Math.Min(1.0, Math.Sqrt(dx * dx + dy * dy + dz * dz + dw * dw) / 2)) * 180 / Math.PI;
+    }
+
     [Theory]
     [InlineData(0f, 350f, -10f)]
     [InlineData(350f, 10f, 20f)]

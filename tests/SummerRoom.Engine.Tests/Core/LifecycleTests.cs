@@ -1,5 +1,9 @@
+using System.Numerics;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Hosting;
+using SummerRoom.Engine.Physics;
+using SummerRoom.Engine.Rendering;
+using SummerRoom.Engine.Ui;
 
 namespace SummerRoom.Engine.Tests.Core;
 
@@ -320,5 +324,116 @@ public class LifecycleTests
         _host.Tap(100, 100);
         Assert.Equal(0, InFront());
         Assert.Equal([1, 2, 1], views.Select(v => v.Handled));
+    }
+
+    [Fact]
+    public void An_object_switched_on_and_off_in_one_frame_never_starts_until_it_is_on_at_a_frame_start()
+    {
+        Recorder? target = null;
+        _host.LoadScene("S", scene =>
+        {
+            var trigger = Add(scene, "Trigger");
+            target = Add(scene, "Target", active: false);
+            trigger.OnUpdate = r =>
+            {
+                if (r.World.Time.FrameCount != 2) return;
+                target!.SceneObject.SetActive(true);
+                target.SceneObject.SetActive(false);
+            };
+        });
+        _host.Step(4);
+        Assert.Equal(["Target.Awake", "Target.OnEnable", "Target.OnDisable"], Log.Where(l => l.StartsWith("Target")));
+
+        Log.Clear();
+        target!.SceneObject.SetActive(true);
+        _host.Step(2);
+        Assert.Equal(["Target.OnEnable", "Target.Start", "Target.Update", "Target.Update"], Log.Where(l => l.StartsWith("Target")));
+    }
+
+    public enum Victim { Itself, ItsParent, ALaterObject, AnEarlierObject }
+
+    /// <summary>Objects A, Killer (a child of P) and B, in that order; Killer destroys one of them in its second update.</summary>
+    [Theory]
+    [InlineData(Victim.Itself, "Killer", new[] { "A", "B" })]
+    [InlineData(Victim.ItsParent, "P", new[] { "A", "B" })]
+    [InlineData(Victim.ALaterObject, "B", new[] { "A", "Killer" })]
+    [InlineData(Victim.AnEarlierObject, "A", new[] { "Killer", "B" })]
+    public void Destroying_from_a_per_frame_step_stops_the_victim_at_once_and_the_frame_goes_on(Victim victim, string destroyed, string[] stillUpdating)
+    {
+        _host.LoadScene("S", scene =>
+        {
+            var a = Add(scene, "A");
+            var parent = scene.CreateObject("P");
+            var killer = Add(scene, "Killer", parent);
+            var b = Add(scene, "B");
+            killer.OnUpdate = k =>
+            {
+                if (k.World.Time.FrameCount != 2) return;
+                var target = victim switch
+                {
+                    Victim.Itself => k.SceneObject,
+                    Victim.ItsParent => parent,
+                    Victim.ALaterObject => b.SceneObject,
+                    _ => a.SceneObject,
+                };
+                target.Destroy();
+                target.Destroy(); // a second time does nothing
+                Assert.True(k.SceneObject.IsDestroyed == victim is Victim.Itself or Victim.ItsParent);
+            };
+        });
+        _host.Step();
+        Log.Clear();
+        _host.Step();
+
+        var victimName = victim == Victim.ItsParent ? "Killer" : destroyed;
+        Assert.Single(Log, $"{victimName}.OnDestroy");
+        Assert.Single(Log, $"{victimName}.OnDisable");
+        int killed = Log.IndexOf($"{victimName}.OnDestroy");
+        Assert.DoesNotContain($"{victimName}.Update", Log.Skip(killed));
+        foreach (var name in stillUpdating) Assert.Contains($"{name}.Update", Log);
+
+        Log.Clear();
+        _host.Step();
+        Assert.Equal(stillUpdating.Select(n => $"{n}.Update"), Log);
+        Assert.Null(_host.Scenes.Find(destroyed));
+    }
+
+    /// <summary>Takes what it needs at start-up, as the game's controllers do, and is used by a control and a collider.</summary>
+    private sealed class StartsBeforeUse : Behaviour
+    {
+        public string? TakenAtStart;
+        public readonly List<string> Uses = new();
+        protected internal override void Start() => TakenAtStart = "ready";
+        public void Use(string how) => Uses.Add($"{how}:{TakenAtStart ?? "not started"}@{World.Time.FrameCount}");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_newly_loaded_scene_has_started_before_the_first_press_reaches_its_controls_or_colliders(bool control)
+    {
+        StartsBeforeUse user = null!;
+        _host.LoadScene("S", scene =>
+        {
+            user = scene.CreateObject("Controller").AddComponent<StartsBeforeUse>();
+            var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
+            var button = scene.CreateObject("Go", canvas.SceneObject);
+            button.AddComponent<RectTransform>().Place(new(0.5f, 0.5f), Vector2.Zero, new(200f, 200f));
+            button.AddComponent<UiImage>();
+            button.AddComponent<UiButton>().OnClick.Add(() => user.Use("click"));
+            button.SetActive(control);
+
+            scene.CreateObject("Camera").AddComponent<Camera>();
+            var dial = scene.CreateObject("Dial");
+            dial.LocalPosition = new(0f, 0f, 5f);
+            dial.AddComponent<BoxCollider>();
+            dial.AddComponent<PointerEvents>().OnPointerDown.Add(() => user.Use("down"));
+        });
+
+        // The very first frame after the load is the press frame.
+        if (control) _host.PressControl("Go");
+        else _host.TapObject("Dial");
+
+        Assert.Equal([control ? "click:ready@2" : "down:ready@1"], user.Uses);
     }
 }

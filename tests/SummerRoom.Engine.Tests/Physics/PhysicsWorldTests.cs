@@ -164,6 +164,34 @@ public class PhysicsWorldTests
         Assert.False(host.World.Physics.Raycast(new Ray(new(4, 0, 0), Vector3.Zero), 100f, ~0, out _));
     }
 
+    // A pointer ray built from a broken camera pose or a zero-size viewport carries NaN or infinity; it must miss
+    // every kind of shape, never report a hit at a NaN distance that then hides every other collider.
+    public static TheoryData<Kind, int> BadRays()
+    {
+        var data = new TheoryData<Kind, int>();
+        foreach (var kind in Enum.GetValues<Kind>())
+            for (var ray = 0; ray < 5; ray++) data.Add(kind, ray);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BadRays))]
+    public void Rays_with_nan_or_infinity_hit_nothing(Kind kind, int which)
+    {
+        var host = SpatialScene.Load(s => AddCollider(s.Place("Target", new(0, 0, 5)), kind));
+        var (origin, direction, distance) = which switch
+        {
+            0 => (new Vector3(float.NaN, 0, 0), Vector3.UnitZ, 100f),
+            1 => (new Vector3(0, float.NaN, float.NaN), Vector3.UnitZ, 100f),
+            2 => (new Vector3(0, 0, float.NegativeInfinity), Vector3.UnitZ, float.PositiveInfinity),
+            3 => (Vector3.Zero, new Vector3(0, float.NaN, 1), 100f),
+            _ => (Vector3.Zero, Vector3.UnitZ, float.NaN),
+        };
+        Assert.False(host.World.Physics.Raycast(new Ray(origin, direction), distance, ~0, out var hit), $"hit at {hit.Distance}");
+        // The same scene still answers a sound ray.
+        Assert.True(host.World.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), 100f, ~0, out _));
+    }
+
     [Fact]
     public void Mesh_collider_follows_a_replaced_mesh_and_hits_every_sub_mesh()
     {

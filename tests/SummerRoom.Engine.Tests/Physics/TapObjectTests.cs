@@ -105,4 +105,20 @@ public class TapObjectTests
         var (host, _, _) = Room((_, vase) => vase.SetActive(false));
         Assert.Throws<InvalidOperationException>(() => host.TapObject("Vase"));
     }
+
+    [Fact]
+    public void Fails_without_tapping_while_the_pointer_is_still_held()
+    {
+        var (host, probe, _) = Room();
+        var corner = new Vector2(5, 5);
+        host.PointerPress(corner);
+        var error = Assert.Throws<InvalidOperationException>(() => host.TapObject("Vase"));
+        Assert.Contains("still held", error.Message);
+        host.Step();
+        Assert.Empty(probe.Releases);
+
+        host.PointerRelease(corner);
+        host.TapObject("Vase");
+        Assert.Equal([(string?)null, "Vase"], probe.Releases.Select(r => r.hit));
+    }
 }

@@ -166,6 +166,34 @@ public class CameraTests
         Assert.Null(via);
     }
 
+    /// <summary>Degenerate viewports of a 540×960 screen and a pixel on the line or point they shrink to.</summary>
+    [Theory]
+    [InlineData(0.5f, 0f, 0f, 1f, 270f, 400f)]     // no width
+    [InlineData(0f, 0.5f, 1f, 0f, 100f, 480f)]     // no height
+    [InlineData(0.25f, 0.25f, 0f, 0f, 135f, 240f)] // a point
+    [InlineData(0.8f, 0f, -0.5f, 1f, 432f, 10f)]   // negative width
+    [InlineData(1f, 0f, 0.5f, 1f, 540f, 10f)]      // wholly off the right edge
+    public void A_camera_with_an_empty_viewport_covers_no_pixel_and_the_one_behind_takes_the_press(
+        float x, float y, float width, float height, float px, float py)
+    {
+        Camera main = null!, empty = null!;
+        var host = SpatialScene.Load(s =>
+        {
+            (main, _) = AddCamera(s, "Main", Vector3.Zero, Vector3.Zero);
+            (empty, _) = AddCamera(s, "Empty", Vector3.Zero, Vector3.Zero);
+            s.Place("Wall", new(0, 0, 10), scale: new(500, 500, 1)).AddComponent<BoxCollider>();
+        });
+        empty.Depth = 1;
+        empty.Viewport = new Rect(x, y, width, height);
+        var pixel = new Vector2(px, py);
+
+        Assert.False(empty.ViewportContains(pixel));
+        Assert.Equal(1f, empty.Aspect);
+        Assert.True(host.World.Physics.RaycastFromScreen(pixel, ~0, out var hit, out var via));
+        Assert.Same(main, via);
+        Assert.Equal("Wall", hit.SceneObject.Name);
+    }
+
     [Fact]
     public void Screen_casts_stop_at_the_far_plane()
     {

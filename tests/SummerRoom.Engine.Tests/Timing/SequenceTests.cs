@@ -254,6 +254,93 @@ public class SequenceTests
         Assert.Equal(["named", "named done"], clock.Events.Select(e => e.What));
         Assert.Throws<ArgumentException>(() => clock.Invoke("NoSuchMethod", 1));
         Assert.Throws<ArgumentException>(() => clock.StartSequence(nameof(Clock.Finale)));
+        Assert.Throws<ArgumentException>(() => clock.StartSequence("NoSuchSequence"));
+        Assert.Equal(0, _host.Scenes.PendingTimerCount);
+    }
+
+    [Fact]
+    public void A_delayed_call_of_a_sequence_method_fails_at_the_call_instead_of_doing_nothing()
+    {
+        var clock = MakeClock();
+        var error = Assert.Throws<ArgumentException>(() => clock.Invoke(nameof(Clock.Named), 0.5));
+        Assert.Contains(nameof(Clock.Named), error.Message);
+        Assert.False(clock.IsInvoking(nameof(Clock.Named)));
+        _host.Advance(1);
+        Assert.Empty(clock.Events);
+    }
+
+    private sealed class SelfDestroyer : Behaviour
+    {
+        public readonly List<string> Steps = new();
+        protected internal override void OnDestroy() => Steps.Add("destroyed");
+
+        public IEnumerator DestroyThenWait()
+        {
+            Steps.Add("before");
+            yield return 0.1;
+            SceneObject.Destroy();
+            Steps.Add("same step");           // the step runs on to its next yield
+            yield return 0.1;
+            Steps.Add("never");
+        }
+
+        public void DestroyLater() => Invoke(() => { SceneObject.Destroy(); Steps.Add("call goes on"); }, 0.1);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_object_that_destroys_itself_from_its_own_sequence_or_delayed_call_ends_there(bool fromSequence)
+    {
+        var doomed = _host.Scenes.ActiveScene.CreateObject("Doomed").AddComponent<SelfDestroyer>();
+        var bystander = MakeClock();
+        var running = bystander.StartSequence(Yields(bystander, 0.1, 3));
+        Sequence? own = null;
+        if (fromSequence) own = doomed.StartSequence(doomed.DestroyThenWait());
+        else doomed.DestroyLater();
+        doomed.Invoke(() => doomed.Steps.Add("never"), 0.2);
+
+        _host.Advance(0.5);
+
+        Assert.Equal(fromSequence ? ["before", "destroyed", "same step"] : ["destroyed", "call goes on"], doomed.Steps);
+        Assert.True(doomed.IsDestroyed);
+        Assert.False(own?.IsRunning ?? false);
+        Assert.Equal(3, bystander.Events.Count);
+        Assert.False(running.IsRunning);
+        Assert.Equal(0, _host.Scenes.PendingTimerCount);
+    }
+
+    private static IEnumerator StartsAnother(Clock outer, Clock inner)
+    {
+        outer.Mark("outer");
+        yield return 0.25;
+        var started = inner.StartSequence(inner.Chain([0.5, 0.25], 0.5));
+        outer.Mark("started");
+        yield return 0.5;
+        outer.Mark("outer done");
+        yield return started;
+        outer.Mark("after inner");
+    }
+
+    [Fact]
+    public void A_sequence_step_that_starts_another_sequence_runs_its_first_step_at_once_and_both_keep_exact_time()
+    {
+        var outer = MakeClock("Outer");
+        var inner = MakeClock("Inner");
+        outer.StartSequence(StartsAnother(outer, inner));
+        double t0 = _host.World.Time.Now;
+
+        _host.Advance(2);
+
+        double At(Clock c, string what, int nth = 0) => c.Events.Where(e => e.What == what).ElementAt(nth).Time - t0;
+        Assert.Equal(0.25, At(inner, "start"), 6);   // in the very step that started it
+        Assert.Equal(0.25, At(outer, "started"), 6);
+        Assert.Equal(0.75, At(outer, "outer done"), 6);
+        Assert.Equal(0.75, At(inner, "step", 0), 6);
+        Assert.Equal(1.0, At(inner, "step", 1), 6);
+        Assert.Equal(1.5, At(inner, nameof(Clock.Finale)), 6);
+        // Waiting on the other sequence resumes once it has ended, at most a frame later.
+        Assert.InRange(At(outer, "after inner"), 1.0, 1.0 + _host.FixedStep + 1e-6);
     }
 
     [Fact]

@@ -247,4 +247,59 @@ public class EventSystemTests
         Assert.Null(_ui.Events.SelectedObject);
         Assert.Null(_ui.Events.RaycastUi(new Vector2(270f, 480f - 300f * 0.75f)));
     }
+
+    public enum BetweenPressAndRelease { ButtonHidden, CanvasHidden, ButtonDestroyed, SceneReloaded }
+
+    /// <summary>
+    /// The held button goes away before the release (a close-up closes, the scene changes under the finger):
+    /// the release clicks nothing, not the old button and not a new one now under the pointer, and the next tap works.
+    /// </summary>
+    [Theory]
+    [InlineData(BetweenPressAndRelease.ButtonHidden)]
+    [InlineData(BetweenPressAndRelease.CanvasHidden)]
+    [InlineData(BetweenPressAndRelease.ButtonDestroyed)]
+    [InlineData(BetweenPressAndRelease.SceneReloaded)]
+    public void A_release_after_the_held_button_went_away_clicks_nothing(BetweenPressAndRelease what)
+    {
+        var at = _ui.Center("LeftButton");
+        var newClicks = 0;
+        _ui.Host.Register("Next", scene =>
+        {
+            var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
+            var obj = scene.CreateObject("LeftButton", canvas.SceneObject);
+            obj.AddComponent<RectTransform>().Place(Vector2.Zero, new(120f, 120f), new(100f, 100f)); // where the old one was
+            obj.AddComponent<UiImage>();
+            obj.AddComponent<UiButton>().OnClick.Add(() => newClicks++);
+        });
+
+        Press(at);
+        Assert.Same(_ui.LeftButton, _ui.Events.PressedButton);
+        switch (what)
+        {
+            case BetweenPressAndRelease.ButtonHidden: _ui.LeftButton.SceneObject.SetActive(false); break;
+            case BetweenPressAndRelease.CanvasHidden: _ui.Canvas.SceneObject.SetActive(false); break;
+            case BetweenPressAndRelease.ButtonDestroyed: _ui.LeftButton.SceneObject.Destroy(); break;
+            case BetweenPressAndRelease.SceneReloaded: _ui.Host.LoadScene("Next"); break;
+        }
+        Release(at);
+
+        Assert.Equal(0, _ui.ClicksOf("LeftButton"));
+        Assert.Equal(0, newClicks);
+        Assert.Null(_ui.Events.PressedButton);
+        if (what is BetweenPressAndRelease.ButtonDestroyed or BetweenPressAndRelease.SceneReloaded) Assert.Null(_ui.Selected);
+
+        if (what == BetweenPressAndRelease.SceneReloaded)
+        {
+            _ui.Host.Tap(at);
+            Assert.Equal(1, newClicks);
+            Assert.Equal("LeftButton", _ui.Selected);
+        }
+        else
+        {
+            _ui.Canvas.SceneObject.SetActive(true);
+            if (!_ui.LeftButton.IsDestroyed) _ui.LeftButton.SceneObject.SetActive(true);
+            _ui.Host.Tap(_ui.Center("BackButton"));
+            Assert.Equal(1, _ui.ClicksOf("BackButton"));
+        }
+    }
 }

@@ -180,4 +180,23 @@ public class PointerEventsTests
         _ui.Host.Tap(Middle);
         Assert.Equal(["Dial.down"], _log);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pressed_object_destroyed_or_unloaded_before_the_release_hears_nothing_more(bool reloadScene)
+    {
+        _ui.Host.Register("Empty", scene => scene.CreateObject("Nothing"));
+        _ui.Host.PointerPress(Middle);
+        Assert.Equal(["Dial.down"], _log);
+
+        if (reloadScene) _ui.Host.LoadScene("Empty");
+        else _dial.Destroy();
+        _ui.Host.PointerRelease(Middle);
+
+        // Neither the gone dial nor the wall now under the pointer hears the release of a press it never had.
+        Assert.Equal(["Dial.down"], _log);
+        _ui.Host.Tap(Middle);
+        Assert.Equal(reloadScene ? ["Dial.down"] : ["Dial.down", "Wall.down", "Wall.up", "Wall.click"], _log);
+    }
 }

@@ -57,4 +57,16 @@ public class PressControlTests
         _ui.Other.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new(0f, 2000f);
         Assert.Throws<InvalidOperationException>(() => _ui.Host.PressControl("Other"));
     }
+
+    [Fact]
+    public void Pressing_while_the_pointer_is_still_held_fails_and_clicks_nothing()
+    {
+        _ui.Host.PointerPress(UiFixture.Nowhere);
+        var error = Assert.Throws<InvalidOperationException>(() => _ui.Host.PressControl("BackButton"));
+        Assert.Contains("still held", error.Message);
+        Assert.Equal(0, _ui.ClicksOf("BackButton"));
+        _ui.Host.PointerRelease(UiFixture.Nowhere);
+        _ui.Host.PressControl("BackButton");
+        Assert.Equal(1, _ui.ClicksOf("BackButton"));
+    }
 }

@@ -35,6 +35,27 @@ public class PlatformSaveStoreTests
         }
     }
 
+    [Fact]
+    public void Byte_order_mark_in_the_platforms_files_is_read_past()
+    {
+        var files = new MemoryFileSystem();
+        var platform = new PlatformServices("/data/game", files, SystemLanguage.English);
+        files.WriteAllText("/data/game/SaveData", "\uFEFF{\"volume\":1,\"H_Phone\":true}");
+        var previous = SaveData.Store;
+        SaveData.Store = new PlatformSaveStore(platform);
+        SaveData.ResetClassState();
+        try
+        {
+            Assert.Equal(1, SaveData.Instance.volume);
+            Assert.True(SaveData.Instance.H_Phone);
+        }
+        finally
+        {
+            SaveData.Store = previous;
+            SaveData.ResetClassState();
+        }
+    }
+
     [Theory]
     [InlineData(1000, true)]
     [InlineData((1 << 20) + 10, false)]

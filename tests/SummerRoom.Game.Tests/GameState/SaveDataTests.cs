@@ -245,6 +245,82 @@ public class SaveDataTests
     }
 
     [Theory]
+    [InlineData(-1)]
+    [InlineData(5)]
+    [InlineData(9)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void Volume_outside_0_to_4_in_the_file_keeps_the_default_while_the_others_load(int level)
+    {
+        using var save = new TempSaveFolder();
+        save.WriteFile("{\"volume\":" + level + ",\"bgm\":false,\"C_Phone\":true}");
+        var record = SaveData.Instance;
+        Assert.Equal(3, record.volume);
+        Assert.False(record.bgm);
+        Assert.True(record.C_Phone);
+    }
+
+    public static TheoryData<string, byte[]?, int, bool> HandTouchedFiles => new()
+    {
+        // content, bytes written before it, volume and C_Phone expected
+        { "{\"volume\":1,\"C_Phone\":true}", new byte[] { 0xEF, 0xBB, 0xBF }, 1, true },      // byte-order mark
+        { "{\n  \"volume\": 2,\n  \"C_Phone\": true\n}\n", null, 2, true },                 // pretty-printed
+        { "{\"volume\":1,\"C_Phone\":true,}", null, 1, true },                                 // trailing comma
+        { "{\"volume\":1, // quieter\n\"C_Phone\":true /* done */}", null, 1, true },           // comments
+        { "{\"junk\":{\"a\":[1,{\"b\":[null,\"x\",{}]}],\"volume\":0},\"volume\":4,\"C_Phone\":true,\"extra\":[[[]]]}", null, 4, true },
+        { "{\"volume\":1,\"volume\":2,\"C_Phone\":true,\"C_Phone\":false}", null, 2, false }, // the last of a repeated member
+        { "{\"Volume\":1,\"c_phone\":true}", null, 3, false },                                  // names are exact
+    };
+
+    [Theory]
+    [MemberData(nameof(HandTouchedFiles))]
+    public void Hand_touched_files_load_what_they_say(string content, byte[]? prefix, int volume, bool phone)
+    {
+        using var save = new TempSaveFolder();
+        File.WriteAllBytes(save.FilePath, (prefix ?? []).Concat(Encoding.UTF8.GetBytes(content)).ToArray());
+        Assert.Equal(volume, SaveData.Instance.volume);
+        Assert.Equal(phone, SaveData.Instance.C_Phone);
+    }
+
+    [Fact]
+    public void Nesting_deeper_than_the_reader_allows_gives_the_defaults_and_the_file_stays()
+    {
+        using var save = new TempSaveFolder();
+        string content = "{\"volume\":1,\"C_Phone\":true,\"junk\":" + new string('[', 200) + new string(']', 200) + "}";
+        save.WriteFile(content);
+        AssertDefaults(SaveData.Instance);
+        Assert.Equal(content, save.ReadFile());
+    }
+
+    [Fact]
+    public void Folder_in_place_of_the_file_gives_the_defaults_and_saves_fail_quietly()
+    {
+        using var save = new TempSaveFolder();
+        Directory.CreateDirectory(save.FilePath);
+        File.WriteAllText(Path.Combine(save.FilePath, "inside"), "x");
+        AssertDefaults(SaveData.Instance);
+
+        var errors = new StringWriter();
+        var stderr = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            SaveData.Instance.C_Phone = true;
+            SaveData.Instance.Save();
+            SaveData.Instance.Save();
+        }
+        finally
+        {
+            Console.SetError(stderr);
+        }
+        Assert.Equal(2, errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length); // one line per failed save
+        Assert.True(SaveData.Instance.C_Phone);
+        Assert.True(Directory.Exists(save.FilePath));
+        Assert.Equal("x", File.ReadAllText(Path.Combine(save.FilePath, "inside")));
+        Assert.Empty(Directory.GetFiles(save.Folder)); // no temporary file left behind
+    }
+
+    [Theory]
     [InlineData(1 << 20, true)]
     [InlineData((1 << 20) + 1, false)]
     public void File_over_one_megabyte_is_unreadable(int size, bool loads)

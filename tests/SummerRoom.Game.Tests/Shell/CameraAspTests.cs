@@ -70,4 +70,15 @@ public class CameraAspTests
         host.Step(3);
         Assert.Equal(60f, camera.FieldOfView);
     }
+
+    [Fact]
+    public void Every_camera_of_the_game_scene_is_fitted_to_the_screen()
+    {
+        using var game = new ShellHarness().StartTitle().EnterGame();
+        var roots = game.World.Scenes.ActiveScene.RootObjects;
+        var cameras = roots.SelectMany(r => r.GetComponentsInChildren<Camera>(includeInactive: true)).ToList();
+        var fitted = roots.SelectMany(r => r.GetComponentsInChildren<CameraAsp>(includeInactive: true)).Select(f => f._camera).ToHashSet();
+        Assert.NotEmpty(cameras);
+        Assert.All(cameras, c => Assert.True(fitted.Contains(c), $"camera '{c.SceneObject.Name}' has no CameraAsp"));
+    }
 }

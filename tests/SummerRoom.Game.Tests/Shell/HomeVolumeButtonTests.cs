@@ -27,13 +27,29 @@ public class HomeVolumeButtonTests
     [Fact]
     public void Volume_outside_0_to_4_does_nothing_and_plays_no_sound()
     {
-        using var game = new ShellHarness(saveFile: "{\"volume\":9}").StartTitle().EnterGame();
+        using var game = new ShellHarness().StartTitle().EnterGame();
+        SaveData.Instance.volume = 9; // a level the menu does not know, set by code (a file cannot give one)
         game.OpenMenu();
         int clicks = game.Clicks;
         game.Host.PressControl("VolumeButton");
         Assert.Equal(9, SaveData.Instance.volume);
         Assert.Equal(clicks, game.Clicks);
         Assert.Equal(0, game.Save.Store.Writes);
+    }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(-1)]
+    public void Hand_edited_volume_outside_0_to_4_loads_as_3_and_the_button_still_steps(int level)
+    {
+        using var game = new ShellHarness(saveFile: "{\"volume\":" + level + "}").StartTitle().EnterGame();
+        game.OpenMenu();
+        game.Host.Step();
+        Assert.Equal("vol3", game.SpriteOn("VolumeButton"));
+        Assert.Equal(Fade.VolumeTable[3].SoundEffects, game.World.Audio.SeBaseVolume, 4);
+        game.Host.PressControl("VolumeButton");
+        Assert.Equal(2, game.Reread().volume);
+        Assert.Equal("vol2", game.SpriteOn("VolumeButton"));
     }
 
     [Fact]

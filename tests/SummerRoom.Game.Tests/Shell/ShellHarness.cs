@@ -16,13 +16,13 @@ namespace SummerRoom.Game.Tests.Shell;
 /// </summary>
 public sealed class ShellHarness : IDisposable
 {
-    public ShellHarness(SystemLanguage language = SystemLanguage.English, string? saveFile = null)
+    public ShellHarness(SystemLanguage language = SystemLanguage.English, string? saveFile = null, string platformName = "Linux")
     {
         Save = new TempSaveFolder();
         if (saveFile != null) Save.WriteFile(saveFile);
         Fade.ResetClassState();
         AwakeScript.ResetClassState();
-        Platform = new PlatformServices(Save.Folder, language: language, platformName: "Linux");
+        Platform = new PlatformServices(Save.Folder, language: language, platformName: platformName);
         Host = new HeadlessHost(Platform, SilentSoundBank.AnyPath());
         World = Host.World;
         Audio = Host.Audio;

@@ -1,4 +1,6 @@
+using System.Numerics;
 using SummerRoom.Content.Pictures;
+using SummerRoom.Content.Scenes;
 using SummerRoom.Engine.Platform;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Ui;
@@ -55,5 +57,38 @@ public class ShellPicturesTests
         Assert.False(Same(pages[0], pages[1]));
         Assert.False(Same(pages[1], pages[2]));
         for (int i = 0; i < 3; i++) Assert.False(Same(pages[i], other[i]), $"page {i + 1} is the same in both languages");
+    }
+
+    private static int Dots(Sprite plate, float left, float top, float right, float bottom)
+    {
+        // The plates' dots are the only orange on them.
+        var image = plate.Image;
+        int count = 0;
+        for (int y = (int)top; y < (int)bottom; y++)
+            for (int x = (int)left; x < (int)right; x++)
+            {
+                int i = (y * image.Width + x) * 4;
+                if (image.Pixels[i] > 230 && image.Pixels[i + 1] is > 140 and < 200 && image.Pixels[i + 2] < 80 && image.Pixels[i + 3] > 200) count++;
+            }
+        return count;
+    }
+
+    [Fact]
+    public void Quality_icon_sits_clear_of_the_plates_dots_and_of_its_caption()
+    {
+        using var game = new ShellHarness().StartTitle();
+        var plate = game.SpriteOn("QualityButton")!;
+        var sprite = game.Component<UiImage>("QualityButton").Sprite!;
+        Vector2 centre = TitleScene.QualityIconCentre, size = TitleScene.QualityIconSize, button = TitleScene.TitleButtonSize;
+        Assert.Equal(button, new Vector2(sprite.Image.Width, sprite.Image.Height));
+        float left = centre.X - size.X / 2, right = centre.X + size.X / 2;
+        Assert.True(left >= 0 && right <= button.X, $"{plate}: icon outside the button");
+
+        Assert.Equal(0, Dots(sprite, left, centre.Y - size.Y / 2, right, centre.Y + size.Y / 2));
+        Assert.True(Dots(sprite, 0, 0, left, button.Y) > 100, "the left-hand dot is gone");
+        Assert.True(Dots(ShellSprites.ButtonPlate, right - 20, 0, button.X, button.Y) > 100, "the other plates keep their right-hand dot");
+
+        var caption = game.FindAny("QualityButton").FindChild("Text")!.GetComponent<UiText>()!;
+        Assert.True(button.X + caption.RectTransform!.OffsetMax.X <= left, "the caption runs under the icon");
     }
 }

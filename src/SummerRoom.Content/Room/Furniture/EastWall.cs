@@ -46,7 +46,8 @@ public static class EastWall
         // Sill.
         s.Span(new(Wall - 0.16f, w.YMin - 0.04f, w.ZMin - 0.08f), new(Wall + 0.02f, w.YMin, w.ZMax + 0.08f), m.Oak);
         kit.Target("Sill", new(Wall - 0.08f, w.YMin + 0.05f, zc - 0.25f), new(0.18f, 0.1f, 0.7f));
-        kit.Target("Window", new(Wall, yc, zc), new(0.1f, height + 0.2f, width + 0.3f));
+        // Deep enough to stand in front of the curtains: the window view turns it off to reach them.
+        kit.Target("Window", new(Wall - 0.1f, yc, zc), new(0.3f, height + 0.2f, width + 0.3f));
         // Morning-glory pot on the sill.
         var pot = new Vector3(Wall - 0.08f, w.YMin, 1.2f);
         s.Cylinder(pot, 0.065f, 0.11f, m.Terracotta, segments: 16);
@@ -105,16 +106,17 @@ public static class EastWall
         var s = kit.Static;
         var m = kit.M;
         const float x0 = 1.95f, x1 = Wall, z0 = -2.0f, z1 = -0.4f, h = 0.45f;
-        s.Span(new(x0, 0.05f, z0), new(x1, 0.07f, z1), m.Walnut);
-        s.Span(new(x0, h - 0.03f, z0), new(x1, h, z1), m.Walnut);
-        s.Span(new(x0, 0.07f, z0), new(x1, h - 0.03f, z0 + 0.02f), m.Walnut);
-        s.Span(new(x0, 0.07f, z1 - 0.02f), new(x1, h - 0.03f, z1), m.Walnut);
-        s.Span(new(x1 - 0.02f, 0.07f, z0), new(x1, h - 0.03f, z1), m.Walnut);
-        s.Span(new(x0, 0.07f, -1.48f), new(x1, h - 0.03f, -1.46f), m.Walnut);
-        s.Span(new(x0, 0.07f, -0.94f), new(x1, h - 0.03f, -0.92f), m.Walnut);
+        s.Span(new(x0, 0.05f, z0), new(x1, 0.07f, z1), m.PaintedWood);
+        s.Span(new(x0, h - 0.03f, z0), new(x1, h, z1), m.PaintedWood);
+        s.Span(new(x0, 0.07f, z0), new(x1, h - 0.03f, z0 + 0.02f), m.PaintedWood);
+        s.Span(new(x0, 0.07f, z1 - 0.02f), new(x1, h - 0.03f, z1), m.PaintedWood);
+        s.Span(new(x1 - 0.02f, 0.07f, z0), new(x1, h - 0.03f, z1), m.PaintedWood);
+        s.Span(new(x0, 0.07f, -1.48f), new(x1, h - 0.03f, -1.46f), m.PaintedWood);
+        s.Span(new(x0, 0.07f, -0.94f), new(x1, h - 0.03f, -0.92f), m.PaintedWood);
         foreach (var z in new[] { z0 + 0.04f, z1 - 0.04f })
             s.Span(new(x0 + 0.03f, 0, z - 0.02f), new(x0 + 0.07f, 0.05f, z + 0.02f), m.DarkMetal);
-        kit.Target("TVStand", new((x0 + x1) / 2f, h / 2f, (z0 + z1) / 2f), new(x1 - x0, h, z1 - z0));
+        // A little short of the stand's north end: the west view's near plane cuts there, and nothing there is tapped.
+        kit.Target("TVStand", new(2.17f, h / 2f, -1.24f), new(0.5f, h + 0.01f, 1.48f));
         // South bay: the blue-locked cabinet door.
         var door = kit.Dynamic("BlueDoor", new(x0 - 0.01f, 0.07f, z0 + 0.02f), p =>
         {
@@ -122,15 +124,15 @@ public static class EastWall
             p.Box(new(-0.015f, 0.17f, 0.46f), new(0.012f, 0.05f, 0.03f), m.Brass);
         });
         RoomKit.Collider(door, new(0, 0.17f, 0.26f), new(0.03f, 0.34f, 0.52f));
-        kit.Target("BlueCabinet", new(x0 - 0.02f, 0.24f, -1.74f), new(0.03f, 0.33f, 0.5f));
+        kit.Target("BlueCabinet", new(x0 + 0.01f, 0.24f, -1.74f), new(0.03f, 0.33f, 0.5f));
         var blueLock = kit.Object("BLock", new(x0 - 0.03f, 0.3f, -1.54f));
         RoomKit.Collider(blueLock, Vector3.Zero, new(0.02f, 0.04f, 0.04f));
         // Middle bay: drawer.
         s.Span(new(x0 - 0.015f, 0.08f, -1.45f), new(x0 + 0.01f, h - 0.04f, -0.95f), m.Oak);
         s.Box(new(x0 - 0.03f, 0.26f, -1.2f), new(0.015f, 0.015f, 0.14f), m.Metal);
-        kit.Target("TVStandDrawer", new(x0 - 0.01f, 0.25f, -1.2f), new(0.04f, 0.34f, 0.5f));
+        kit.Target("TVStandDrawer", new(x0 + 0.02f, 0.25f, -1.2f), new(0.04f, 0.34f, 0.5f));
         // North bay: open shelf with the sleeping cat on a cushion.
-        kit.Target("OpenShelf", new(x0 + 0.2f, 0.25f, -0.67f), new(0.4f, 0.34f, 0.5f));
+        kit.Target("OpenShelf", new(x0 + 0.2f, 0.25f, -0.7f), new(0.4f, 0.34f, 0.44f));
         s.Box(new(x0 + 0.22f, 0.09f, -0.67f), new(0.36f, 0.04f, 0.44f), m.Cushion);
         var cat = kit.Dynamic("Cat", new(x0 + 0.2f, 0.11f, -0.67f), p => SleepingCat(p, kit), euler: new(0, -70, 0));
         RoomKit.Collider(cat, new(0, 0.1f, 0), new(0.36f, 0.2f, 0.3f));
@@ -146,16 +148,16 @@ public static class EastWall
         // The TV on its foot.
         const float tz = -1.2f, tx = 2.28f;
         s.Span(new(tx - 0.1f, h, tz - 0.16f), new(tx + 0.06f, h + 0.015f, tz + 0.16f), m.BlackPlastic);
-        s.Span(new(tx - 0.01f, h, tz - 0.03f), new(tx + 0.03f, 0.62f, tz + 0.03f), m.BlackPlastic);
-        var tv = kit.Dynamic("TV", new(tx, 0.85f, tz), p =>
+        s.Span(new(tx - 0.01f, h, tz - 0.03f), new(tx + 0.03f, 0.56f, tz + 0.03f), m.BlackPlastic);
+        var tv = kit.Dynamic("TV", new(tx - 0.03f, 0.81f, tz), p =>
         {
-            p.Box(new(0.02f, 0, 0), new(0.05f, 0.44f, 0.76f), m.BlackPlastic);
-            p.Box(new(-0.006f, 0, 0), new(0.002f, 0.4f, 0.72f), m.Screen);
-            p.Box(new(-0.004f, -0.205f, 0.3f), new(0.004f, 0.008f, 0.008f), m.StandbyLed);
+            p.Box(new(0.02f, 0, 0), new(0.05f, 0.56f, 0.96f), m.BlackPlastic);
+            p.Box(new(-0.006f, 0.01f, 0), new(0.002f, 0.51f, 0.92f), m.Screen);
+            p.Box(new(-0.004f, -0.265f, 0.4f), new(0.004f, 0.008f, 0.008f), m.StandbyLed);
         }, layer: 8);
-        RoomKit.Collider(tv, new(0.01f, 0, 0), new(0.06f, 0.44f, 0.76f));
-        kit.Dynamic("TVPicture", new(-0.009f, 0, 0), p => p.Picture(Vector3.Zero, new(0.72f, 0.4f), -Vector3.UnitX, m.Painting), tv, layer: 2);
-        kit.Target("TVSet", new(tx, 0.85f, tz), new(0.1f, 0.48f, 0.8f));
+        RoomKit.Collider(tv, new(0.01f, 0, 0), new(0.06f, 0.56f, 0.96f));
+        kit.Dynamic("TVPicture", new(-0.009f, 0.01f, 0), p => p.Picture(Vector3.Zero, new(0.92f, 0.51f), -Vector3.UnitX, m.Painting), tv, layer: 2);
+        kit.Target("TVSet", new(2.25f, 0.8f, tz), new(0.1f, 0.6f, 1.0f));
     }
 
     /// <summary>A ginger cat curled up asleep, facing +x in its own space.</summary>

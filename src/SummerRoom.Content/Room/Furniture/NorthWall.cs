@@ -30,18 +30,18 @@ public static class NorthWall
         var m = kit.M;
         var n = RoomShell.NicheOpening;
         var centre = new Vector3((n.XMin + n.XMax) / 2f, 1.55f, Wall - 0.02f);
-        kit.Target("Picture", centre, new(0.6f, 0.7f, 0.05f));
+        kit.Target("Picture", centre, new(0.5f, 0.4f, 0.05f));
         var picture = kit.Dynamic("SunflowerPicture", centre, p =>
         {
-            p.Box(new(0, 0.3f, 0), new(0.6f, 0.06f, 0.035f), m.Walnut);
-            p.Box(new(0, -0.3f, 0), new(0.6f, 0.06f, 0.035f), m.Walnut);
-            p.Box(new(-0.27f, 0, 0), new(0.06f, 0.54f, 0.035f), m.Walnut);
-            p.Box(new(0.27f, 0, 0), new(0.06f, 0.54f, 0.035f), m.Walnut);
-            p.Box(new(0, 0, 0.01f), new(0.48f, 0.54f, 0.01f), m.Paper);
-            p.Picture(new(0, 0, 0.002f), new(0.42f, 0.5f), -Vector3.UnitZ, m.Painting);
+            p.Box(new(0, 0.18f, 0), new(0.5f, 0.04f, 0.035f), m.Walnut);
+            p.Box(new(0, -0.18f, 0), new(0.5f, 0.04f, 0.035f), m.Walnut);
+            p.Box(new(-0.23f, 0, 0), new(0.04f, 0.32f, 0.035f), m.Walnut);
+            p.Box(new(0.23f, 0, 0), new(0.04f, 0.32f, 0.035f), m.Walnut);
+            p.Box(new(0, 0, 0.01f), new(0.42f, 0.32f, 0.01f), m.Paper);
+            p.Picture(new(0, 0, 0.002f), new(0.38f, 0.3f), -Vector3.UnitZ, m.Painting);
         });
-        RoomKit.Collider(picture, Vector3.Zero, new(0.6f, 0.66f, 0.04f));
-        foreach (var (name, x, y) in new[] { ("CornerUL", -0.27f, 0.3f), ("CornerUR", 0.27f, 0.3f), ("CornerLL", -0.27f, -0.3f), ("CornerLR", 0.27f, -0.3f) })
+        RoomKit.Collider(picture, Vector3.Zero, new(0.5f, 0.4f, 0.04f));
+        foreach (var (name, x, y) in new[] { ("CornerUL", -0.23f, 0.18f), ("CornerUR", 0.23f, 0.18f), ("CornerLL", -0.23f, -0.18f), ("CornerLR", 0.23f, -0.18f) })
         {
             var corner = kit.Dynamic(name, new(x, y, -0.02f), p => p.Box(Vector3.Zero, new(0.065f, 0.065f, 0.012f), m.Brass), picture);
             RoomKit.Collider(corner, Vector3.Zero, new(0.08f, 0.08f, 0.02f));
@@ -135,13 +135,13 @@ public static class NorthWall
         kit.Target("PenStand", new(1.88f, top + 0.1f, 2.24f), new(0.1f, 0.2f, 0.1f));
 
         // Side chest west of the desk: white, three drawers; the card case on top.
-        const float cx0 = 0.2f, cx1 = 0.55f, ch = 0.66f;
-        s.Span(new(cx0, 0.02f, z0), new(cx1, ch, z1), m.PaintedWood);
+        const float cx0 = 0.2f, cx1 = 0.55f, ch = 0.75f, cz0 = 2.15f;
+        s.Span(new(cx0, 0.02f, cz0), new(cx1, ch, z1), m.PaintedWood);
         for (var i = 0; i < 3; i++)
         {
-            var y = 0.06f + i * 0.2f;
-            s.Span(new(cx0 + 0.015f, y, z0 - 0.01f), new(cx1 - 0.015f, y + 0.18f, z0), m.PaintedWood, tint: new Color(0.96f, 0.95f, 0.93f));
-            s.Box(new((cx0 + cx1) / 2f, y + 0.15f, z0 - 0.018f), new(0.1f, 0.012f, 0.012f), m.Oak);
+            var y = 0.06f + i * 0.23f;
+            s.Span(new(cx0 + 0.015f, y, cz0 - 0.01f), new(cx1 - 0.015f, y + 0.21f, cz0), m.PaintedWood, tint: new Color(0.96f, 0.95f, 0.93f));
+            s.Box(new((cx0 + cx1) / 2f, y + 0.18f, cz0 - 0.018f), new(0.1f, 0.012f, 0.012f), m.Oak);
         }
         var holder = kit.Object("CardCaseHolder", new(0.38f, ch, 2.3f));
         var caseClosed = kit.Dynamic("CardCase", Vector3.Zero, p =>
@@ -187,8 +187,8 @@ public static class NorthWall
     {
         var m = kit.M;
         var s = kit.Static;
-        var centre = new Vector3(2.0f, 1.6f, Wall - 0.02f);
-        s.Box(centre, new(0.3f, 0.22f, 0.03f), m.WhitePlastic);
+        var centre = new Vector3(2.0f, 1.2f, Wall - 0.02f);
+        s.Box(centre, new(0.3f, 0.3f, 0.03f), m.WhitePlastic);
         s.Cylinder(centre + new Vector3(-0.065f, 0, -0.016f), 0.08f, 0.004f, m.Paper, euler: new(-90, 0, 0), segments: 24);
         s.Box(centre + new Vector3(0.075f, 0.04f, -0.016f), new(0.1f, 0.06f, 0.004f), m.Screen);
         s.Box(centre + new Vector3(0.075f, -0.04f, -0.016f), new(0.1f, 0.06f, 0.004f), m.Screen);
@@ -224,8 +224,22 @@ public static class NorthWall
         kit.Static.Box(at, new(0.012f, 0.12f, 0.08f), m.WhitePlastic);
         kit.Static.Box(at + new Vector3(-0.007f, 0.02f, 0), new(0.002f, 0.012f, 0.03f), m.BlackPlastic);
         kit.Static.Box(at + new Vector3(-0.007f, -0.02f, 0), new(0.002f, 0.012f, 0.03f), m.BlackPlastic);
-        kit.Target("WallOutlet", at, new(0.04f, 0.16f, 0.12f));
+        kit.Target("WallOutlet", at + new Vector3(-0.03f, 0, 0), new(0.07f, 0.16f, 0.12f));
         kit.Target("Outlet", at + new Vector3(-0.01f, 0, 0), new(0.02f, 0.12f, 0.08f));
+        // The charger plugged in and its cable on the floor, and the phone charging beside it: both shown later.
+        var charger = kit.Dynamic("SetCharger", at + new Vector3(-0.025f, 0, 0), p =>
+        {
+            p.Box(Vector3.Zero, new(0.035f, 0.05f, 0.045f), m.WhitePlastic);
+            p.Cylinder(new(-0.02f, -0.02f, 0), 0.004f, 0.26f, m.WhitePlastic, euler: new(0, 0, 180), segments: 5);
+            p.Cylinder(new(-0.02f, -0.28f, 0), 0.004f, 0.2f, m.WhitePlastic, euler: new(0, 0, 90), segments: 5);
+        }, layer: 2);
+        RoomKit.Collider(charger, Vector3.Zero, new(0.05f, 0.07f, 0.06f));
+        var phone = kit.Dynamic("PhoneCharging", new(RoomShell.East - 0.3f, 0.005f, 0.45f), p =>
+        {
+            p.Box(Vector3.Zero, new(0.15f, 0.008f, 0.075f), m.BlackPlastic);
+            p.Box(new(0, 0.0045f, 0), new(0.14f, 0.001f, 0.068f), m.Screen, tint: new(0.6f, 0.9f, 1f));
+        }, layer: 2);
+        RoomKit.Collider(phone, Vector3.Zero, new(0.16f, 0.02f, 0.08f));
     }
 
     /// <summary>A leafy plant in a terracotta pot.</summary>

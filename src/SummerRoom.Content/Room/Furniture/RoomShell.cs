@@ -13,7 +13,8 @@ public static class RoomShell
 
     public static readonly (float ZMin, float ZMax, float YMin, float YMax) WindowOpening = (0.1f, 1.5f, 0.9f, 2.1f);
     public static readonly (float XMin, float XMax, float YMax) DoorOpening = (-0.45f, 0.45f, 2.0f);
-    public static readonly (float XMin, float XMax, float YMin, float YMax) NicheOpening = (-0.82f, -0.38f, 1.32f, 1.78f);
+    public static readonly (float XMin, float XMax, float YMin, float YMax) NicheOpening = (-0.8f, -0.4f, 1.38f, 1.72f);
+    public static readonly (float XMin, float XMax, float YMax, float Back) ClosetOpening = (0.8f, 2.3f, 2.2f, -3.3f);
 
     public static void Build(RoomKit kit)
     {
@@ -32,10 +33,13 @@ public static class RoomShell
         s.Span(new(East, 0, w.ZMin), new(East + Wall, w.YMin, w.ZMax), m.Wallpaper, tile: 0.9f);
         s.Span(new(East, w.YMax, w.ZMin), new(East + Wall, Height, w.ZMax), m.Wallpaper, tile: 0.9f);
 
-        // South wall around the door opening.
+        // South wall around the door and closet openings.
         var d = DoorOpening;
+        var c = ClosetOpening;
         s.Span(new(West, 0, South - Wall), new(d.XMin, Height, South), m.Wallpaper, tile: 0.9f);
-        s.Span(new(d.XMax, 0, South - Wall), new(East, Height, South), m.Wallpaper, tile: 0.9f);
+        s.Span(new(d.XMax, 0, South - Wall), new(c.XMin, Height, South), m.Wallpaper, tile: 0.9f);
+        s.Span(new(c.XMax, 0, South - Wall), new(East, Height, South), m.Wallpaper, tile: 0.9f);
+        s.Span(new(c.XMin, c.YMax, South - Wall), new(c.XMax, Height, South), m.Wallpaper, tile: 0.9f);
         s.Span(new(d.XMin, d.YMax, South - Wall), new(d.XMax, Height, South), m.Wallpaper, tile: 0.9f);
         // The hall behind the door: dim, seen only when the door opens.
         s.Span(new(d.XMin - 0.3f, -0.2f, South - 1.6f), new(d.XMax + 0.3f, -0.15f, South - Wall), m.Walnut);
@@ -59,7 +63,8 @@ public static class RoomShell
         s.Span(new(East - k, 0, South), new(East, kh, North), m.Skirting);
         s.Span(new(West, 0, North - k), new(East, kh, North), m.Skirting);
         s.Span(new(West, 0, South), new(d.XMin - 0.08f, kh, South + k), m.Skirting);
-        s.Span(new(d.XMax + 0.08f, 0, South), new(East, kh, South + k), m.Skirting);
+        s.Span(new(d.XMax + 0.08f, 0, South), new(c.XMin - 0.05f, kh, South + k), m.Skirting);
+        s.Span(new(c.XMax + 0.05f, 0, South), new(East, kh, South + k), m.Skirting);
         s.Span(new(West, Height - ch, South), new(West + 0.03f, Height, North), m.Skirting);
         s.Span(new(East - 0.03f, Height - ch, South), new(East, Height, North), m.Skirting);
         s.Span(new(West, Height - ch, North - 0.03f), new(East, Height, North), m.Skirting);

@@ -19,17 +19,15 @@ public static class SouthWall
         ShoeCabinet(kit);
         Door(kit);
         Closet(kit);
-        // Round rug and floor cushion in the middle of the room.
-        var s = kit.Static;
-        s.Cylinder(new(0.1f, 0, 0.1f), 1.05f, 0.01f, kit.M.Rug, segments: 40);
-        s.Sphere(new(-0.5f, 0.06f, -0.4f), 0.26f, kit.M.Cushion, new Vector3(1f, 0.3f, 1f), segments: 16);
+        // Round rug in the middle of the room.
+        kit.Static.Cylinder(new(0.15f, 0, -0.2f), 0.85f, 0.01f, kit.M.Rug, segments: 40);
     }
 
     private static void Bookshelf(RoomKit kit)
     {
         var s = kit.Static;
         var m = kit.M;
-        const float x0 = -2.3f, x1 = -1.55f, z0 = Wall, z1 = Wall + 0.3f, h = 1.8f;
+        const float x0 = -2.3f, x1 = -1.55f, z0 = Wall, z1 = Wall + 0.35f, h = 1.8f;
         s.Span(new(x0, 0, z0), new(x0 + 0.02f, h, z1), m.Oak);
         s.Span(new(x1 - 0.02f, 0, z0), new(x1, h, z1), m.Oak);
         s.Span(new(x0, 0, z0), new(x1, h, z0 + 0.01f), m.Oak, tint: new Color(0.8f, 0.8f, 0.8f));
@@ -69,23 +67,34 @@ public static class SouthWall
         s.Span(new(-2.2f, 0.02f, z0 + 0.05f), new(-1.85f, 0.28f, z1 - 0.02f), m.GreyPlastic);
         s.Span(new(-1.8f, 0.02f, z0 + 0.04f), new(-1.6f, 0.3f, z1 - 0.03f), m.Cardboard);
         kit.Target("LowerShelf", new((x0 + x1) / 2f, 0.18f, z0 + 0.16f), new(0.74f, 0.34f, 0.3f));
-        kit.Target("Bookshelf", new((x0 + x1) / 2f, h / 2f, z0 + 0.15f), new(x1 - x0, h, 0.3f));
+        kit.Target("Bookshelf", new((x0 + x1) / 2f, h / 2f, z0 + 0.2f), new(x1 - x0 + 0.02f, h, 0.4f));
     }
 
     private static void KeyBox(RoomKit kit)
     {
         var m = kit.M;
-        var at = new Vector3(-1.9f, 2.2f, Wall + 0.05f);
-        kit.Static.Box(at, new(0.22f, 0.26f, 0.1f), m.DarkMetal);
-        kit.Target("KeyBox", at + new Vector3(0, 0, 0.02f), new(0.24f, 0.28f, 0.12f));
-        var lid = kit.Dynamic("KeyBoxLid", at + new Vector3(0, 0, 0.055f), p =>
+        var at = new Vector3(-1.9f, 2.2f, Wall + 0.045f);
+        kit.Static.Box(at, new(0.3f, 0.3f, 0.09f), m.Walnut);
+        kit.Target("KeyBox", at + new Vector3(0, 0, 0.03f), new(0.31f, 0.31f, 0.15f));
+        var lid = kit.Dynamic("KeyBoxLid", at + new Vector3(0, 0, 0.05f), p =>
         {
-            p.Box(Vector3.Zero, new(0.2f, 0.24f, 0.01f), m.Metal);
-            p.Box(new(0, 0.05f, 0.006f), new(0.1f, 0.04f, 0.002f), m.Paper);
+            p.Box(Vector3.Zero, new(0.27f, 0.27f, 0.012f), m.Oak);
+            p.Box(new(0, 0.06f, 0.007f), new(0.12f, 0.05f, 0.002f), m.Paper);
         });
         kit.Dynamic("Plus", new(0, -0.07f, 0.008f), p => p.Cylinder(Vector3.Zero, 0.012f, 0.006f, m.Brass, euler: new(90, 0, 0), segments: 12), lid);
         var target = kit.Object("SetStepladder", Vector3.Zero, lid);
         RoomKit.Collider(target, Vector3.Zero, new(0.22f, 0.26f, 0.03f));
+        // The stepladder standing under the box once it is set up (hidden until then).
+        var ladder = kit.Dynamic("StepladderStanding", new(-1.9f, 0, Wall + 0.75f), p =>
+        {
+            foreach (var side in new[] { -0.2f, 0.2f })
+            {
+                p.Box(new(side, 0.45f, 0.1f), new(0.03f, 0.95f, 0.03f), m.Metal, euler: new(-12, 0, 0));
+                p.Box(new(side, 0.45f, -0.1f), new(0.03f, 0.95f, 0.03f), m.Metal, euler: new(12, 0, 0));
+            }
+            for (var i = 0; i < 3; i++) p.Box(new(0, 0.3f + i * 0.28f, 0.09f - i * 0.06f), new(0.42f, 0.02f, 0.1f), m.GreyPlastic);
+        }, layer: 2);
+        RoomKit.Collider(ladder, new(0, 0.45f, 0), new(0.45f, 0.9f, 0.3f));
         var key = kit.Dynamic("Worn_Key", at + new Vector3(0, 0, 0.01f), p =>
         {
             p.Cylinder(new(0, 0.04f, 0), 0.02f, 0.004f, m.Brass, euler: new(90, 0, 0));
@@ -148,7 +157,11 @@ public static class SouthWall
         s.Box(new(-0.8f, 1.58f, Wall + 0.08f), new(0.16f, 0.2f, 0.02f), m.Walnut, euler: new(-10, 0, 0));
         s.Picture(new(-0.8f, 1.58f, Wall + 0.092f), new(0.12f, 0.16f), new Vector3(0, 0.17f, 0.98f), m.Painting);
         kit.Target("EntranceShelf", new((x0 + x1) / 2f, 1.55f, Wall + 0.1f), new(0.8f, 0.2f, 0.2f));
-        kit.Target("Entrance", new(-0.5f, 1.0f, Wall + 0.25f), new(1.9f, 2.0f, 0.1f));
+        // The door and the shoe cabinet: two boxes, so that nothing of the target stands out into the room by the door,
+        // where the near plane of the west view cuts.
+        var entrance = kit.Target("Entrance", new(0, 1.0f, Wall + 0.03f), new(0.9f, 2.0f, 0.06f));
+        var cabinetPart = RoomKit.Collider(entrance, new(-1.0f, -0.5f, 0.17f), new(0.8f, 1.0f, 0.34f));
+        _ = cabinetPart;
     }
 
     private static void Door(RoomKit kit)
@@ -189,30 +202,64 @@ public static class SouthWall
     {
         var s = kit.Static;
         var m = kit.M;
-        const float x0 = 0.8f, x1 = 2.3f, front = Wall + 0.62f, h = 2.05f;
-        // Closet walls and inside.
-        s.Span(new(x0 - 0.05f, 0, Wall), new(x0, h + 0.45f, front), m.Wallpaper, tile: 0.9f);
-        s.Span(new(x1, 0, Wall), new(RoomShell.East, h + 0.45f, front), m.Wallpaper, tile: 0.9f);
-        s.Span(new(x0, h, front - 0.05f), new(x1, RoomShell.Height, front), m.Wallpaper, tile: 0.9f);
-        s.Span(new(x0, 1.3f, Wall), new(x1, 1.33f, front - 0.05f), m.Oak);
-        s.Span(new(x0, 0, Wall), new(x1, 0.02f, front - 0.05f), m.Oak);
-        s.Span(new(x0, h - 0.04f, front - 0.06f), new(x1, h, front), m.Walnut);
-        s.Span(new(x0, 0, front - 0.06f), new(x1, 0.03f, front), m.Walnut);
-        var closet = kit.Target("Closet", new((x0 + x1) / 2f, h / 2f, front), new(x1 - x0, h, 0.06f));
-        var w = (x1 - x0) / 2f;
-        var slide = kit.Object("SlideDoor", new(x0 + w / 2f, 0.03f, front - 0.02f), closet);
-        slide.Position = new Vector3(x0 + w / 2f, 0.03f, front - 0.02f);
-        RoomKit.Attach(slide, ClosetDoor(kit, w, h - 0.07f, m.Oak));
-        RoomKit.Collider(slide, new(0, (h - 0.07f) / 2f, 0), new(w, h - 0.07f, 0.03f));
-        var fixedDoor = kit.Dynamic("ClosetDoorEast", new(x1 - w / 2f, 0.03f, front - 0.045f), p => p.Add(MeshMerge.Merge([.. ClosetDoor(kit, w, h - 0.07f, m.Oak).Parts.Select(q => q.Part)]), Matrix4x4.Identity, m.Oak));
-        _ = fixedDoor;
+        var c = RoomShell.ClosetOpening;
+        float x0 = c.XMin, x1 = c.XMax, h = c.YMax, back = c.Back;
+        // The closet's inside, behind the wall: walls, floor, the upper shelf with its hanging rail.
+        s.Span(new(x0 - 0.05f, 0, back), new(x0, h, Wall), m.Skirting);
+        s.Span(new(x1, 0, back), new(x1 + 0.05f, h, Wall), m.Skirting);
+        s.Span(new(x0, 0, back - 0.05f), new(x1, h, back), m.Skirting);
+        s.Span(new(x0, h, back), new(x1, h + 0.05f, Wall), m.Skirting);
+        s.Span(new(x0, -0.02f, back), new(x1, 0.02f, Wall), m.Oak);
+        s.Span(new(x0, 1.45f, back), new(x1, 1.48f, Wall - 0.12f), m.Oak);
+        // Frame round the opening and the two tracks.
+        const float t = 0.05f;
+        s.Span(new(x0 - t, 0, Wall), new(x0, h + t, Wall + 0.02f), m.PaintedWood);
+        s.Span(new(x1, 0, Wall), new(x1 + t, h + t, Wall + 0.02f), m.PaintedWood);
+        s.Span(new(x0 - t, h, Wall - 0.1f), new(x1 + t, h + t, Wall + 0.02f), m.PaintedWood);
+        s.Span(new(x0, 0, Wall - 0.1f), new(x1, 0.02f, Wall + 0.02f), m.PaintedWood);
+        // The closet's own target is the fixed east door; the sliding west door in front of it is a target of its own.
+        var closet = kit.Target("Closet", new((3f * x1 + x0) / 4f, h / 2f, Wall - 0.03f), new((x1 - x0) / 2f, h, 0.04f));
+        float w = (x1 - x0) / 2f + 0.02f, dh = h - 0.03f;
+        // The west door slides (its own tap target); the east one stands behind it on the back track.
+        var slide = kit.Object("SlideDoor", Vector3.Zero, closet);
+        slide.Position = new Vector3(x0 + w / 2f, 0.02f, Wall + 0.005f);
+        RoomKit.Attach(slide, ClosetDoor(kit, w, dh));
+        RoomKit.Collider(slide, new(0, dh / 2f, 0), new(w, dh, 0.03f));
+        // The letter lock on the east door's edge where the doors meet: five dials in a brass case.
+        var letterLock = kit.Dynamic("ClosetLetterLock", new((x0 + x1) / 2f + 0.07f, 1.0f, Wall + 0.03f), p =>
+        {
+            p.Box(Vector3.Zero, new(0.09f, 0.26f, 0.03f), m.Brass);
+            p.Box(new(0, 0.16f, -0.005f), new(0.05f, 0.06f, 0.012f), m.Metal);
+        }, closet);
+        letterLock.Position = new Vector3((x0 + x1) / 2f + 0.07f, 1.0f, Wall + 0.03f);
+        for (var i = 0; i < 5; i++)
+        {
+            var dial = kit.Dynamic("LetterDial" + i, new(0, 0.1f - i * 0.05f, 0.016f), p =>
+                p.Cylinder(Vector3.Zero, 0.02f, 0.07f, m.DarkMetal, euler: new(0, 0, 90), segments: 10), letterLock);
+            dial.LocalPosition = new Vector3(0.035f, 0.1f - i * 0.05f, 0.016f);
+            RoomKit.Collider(dial, new(-0.035f, 0, 0), new(0.07f, 0.045f, 0.04f));
+        }
+        // Inside: the shelf, a small cabinet on the floor and the floor itself are the inside view's targets.
+        kit.Target("ClosetShelf", new((x0 + x1) / 2f, 1.5f, (back + Wall) / 2f), new(x1 - x0 - 0.1f, 0.1f, 0.5f));
+        s.Span(new(1.75f, 0.02f, back + 0.03f), new(2.25f, 0.62f, back + 0.45f), m.PaintedWood);
+        s.Span(new(1.77f, 0.05f, back + 0.45f), new(1.995f, 0.6f, back + 0.46f), m.PaintedWood, tint: new Color(0.94f, 0.94f, 0.92f));
+        s.Span(new(2.005f, 0.05f, back + 0.45f), new(2.23f, 0.6f, back + 0.46f), m.PaintedWood, tint: new Color(0.94f, 0.94f, 0.92f));
+        kit.Target("ClosetCabinet", new(2.0f, 0.32f, back + 0.25f), new(0.52f, 0.62f, 0.44f));
+        kit.Target("ClosetFloor", new(1.2f, 0.03f, (back + Wall) / 2f), new(0.7f, 0.04f, 0.5f));
+        s.Span(new(0.95f, 0.02f, back + 0.1f), new(1.45f, 0.04f, back + 0.5f), m.Oak, tint: new Color(0.85f, 0.8f, 0.75f));
+        s.At(new(x1 - w / 2f, 0.02f, Wall - 0.035f), 0f, () =>
+        {
+            foreach (var (part, material) in ClosetDoor(kit, w, dh).Parts) s.Add(part.Mesh, part.Transform, material);
+        });
     }
 
-    private static PieceSet ClosetDoor(RoomKit kit, float width, float height, Material wood)
+    // A white door of framed panels, its face towards +z (the room).
+    private static PieceSet ClosetDoor(RoomKit kit, float width, float height)
     {
         var m = kit.M;
+        var wood = m.Oak;
         var p = new PieceSet();
-        p.Box(new(0, height / 2f, 0), new(width, height, 0.025f), wood);
+        p.Box(new(0, height / 2f, 0), new(width, height, 0.025f), m.PaintedWood, tint: new Color(0.93f, 0.92f, 0.9f));
         p.Box(new(0, height / 2f, 0.014f), new(width - 0.12f, height - 0.12f, 0.004f), m.PaintedWood);
         for (var i = 1; i < 5; i++)
             p.Box(new(0, i * height / 5f, 0.017f), new(width - 0.12f, 0.015f, 0.004f), wood);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SummerRoom.Content.Room.Materials;
 using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Rendering;
 
 namespace SummerRoom.Content.Room.Furniture;
 
@@ -19,19 +20,20 @@ public static class WestWall
         // Bed frame: oak sides on short legs, a tall headboard at the north end, a low footboard.
         foreach (var (x, z) in new[] { (x0 + 0.05f, z0 + 0.05f), (x1 - 0.05f, z0 + 0.05f), (x0 + 0.05f, z1 - 0.05f), (x1 - 0.05f, z1 - 0.05f) })
             s.Span(new(x - 0.04f, 0, z - 0.04f), new(x + 0.04f, 0.12f, z + 0.04f), m.Walnut);
-        s.Span(new(x0 + 0.01f, 0.12f, z0), new(x1, 0.3f, z1), m.Oak);
-        s.Span(new(x0 + 0.01f, 0.0f, z1), new(x1, 0.95f, z1 + 0.06f), m.Oak);
-        s.Span(new(x0 + 0.01f, 0.95f, z1 - 0.01f), new(x1, 0.99f, z1 + 0.08f), m.Walnut);
-        s.Span(new(x0 + 0.01f, 0.0f, z0 - 0.05f), new(x1, 0.55f, z0), m.Oak);
-        s.Span(new(x0 + 0.01f, 0.55f, z0 - 0.06f), new(x1, 0.58f, z0 + 0.01f), m.Walnut);
+        s.Span(new(x0 + 0.01f, 0.12f, z0), new(x1, 0.3f, z1), m.PaintedWood);
+        s.Span(new(x0 + 0.01f, 0.0f, z1), new(x1, 0.95f, z1 + 0.06f), m.PaintedWood);
+        s.Span(new(x0 + 0.01f, 0.95f, z1 - 0.01f), new(x1, 0.99f, z1 + 0.08f), m.Oak);
+        s.Span(new(x0 + 0.01f, 0.0f, z0 - 0.05f), new(x1, 0.55f, z0), m.PaintedWood);
+        s.Span(new(x0 + 0.01f, 0.55f, z0 - 0.06f), new(x1, 0.58f, z0 + 0.01f), m.Oak);
         s.Span(new(x0 + 0.04f, 0.3f, z0 + 0.02f), new(x1 - 0.03f, 0.47f, z1 - 0.02f), m.Sheet, tile: 0.5f);
         // Pillow: a soft squashed sphere at the head.
         s.Sphere(new((x0 + x1) / 2f, 0.53f, z1 - 0.22f), 0.5f, m.Pillow, new Vector3(0.72f, 0.12f, 0.3f));
 
         kit.Target("Bed", new((x0 + x1) / 2f, 0.45f, (z0 + z1) / 2f), new(1.0f, 0.3f, 2.1f));
         // The bed skirt hangs below the frame on the room side; it is its own tap target.
-        s.Span(new(x1, 0.04f, z0 + 0.02f), new(x1 + 0.015f, 0.29f, z1 - 0.02f), m.BedSkirt, tile: 0.4f);
-        kit.Target("UnderBed", new(x1 + 0.02f, 0.16f, (z0 + z1) / 2f), new(0.06f, 0.26f, 2.0f));
+        s.Span(new(x1, 0.13f, z0 + 0.02f), new(x1 + 0.015f, 0.29f, z1 - 0.02f), m.BedSkirt, tile: 0.4f);
+        kit.Target("UnderBed", new(x1 + 0.02f, 0.15f, (z0 + z1) / 2f), new(0.06f, 0.3f, 1.9f));
+        UnderBedCase(kit);
 
         var blanket = kit.Dynamic("Blanket", new((x0 + x1) / 2f, 0.47f, -0.78f), p =>
         {
@@ -111,23 +113,98 @@ public static class WestWall
 
         // The August calendar, hung on a nail.
         var calendar = kit.Object("Calendar", new(x0 + 0.004f, 1.5f, 1.5f));
-        s.Picture(new(x0 + 0.004f, 1.5f, 1.5f), new(0.32f, 0.48f), Vector3.UnitX, m.Calendar);
-        s.Span(new(x0, 1.735f, 1.48f), new(x0 + 0.02f, 1.755f, 1.52f), m.Metal);
-        RoomKit.Collider(calendar, Vector3.Zero, new(0.02f, 0.5f, 0.34f));
-        kit.Target("CalendarClip", new(x0 + 0.01f, 1.73f, 1.5f), new(0.03f, 0.05f, 0.12f));
+        s.Picture(new(x0 + 0.004f, 1.49f, 1.5f), new(0.38f, 0.54f), Vector3.UnitX, m.Calendar);
+        s.Span(new(x0, 1.75f, 1.44f), new(x0 + 0.02f, 1.775f, 1.56f), m.Metal);
+        RoomKit.Collider(calendar, Vector3.Zero, new(0.02f, 0.56f, 0.4f));
+        kit.Target("CalendarClip", new(x0 + 0.012f, 1.762f, 1.5f), new(0.03f, 0.05f, 0.14f));
 
-        // The cardboard box, taped shut, in the north-west corner.
-        var box = kit.Dynamic("CorrugatedBox", new(-2.0f, 0, 2.2f), p =>
-        {
-            p.Tile = 0.5f;
-            p.Box(new(0, 0.22f, 0), new(0.5f, 0.44f, 0.42f), m.Cardboard);
-            p.Box(new(0, 0.442f, 0), new(0.06f, 0.004f, 0.425f), m.Tape);
-            p.Box(new(0, 0.36f, -0.211f), new(0.06f, 0.16f, 0.004f), m.Tape);
-        }, euler: new(0, 12, 0));
-        RoomKit.Collider(box, new(0, 0.22f, 0), new(0.5f, 0.44f, 0.42f));
-        kit.Target("CardboardBox", new(-2.0f, 0.23f, 2.2f), new(0.56f, 0.47f, 0.5f));
+        CardboardBox(kit);
 
         Fan(kit, new(-1.95f, 0, 1.25f), 120f);
+    }
+
+    // The long rod case under the bed, seen through the gap below the skirt; four colour dials on its lid.
+    private static void UnderBedCase(RoomKit kit)
+    {
+        var m = kit.M;
+        var rodCase = kit.Dynamic("UnderBedCase", new(-1.75f, 0, -0.85f), p =>
+        {
+            p.Box(new(0, 0.045f, 0), new(0.24f, 0.09f, 1.3f), m.GreyPlastic);
+            p.Box(new(0, 0.094f, 0), new(0.245f, 0.008f, 1.305f), m.BlueWood);
+        });
+        RoomKit.Collider(rodCase, new(0, 0.05f, 0), new(0.25f, 0.1f, 1.31f));
+        Material[] marks = [m.RedWood, m.Book3, m.Book4, m.Book1];
+        for (var i = 0; i < 4; i++)
+        {
+            var dial = kit.Dynamic("Color2Dial" + i, new(0.06f, 0.1f, -0.18f + i * 0.12f), p =>
+            {
+                p.Cylinder(Vector3.Zero, 0.035f, 0.015f, m.WhitePlastic, segments: 16);
+                p.Box(new(0, 0.016f, 0.02f), new(0.012f, 0.002f, 0.02f), marks[i]);
+            }, rodCase);
+            RoomKit.Collider(dial, new(0, 0.01f, 0), new(0.075f, 0.03f, 0.075f));
+        }
+        var rod = kit.Dynamic("FishingRod", new(-0.05f, 0.03f, 0), p =>
+        {
+            p.Cylinder(new(0, 0, -0.6f), 0.012f, 1.2f, m.Walnut, euler: new(90, 0, 0), segments: 8);
+            p.Cylinder(new(0, 0, -0.45f), 0.022f, 0.05f, m.Metal, euler: new(90, 0, 0), segments: 10);
+        }, rodCase);
+        RoomKit.Collider(rod, Vector3.Zero, new(0.05f, 0.05f, 1.2f));
+    }
+
+    // The cardboard box, taped shut, in the north-west corner. Its origin is the box's west edge, so the cutter runs
+    // along local x across the tape; its own collider is only the tape seam, so the opened box stays tappable.
+    private static void CardboardBox(RoomKit kit)
+    {
+        var m = kit.M;
+        var box = kit.Object("CorrugatedBox", new(-2.24f, 0, 2.25f), euler: new(0, 8, 0));
+        RoomKit.Collider(box, new(0.25f, 0.44f, 0), new(0.5f, 0.03f, 0.1f));
+        var closed = kit.Dynamic("BoxClosed", Vector3.Zero, p =>
+        {
+            p.Tile = 0.5f;
+            p.Box(new(0.25f, 0.22f, 0), new(0.5f, 0.44f, 0.42f), m.Cardboard);
+            p.Box(new(0.25f, 0.442f, 0), new(0.5f, 0.004f, 0.06f), m.Tape);
+            p.Box(new(0.499f, 0.36f, 0), new(0.004f, 0.16f, 0.06f), m.Tape);
+        }, box);
+        _ = closed;
+        var open = kit.Dynamic("BoxOpen", Vector3.Zero, p =>
+        {
+            p.Tile = 0.5f;
+            p.Box(new(0.25f, 0.01f, 0), new(0.5f, 0.02f, 0.42f), m.Cardboard);
+            p.Box(new(0.01f, 0.22f, 0), new(0.02f, 0.44f, 0.42f), m.Cardboard);
+            p.Box(new(0.49f, 0.22f, 0), new(0.02f, 0.44f, 0.42f), m.Cardboard);
+            p.Box(new(0.25f, 0.22f, 0.2f), new(0.5f, 0.44f, 0.02f), m.Cardboard);
+            p.Box(new(0.25f, 0.22f, -0.2f), new(0.5f, 0.44f, 0.02f), m.Cardboard);
+            p.Box(new(0.25f, 0.5f, 0.3f), new(0.5f, 0.012f, 0.2f), m.Cardboard, euler: new(-60, 0, 0));
+            p.Box(new(0.25f, 0.5f, -0.3f), new(0.5f, 0.012f, 0.2f), m.Cardboard, euler: new(60, 0, 0));
+        }, box);
+        var wrap = kit.Dynamic("BubbleWrap", new(0.25f, 0.3f, 0), p => p.Box(Vector3.Zero, new(0.44f, 0.06f, 0.36f), m.Sheet), open);
+        RoomKit.Collider(wrap, Vector3.Zero, new(0.44f, 0.06f, 0.36f));
+        var drink = kit.Dynamic("Drink", new(0.25f, 0.1f, 0), p => Bottle(p, kit, lying: true), open);
+        RoomKit.Collider(drink, Vector3.Zero, new(0.3f, 0.08f, 0.08f));
+        var lifted = kit.Dynamic("Drink1", new(0.25f, 0.5f, -0.1f), p => Bottle(p, kit, lying: false), open);
+        RoomKit.Collider(lifted, new(0, 0.12f, 0), new(0.08f, 0.28f, 0.08f));
+        kit.Dynamic("Cap", new(0, 0.26f, 0), p => p.Cylinder(Vector3.Zero, 0.014f, 0.01f, kit.M.Metal, segments: 10), lifted);
+        lifted.SetActive(false);
+        open.SetActive(false);
+        var cutter = kit.Dynamic("BoxCutter", new(0.02f, 0.47f, 0), p =>
+        {
+            p.Box(new(0, 0.03f, 0), new(0.12f, 0.025f, 0.02f), m.Book3);
+            p.Box(new(0.07f, 0.015f, 0), new(0.04f, 0.012f, 0.004f), m.Metal);
+        }, box, layer: 2);
+        _ = cutter;
+        kit.Target("CardboardBox", new(-2.0f, 0.23f, 2.2f), new(0.58f, 0.5f, 0.54f));
+    }
+
+    /// <summary>A green glass soda bottle, standing (base at the origin) or lying along x.</summary>
+    public static void Bottle(PieceSet p, RoomKit kit, bool lying)
+    {
+        var m = kit.M;
+        Vector3? turn = lying ? new Vector3(0, 0, -90) : null;
+        var start = lying ? new Vector3(-0.13f, 0, 0) : Vector3.Zero;
+        p.Cylinder(start, 0.032f, 0.17f, m.Leaves, turn, 14);
+        var neck = lying ? start + new Vector3(0.17f, 0, 0) : new Vector3(0, 0.17f, 0);
+        p.Cylinder(neck, 0.016f, 0.08f, m.Leaves, turn, 10);
+        p.Cylinder(lying ? start + new Vector3(0.05f, 0, 0) : new Vector3(0, 0.05f, 0), 0.033f, 0.07f, m.Paper, turn, 14);
     }
 
     /// <summary>A standing electric fan, white with a pale blue blade disc behind a wire guard.</summary>

@@ -26,7 +26,7 @@ public sealed class RoomMaterials
     public Material Blanket { get; } = M("Blanket", RoomTextures.SunflowerBlanket);
     public Material Sheet { get; } = M("Sheet", RoomTextures.Fabric("sheet", C("#F7F5EF"), C("#D9D4C8"), 6));
     public Material Pillow { get; } = M("Pillow", RoomTextures.Pillow);
-    public Material BedSkirt { get; } = M("BedSkirt", RoomTextures.Fabric("skirt", C("#E7D9BE"), C("#C7B48F"), 7));
+    public Material BedSkirt { get; } = M("BedSkirt", RoomTextures.Fabric("skirt", C("#CFE3EF"), C("#A9C6D8"), 7));
     public Material Curtain { get; } = M("Curtain", RoomTextures.Curtain);
     public Material Rug { get; } = M("Rug", RoomTextures.Rug);
     public Material Cushion { get; } = M("Cushion", RoomTextures.Fabric("cushion", C("#E48C5A"), C("#B8663C"), 8));

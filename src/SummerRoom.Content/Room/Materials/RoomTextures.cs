@@ -123,14 +123,14 @@ public static class RoomTextures
         p.Stripes(C("#9CC3DA").WithAlpha(0.55f), 6f, 24f, 0f);
     });
 
-    /// <summary>Linen curtain, light green, with vertical folds shaded in.</summary>
+    /// <summary>Linen curtain, summer blue with a white wave band along the hem.</summary>
     public static Image Curtain => Get("curtain", 256, 256, p =>
     {
-        p.Fill(C("#CFE3C8"));
-        for (var i = 0; i < 8; i++)
-            p.LinearGradient(new Vector2(i * 32, 0), new Vector2(i * 32 + 32, 0), C("#AFC9A8").WithAlpha(0.8f), C("#E4F0DF").WithAlpha(0.0f));
+        p.Fill(C("#8FBCDC"));
+        p.Noise(C("#82B1D3"), C("#9CC6E3"), 30f, 8f, 23, 0.6f);
         p.Stripes(C("#FFFFFF").WithAlpha(0.12f), 1f, 3f, 90f);
-        p.Rect(0, 236, 256, 20, C("#B9D3B1"));
+        p.Stripes(C("#FFFFFF").WithAlpha(0.5f), 4f, 40f, 90f, 210f);
+        p.Rect(0, 236, 256, 20, C("#6F9FC4"));
     });
 
     public static Image Rug => Get("rug", 256, 256, p =>

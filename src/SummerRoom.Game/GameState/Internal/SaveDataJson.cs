@@ -71,8 +71,17 @@ internal static class SaveDataJson
         return text.Append('}').ToString();
     }
 
+    // Files are written strictly, but read leniently: a file that a player or an editor touched
+    // (a byte-order mark, a comment, a trailing comma) should not cost the whole record.
+    private static readonly JsonDocumentOptions Reading = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
     /// <summary>
     /// Fills the fields whose members are present and well typed; every other field keeps its value.
+    /// A volume outside 0 to 4 counts as ill typed: the menu and the audio channels only know those levels.
     /// Text that is not one JSON object changes nothing.
     /// </summary>
     public static void ReadInto(SaveData record, string json)
@@ -80,7 +89,7 @@ internal static class SaveDataJson
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(json);
+            document = JsonDocument.Parse(json.AsMemory().TrimStart('\uFEFF'), Reading);
         }
         catch (JsonException)
         {
@@ -93,7 +102,8 @@ internal static class SaveDataJson
             {
                 if (member.Name == nameof(SaveData.volume))
                 {
-                    if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out int level))
+                    if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out int level)
+                        && level >= 0 && level <= SaveData.MaxVolume)
                         record.volume = level;
                 }
                 else if (BoolsByName.TryGetValue(member.Name, out var field))

@@ -1,0 +1,120 @@
+using SummerRoom.Content.Design;
+using SummerRoom.Content.Scenes;
+using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Physics;
+using SummerRoom.Engine.Rendering;
+using SummerRoom.Engine.Ui;
+using SummerRoom.Game.Gimmicks;
+using SummerRoom.Game.RoomView;
+using SummerRoom.Game.Shell;
+
+namespace SummerRoom.Content.Room;
+
+/// <summary>
+/// Puts the view controllers on the built room: the wall view on the main camera, and for every first-level
+/// close-up of the design its camera object ("&lt;view&gt;Camera") with its controller, the zoom target on the
+/// furniture that opens it, and the gimmicks its taps start. A close-up's camera turns its opener's colliders off
+/// while it is shown, so that what lies inside the furniture can be tapped.
+/// </summary>
+public static class RoomViewRig
+{
+    /// <summary>Near clip of the close-up cameras: they stand close to what they show.</summary>
+    public const float CloseUpNearClip = 0.05f;
+
+    public static void Build(RoomKit kit, Camera mainCamera)
+    {
+        var main = mainCamera.SceneObject;
+        var walls = main.AddComponent<CameraController>();
+        walls.mainCamera = mainCamera;
+        walls.mc = main;
+        walls.eventsystem = kit.Scene.World.Events;
+
+        var cameras = new Dictionary<string, SceneObject>();
+        foreach (var view in RoomViews.All)
+        {
+            if (view.Level != 1 || view.Opening is ViewOpening.ItemClose || view.OpenedBy is null) continue;
+            var opener = Find(kit.Root, view.OpenedBy);
+            if (opener is null) continue;
+            var camera = CloseUpCamera(kit, view.Id + "Camera", view.Camera, mainCamera, PivotFor(kit, view.Id));
+            cameras[view.Id] = camera;
+            var zoom = opener.AddComponent<ZoomCameraObj>();
+            zoom.subcamera = camera;
+            var off = camera.AddComponent<OnEnableCollider>();
+            off.OnOff = [.. opener.GetComponents<Collider>()];
+            // The sliding door opens through the wall view's own tap handling (its parent's view or its own),
+            // so its zoom target gets no handler; an empty one keeps the closet's handler from taking its taps.
+            var events = opener.GetComponent<PointerEvents>() ?? opener.AddComponent<PointerEvents>();
+            if (view.Opening != ViewOpening.SlideDoorOwn) events.OnPointerClick.Add(zoom.Zoom);
+        }
+        Gimmicks(kit, cameras);
+    }
+
+    // The key box view's camera climbs the stepladder to a fixed local pose (level, just below and before the
+    // box): its pivot stands where that pose frames the box, facing the wall.
+    private static SceneObject? PivotFor(RoomKit kit, string view) => view switch
+    {
+        "KeyBoxView" => kit.Object("KeyBoxViewPivot", new(-1.9f, 2.26f, -2.2f), euler: new(0, 180, 0)),
+        _ => null,
+    };
+
+    private static SceneObject CloseUpCamera(RoomKit kit, string name, CameraPose pose, Camera main, SceneObject? pivot)
+    {
+        var obj = kit.Object(name, pose.Position, pivot, euler: pose.Euler);
+        if (pivot is not null)
+        {
+            obj.Position = pose.Position;
+            obj.Rotation = Engine.Mathematics.EulerAngles.ToQuaternion(pose.Euler);
+        }
+        var camera = obj.AddComponent<Camera>();
+        camera.CullingMask = MainScene.RoomLayers;
+        camera.NearClip = CloseUpNearClip;
+        camera.FieldOfView = main.FieldOfView;
+        camera.BackgroundColor = main.BackgroundColor;
+        obj.AddComponent<CameraAsp>()._camera = camera;
+        var controller = obj.AddComponent<SubCameraController>();
+        controller.subcamera = obj;
+        controller.subcameraRay = camera;
+        return obj;
+    }
+
+    private static void Gimmicks(RoomKit kit, Dictionary<string, SceneObject> cameras)
+    {
+        SceneObject? O(string name) => Find(kit.Root, name);
+        SceneObject? Cam(string view) => cameras.GetValueOrDefault(view);
+
+        if (O("Blanket") is { } blanket)
+        {
+            var s = blanket.AddComponent<SwitchObject>();
+            (s.subCamera, s.A, s.B) = (Cam("BedView"), blanket, O("BlanketTurned"));
+        }
+        foreach (var name in new[] { "Drink", "Drink1" })
+            if (O(name) is { } drink)
+            {
+                var s = drink.AddComponent<SwitchObject>();
+                (s.subCamera, s.A, s.B) = (Cam("BoxView"), O("Drink"), O("Drink1"));
+            }
+        if (O("CorrugatedBox") is { } box)
+        {
+            var b = box.AddComponent<BottleBox>();
+            (b.close, b.open, b.cutter, b.puchi) = (O("BoxClosed"), O("BoxOpen"), O("BoxCutter"), O("BubbleWrap"));
+            b.drink = O("Drink")?.GetComponent<Collider>();
+        }
+        if (O("Airconditioner") is { } ac) ac.AddComponent<AC>().lid = O("ACLouver");
+        if (O("SetStepladder") is { } spot && Cam("KeyBoxView") is { } keyBoxCamera)
+        {
+            spot.AddComponent<Stepladder>().subCamera = keyBoxCamera;
+            // Taps land on this while the camera climbs the ladder; off until then.
+            var block = kit.Object("Block", new(0, 0, 0.2f), keyBoxCamera);
+            RoomKit.Collider(block, System.Numerics.Vector3.Zero, new(0.6f, 0.6f, 0.02f)).Enabled = false;
+        }
+    }
+
+    /// <summary>The first object of that name under <paramref name="root"/>, active or not.</summary>
+    public static SceneObject? Find(SceneObject root, string name)
+    {
+        if (root.Name == name) return root;
+        foreach (var child in root.Children)
+            if (Find(child, name) is { } found) return found;
+        return null;
+    }
+}
