@@ -234,6 +234,11 @@ public static class InventoryBuilder
         camera.CullingMask = 1 << ItemLayer;
         camera.Depth = depth;
         camera.BackgroundColor = Color.FromHex("#F1DDB8");
+        // Its viewport follows a rectangle of the user interface, which keeps its shape on any screen: the view stays as it is.
+        var fit = obj.AddComponent<CameraAsp>();
+        fit._camera = camera;
+        fit._isDisable = true;
+        fit._baseFieldOfView = fieldOfView;
         return camera;
     }
 
