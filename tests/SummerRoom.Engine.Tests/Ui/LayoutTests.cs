@@ -138,4 +138,17 @@ public class LayoutTests
         Same(new Rect(-50f, -50f, 100f, 100f), nestedRect.Rect);
         Assert.Same(_canvas, nestedRect.Canvas);
     }
+
+    [Theory]
+    [InlineData(0f, 1280f)]
+    [InlineData(720f, 0f)]
+    [InlineData(-720f, 1280f)]
+    [InlineData(float.NaN, 1280f)]
+    [InlineData(float.PositiveInfinity, 1280f)]
+    public void A_reference_resolution_without_area_is_refused_and_the_old_one_kept(float width, float height)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => _canvas.ReferenceResolution = new Vector2(width, height));
+        Assert.Equal(Canvas.DefaultReferenceResolution, _canvas.ReferenceResolution);
+        Assert.True(float.IsFinite(_canvas.ScaleFactor) && _canvas.ScaleFactor > 0f);
+    }
 }
