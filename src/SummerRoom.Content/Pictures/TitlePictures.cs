@@ -146,7 +146,7 @@ public static class TitlePictures
         }
         if (high)
         {
-            // Kept two pixels inside the picture: a point cut at the right edge shows at the left edge once filtered.
+            // Kept inside the picture, so that its right-hand point is not cut off.
             var c = V(w - 11, 11);
             p.Polygon(new[] { c + V(0, -9), c + V(3, -3), c + V(9, 0), c + V(3, 3), c + V(0, 9), c + V(-3, 3), c + V(-9, 0), c + V(-3, -3) }, Highlight);
         }
