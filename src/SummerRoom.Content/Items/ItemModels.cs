@@ -11,7 +11,7 @@ namespace SummerRoom.Content.Items;
 /// </summary>
 public static class ItemModels
 {
-    private sealed record Model(Vector3 Pose, Action<PieceSet, ItemMaterials> Build);
+    private sealed record Model(Vector3 Pose, Action<PieceSet, ItemMaterials> Build, float Scale = 1f);
 
     private static readonly Dictionary<string, Model> Models = new(StringComparer.Ordinal)
     {
@@ -76,7 +76,7 @@ public static class ItemModels
             s.Box(new(0, 0.235f, 0.01f), new(0.23f, 0.03f, 0.06f), m.OrangePlastic);
             foreach (var x in new[] { -0.1f, 0.1f })
                 s.Box(new(x, -0.235f, 0), new(0.035f, 0.02f, 0.04f), m.Rubber);
-        }),
+        }, 0.9f),
 
         // ---- slot 1 ----
         ["Item_Phone"] = new(new(-14, 18, -12), (s, m) =>
@@ -120,7 +120,7 @@ public static class ItemModels
             s.Box(new(0.015f, 0.14f, -0.0115f), new(0.016f, 0.016f, 0.002f), m.BlackPlastic);
             Ring(s, new(0, -0.14f, 0), 0.02f, 0.01f, m.Steel, segments: 12);
             s.Box(new(0, -0.02f, -0.021f), new(0.06f, 0.1f, 0.003f), m.WhitePlastic);
-        }),
+        }, 1.35f),
         ["Item_DrinkBottle"] = new(new(-8, 0, 0), (s, m) =>
         {
             // A ramune bottle: the pinched neck holds a ring of five glass marbles.
@@ -142,13 +142,13 @@ public static class ItemModels
             Rod(s, new(0, -0.045f, 0), new(0, -0.08f, 0), 0.016f, m.Brass);
             Rod(s, new(0, -0.08f, 0), new(0, -0.25f, 0), 0.024f, m.Wood, 14);
         }),
-        ["Item_PlusShaft"] = new(new(-12, 20, -40), (s, m) => Shaft(s, m, 0f)),
-        ["Item_DriverHandle"] = new(new(-12, 20, -40), (s, m) => Handle(s, m, 0f)),
+        ["Item_PlusShaft"] = new(new(-12, 20, -40), (s, m) => Shaft(s, m, -0.07f), 1.5f),
+        ["Item_DriverHandle"] = new(new(-12, 20, -40), (s, m) => Handle(s, m, 0.01f), 1.4f),
         ["Item_Driver"] = new(new(-12, 20, -40), (s, m) =>
         {
-            Shaft(s, m, 0.07f);
-            Handle(s, m, -0.08f);
-        }),
+            Shaft(s, m, 0.05f);
+            Handle(s, m, -0.06f);
+        }, 0.92f),
         ["Item_LastKey"] = new(new(-10, 20, -30), (s, m) => Key(s, m.OldBrass, m.OldBrass, 1.05f, worn: true)),
 
         // ---- slot 3 ----
@@ -194,12 +194,12 @@ public static class ItemModels
         ["Item_Coinx1"] = new(new(-25, 15, 0), (s, m) => Coins(s, m, 1)),
         ["Item_Coinx2"] = new(new(-25, 15, 0), (s, m) => Coins(s, m, 2)),
         ["Item_Coinx3"] = new(new(-25, 15, 0), (s, m) => Coins(s, m, 3)),
-        ["Item_FishingHook"] = new(new(0, 20, 0), (s, m) => Hook(s, m, new Vector3(0, 0.02f, 0), 1.6f)),
+        ["Item_FishingHook"] = new(new(0, 20, 0), (s, m) => Hook(s, m, new Vector3(0, -0.02f, 0), 2.3f)),
         ["Item_FishingRod"] = new(new(0, 0, 0), (s, m) =>
         {
             // The rod lies corner to corner: cork grip at the bottom left, tip at the top right.
             var butt = new Vector3(-0.19f, -0.2f, 0);
-            var tip = new Vector3(0.2f, 0.22f, 0);
+            var tip = new Vector3(0.16f, 0.22f, 0);
             Rod(s, butt, Vector3.Lerp(butt, tip, 0.3f), 0.02f, m.Cork, 12);
             Rod(s, Vector3.Lerp(butt, tip, 0.3f), tip, 0.008f, m.BluePlastic, 8);
             for (var i = 1; i < 4; i++) Ring(s, Vector3.Lerp(butt, tip, 0.3f + 0.2f * i) + new Vector3(0.01f, -0.01f, 0), 0.012f, 0.004f, m.Steel, segments: 8);
@@ -210,8 +210,8 @@ public static class ItemModels
         ["Item_FishingRodHook"] = new(new(0, 0, 0), (s, m) =>
         {
             // Drawn over the rod: the line from its tip with the hook hanging on it.
-            var tip = new Vector3(0.2f, 0.22f, 0);
-            var end = new Vector3(0.2f, -0.02f, 0);
+            var tip = new Vector3(0.16f, 0.22f, 0);
+            var end = new Vector3(0.16f, -0.02f, 0);
             Rod(s, tip, end, 0.0025f, m.Line, 6);
             Hook(s, m, end + new Vector3(0, -0.075f, 0), 0.85f);
         }),
@@ -222,6 +222,9 @@ public static class ItemModels
 
     /// <summary>The pose (Euler angles, degrees) an icon is shown at.</summary>
     public static Vector3 PoseOf(string icon) => Models[icon].Pose;
+
+    /// <summary>How much an icon is enlarged, so that small things still fill their slot.</summary>
+    public static float ScaleOf(string icon) => Models[icon].Scale;
 
     /// <summary>Adds the model of <paramref name="icon"/> to <paramref name="set"/>.</summary>
     public static void Build(string icon, PieceSet set, ItemMaterials materials)
