@@ -4,12 +4,13 @@ namespace SummerRoom.Bench;
 
 /// <summary>
 /// Steady frame time (frame cap off) of the lit test scene at both quality levels beside the bare
-/// raylib program drawing the same boxes, plus each process's peak working set. Needs a display.
+/// raylib program drawing the same boxes, then the title and the room for scale, plus each
+/// process's peak working set. Needs a display.
 /// </summary>
 public sealed class RenderBench : IBenchmark
 {
     public string Name => "render";
-    public string Description => "median frame time and peak memory: test scene (quality 1 and 0) vs bare Raylib-cs [frames] [runs]";
+    public string Description => "median frame time and peak memory: test, title and room scenes vs bare Raylib-cs [frames] [runs]";
 
     public int Run(string[] args)
     {
@@ -20,6 +21,8 @@ public sealed class RenderBench : IBenchmark
         var high = Enumerable.Range(0, runs).Select(_ => RenderRuns.Game("--scene", "TestScene", "--frames", f, "--quality", "1")).ToList();
         var low = Enumerable.Range(0, runs).Select(_ => RenderRuns.Game("--scene", "TestScene", "--frames", f, "--quality", "0")).ToList();
         var title = Enumerable.Range(0, runs).Select(_ => RenderRuns.Game("--scene", "TitleScene", "--frames", f)).ToList();
+        var room = Enumerable.Range(0, runs).Select(_ => RenderRuns.Game("--scene", "MainScene", "--frames", f, "--quality", "1")).ToList();
+        var roomLow = Enumerable.Range(0, runs).Select(_ => RenderRuns.Game("--scene", "MainScene", "--frames", f, "--quality", "0")).ToList();
         var b = RenderRuns.Median(bare.Select(x => x.MedianFrameMs));
         void Row(string name, List<RenderRuns.Timings> t)
         {
@@ -32,6 +35,8 @@ public sealed class RenderBench : IBenchmark
         Row("game, TestScene, q1", high);
         Row("game, TestScene, q0", low);
         Row("game, TitleScene", title);
+        Row("game, MainScene, q1", room);
+        Row("game, MainScene, q0", roomLow);
         return 0;
     }
 }

@@ -25,6 +25,13 @@ public static class ShellSprites
     }
 
     public static Sprite TitleBackground => Get("TitleBackground", TitlePictures.Background);
+    /// <summary>The title's wall, window and curtains: the background above the floor.</summary>
+    public static Sprite TitleRoom => Get("TitleRoom", () => TitlePictures.Crop(TitleBackground.Image, 0, 0, TitlePictures.Width, TitlePictures.FloorSeam));
+    /// <summary>The wall's left edge, two pixels wide, to carry the wall on to the sides of a wide screen.</summary>
+    public static Sprite TitleWallEdge => Get("TitleWallEdge", () => TitlePictures.Crop(TitleBackground.Image, 0, 0, 2, TitlePictures.FloorSeam));
+    /// <summary>The title's floor, from the skirting board down.</summary>
+    public static Sprite TitleFloor => Get("TitleFloor", () => TitlePictures.Crop(TitleBackground.Image, 0, TitlePictures.FloorSeam,
+        TitlePictures.Width, TitlePictures.Height - TitlePictures.FloorSeam));
     public static Sprite TitleEN => Get("TitleEN", () => TitlePictures.Title(SystemLanguage.English));
     public static Sprite TitleJP => Get("TitleJP", () => TitlePictures.Title(SystemLanguage.Japanese));
     public static Sprite ButtonPlate => Get("ButtonPlate", () => TitlePictures.ButtonPlate());

@@ -15,6 +15,21 @@ public static class TitlePictures
     public const int Width = 720;
     public const int Height = 1280;
 
+    /// <summary>
+    /// Row of the background where the floor begins (the top of the skirting board). Above it the picture
+    /// keeps its shape on every screen; below it the floor may stretch to fill a taller screen.
+    /// </summary>
+    public const int FloorSeam = 1006;
+
+    /// <summary>A copy of the <paramref name="width"/> × <paramref name="height"/> part of <paramref name="source"/> at (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    public static Image Crop(Image source, int x, int y, int width, int height)
+    {
+        var image = new Image(width, height);
+        for (int row = 0; row < height; row++)
+            Array.Copy(source.Pixels, ((y + row) * source.Width + x) * 4, image.Pixels, row * width * 4, width * 4);
+        return image;
+    }
+
     /// <summary>The room behind the title: wall, a window with sky, sea and sun, curtains, a wind chime and a wooden floor.</summary>
     public static Image Background()
     {
@@ -51,7 +66,7 @@ public static class TitlePictures
         SunflowerVase(p, V(wx + ww - 90, wy + wh - 6));
 
         // Floor: planks with grain, a skirting board, and the sun patch on top.
-        const int floorTop = 1020;
+        const int floorTop = FloorSeam + 14;
         Blit(image, Planks(Width, Height - floorTop), 0, floorTop);
         p.Rect(0, floorTop - 14, Width, 16, WoodDark);
         p.Rect(0, floorTop - 14, Width, 4, WoodLight);
@@ -131,7 +146,7 @@ public static class TitlePictures
         }
         if (high)
         {
-            // Kept two pixels inside the picture: a point cut at the right edge shows at the left edge once filtered.
+            // Kept inside the picture, so that its right-hand point is not cut off.
             var c = V(w - 11, 11);
             p.Polygon(new[] { c + V(0, -9), c + V(3, -3), c + V(9, 0), c + V(3, 3), c + V(0, 9), c + V(-3, 3), c + V(-9, 0), c + V(-3, -3) }, Highlight);
         }

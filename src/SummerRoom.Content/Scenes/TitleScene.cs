@@ -33,7 +33,21 @@ public static class TitleScene
 
         var root = Canvas(scene, "TitleCanvas", 0);
         var title = root.AddComponent<TitleButton>();
-        Image(Panel(root, "Background"), ShellSprites.TitleBackground);
+        // The room keeps its shape on every screen: wall and window sit at the top at their own size, the
+        // wall's edge carries on to the sides of a wider screen, and the floor fills the rest down to the bottom,
+        // so the buttons stay below the window on tall phones as on the 9 by 16 screen the title was drawn for.
+        const float seam = TitlePictures.FloorSeam;
+        var wallEdge = Panel(root, "WallEdge");
+        var edge = wallEdge.GetComponent<RectTransform>()!;
+        edge.AnchorMin = new Vector2(0f, 1f);
+        edge.Pivot = new Vector2(0.5f, 1f);
+        edge.AnchoredPosition = Vector2.Zero;
+        edge.SizeDelta = new Vector2(0f, seam);
+        Image(wallEdge, ShellSprites.TitleWallEdge);
+        var floor = Panel(root, "Floor");
+        floor.GetComponent<RectTransform>()!.Stretch(Vector2.Zero, new Vector2(0f, -seam));
+        Image(floor, ShellSprites.TitleFloor);
+        Image(Row(root, "Background", seam / 2f, new Vector2(TitlePictures.Width, seam)), ShellSprites.TitleRoom);
         title.TitleEN = Row(root, "TitleEN", 170, new Vector2(680, 250));
         Image(title.TitleEN, ShellSprites.TitleEN);
         title.TitleJP = Row(root, "TitleJP", 170, new Vector2(680, 250));

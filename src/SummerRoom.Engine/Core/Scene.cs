@@ -36,6 +36,9 @@ public sealed class Scene
     {
         ArgumentNullException.ThrowIfNull(name);
         if (!IsLoaded) throw new InvalidOperationException($"scene '{Name}' is not loaded");
+        // Refused before anything is made, so a bad parent leaves no half-made object among the roots.
+        if (parent is { IsDestroyed: true }) throw new InvalidOperationException($"cannot create '{name}' under the destroyed '{parent.Name}'");
+        if (parent is not null && parent.World != World) throw new InvalidOperationException("cannot parent across worlds");
         var obj = new SceneObject(this, name);
         _roots.Add(obj);
         World.Scenes.RefreshActive(obj);

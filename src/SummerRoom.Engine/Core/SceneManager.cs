@@ -17,6 +17,7 @@ namespace SummerRoom.Engine.Core;
 public sealed class SceneManager
 {
     private static readonly Predicate<Behaviour> IsDestroyedBehaviour = static b => b.IsDestroyed;
+    private static readonly Predicate<SceneObject> IsLiveRoot = static o => !o.Destroying;
 
     private readonly World _world;
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
@@ -171,7 +172,9 @@ public sealed class SceneManager
         try
         {
             var old = ActiveScene;
-            foreach (var root in old.RootList.ToArray()) DestroyObject(root);
+            // Destruction steps may create objects in the scene going away; they go with it instead of living on unloaded.
+            for (var roots = old.RootList.FindAll(IsLiveRoot); roots.Count > 0; roots = old.RootList.FindAll(IsLiveRoot))
+                foreach (var root in roots) DestroyObject(root);
             old.IsLoaded = false;
 
             var scene = new Scene(_world, name, persistent: false) { IsBuilding = true };

@@ -16,7 +16,20 @@ public sealed class Canvas : ToggleableComponent
     public static readonly Vector2 DefaultReferenceResolution = new(720f, 1280f);
 
     public int SortOrder { get; set; }
-    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+    private Vector2 _referenceResolution = DefaultReferenceResolution;
+
+    /// <summary>The layout size in canvas units that the window is scaled from; both sides above 0.</summary>
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set
+        {
+            // A zero side would scale every rectangle to infinity and make the whole canvas untappable.
+            if (!(value.X > 0f && value.Y > 0f) || !float.IsFinite(value.X) || !float.IsFinite(value.Y))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "reference resolution must be positive");
+            _referenceResolution = value;
+        }
+    }
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Fit;
 
     /// <summary>For <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 matches the width, 1 the height.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Tweening;
 using SummerRoom.Engine.Hosting;
 
 namespace SummerRoom.Engine.Tests.Core;
@@ -295,4 +296,112 @@ public class SceneTests
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    /// <summary>Makes an object while it goes, in its own scene, a kept one's, or under a sibling still to go.</summary>
+    private sealed class SpawnsOnTheWayOut : Behaviour
+    {
+        public string Where = "";
+        public SceneObject? Sibling;
+        protected internal override void OnDisable() => Spawn("FromDisable");
+        protected internal override void OnDestroy() => Spawn("FromDestroy");
+
+        private void Spawn(string name)
+        {
+            var obj = Where switch
+            {
+                "parent" => SceneObject.Scene.CreateObject(name, Sibling),
+                _ => World.Scenes.ActiveScene.CreateObject(name),
+            };
+            obj.AddComponent<Recorder>();
+        }
+    }
+
+    [Theory]
+    [InlineData("scene")]
+    [InlineData("parent")]
+    public void Objects_made_while_a_scene_unloads_go_with_it(string where)
+    {
+        _host.Register("Next", scene => scene.CreateObject("Fresh"));
+        _host.LoadScene("Old", scene =>
+        {
+            var spawner = scene.CreateObject("Spawner").AddComponent<SpawnsOnTheWayOut>();
+            spawner.Where = where;
+            spawner.Sibling = scene.CreateObject("Sibling"); // unloaded after the spawner
+        });
+        _host.Step();
+        var old = _host.Scenes.ActiveScene;
+
+        _host.LoadScene("Next");
+        _host.Step(2);
+
+        Assert.Empty(old.RootObjects);
+        Assert.DoesNotContain(Log, l => l.EndsWith(".Start") || l.EndsWith(".Update"));
+        foreach (var name in new[] { "FromDisable", "FromDestroy" })
+            Assert.Equal([$"{name}.Awake", $"{name}.OnEnable", $"{name}.OnDisable", $"{name}.OnDestroy"], Log.Where(l => l.StartsWith(name + ".")));
+        Assert.Equal(["Fresh"], _host.Scenes.ActiveScene.RootObjects.Select(o => o.Name));
+    }
+
+    [Fact]
+    public void Creating_under_a_destroyed_or_foreign_parent_fails_and_leaves_nothing_behind()
+    {
+        var scene = _host.Scenes.ActiveScene;
+        var gone = scene.CreateObject("Gone");
+        gone.Destroy();
+        var foreign = new HeadlessHost().Scenes.ActiveScene.CreateObject("Elsewhere");
+
+        Assert.Throws<InvalidOperationException>(() => scene.CreateObject("Child", gone));
+        Assert.Throws<InvalidOperationException>(() => scene.CreateObject("Child", foreign));
+        Assert.Empty(scene.RootObjects);
+        Assert.Null(_host.Scenes.Find("Child"));
+    }
+
+    private sealed class Busy : Behaviour
+    {
+        public int Fired;
+        public void Fire() => Fired++;
+        public System.Collections.IEnumerator Wait()
+        {
+            yield return 0.1;
+            Fired += 100;
+        }
+    }
+
+    [Fact]
+    public void Code_after_a_load_request_in_a_delayed_call_still_works_on_the_old_scene_and_what_it_starts_there_dies_quietly()
+    {
+        Busy old = null!;
+        Tween? tween = null;
+        var doneCalled = false;
+        Fader fader = null!;
+        _host.Register("Game", scene => scene.CreateObject("Room").AddComponent<Recorder>());
+        _host.LoadScene("Title", scene =>
+        {
+            fader = scene.CreateObject("Fade").AddComponent<Fader>();
+            old = scene.CreateObject("Panel").AddComponent<Busy>();
+        });
+        _host.Step();
+
+        fader.Invoke(() =>
+        {
+            fader.World.Scenes.LoadScene("Game");
+            // The rest of this call and of the frame still sees the old scene, live.
+            var panel = _host.Find("Panel");
+            panel.SetActive(false);
+            panel.SetActive(true);
+            tween = panel.TweenLocalPositionX(3f, 0.5f).OnComplete(() => doneCalled = true);
+            old.Invoke(nameof(Busy.Fire), 0.1);
+            old.StartSequence(old.Wait());
+            Assert.Equal("Title", fader.World.Scenes.ActiveScene.Name);
+        }, 0.1);
+        _host.Advance(0.1);
+
+        Assert.Equal("Game", _host.Scenes.ActiveScene.Name);
+        Assert.True(old.IsDestroyed);
+        _host.Advance(1);
+        Assert.Equal(0, old.Fired);
+        Assert.False(tween!.IsActive);
+        Assert.False(doneCalled);
+        Assert.Equal(0, _host.Scenes.PendingTimerCount);
+        Assert.Contains("Room.Update", Log);
+    }
 }

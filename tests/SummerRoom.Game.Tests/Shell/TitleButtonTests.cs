@@ -1,4 +1,5 @@
 using SummerRoom.Content.Layouts;
+using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Platform;
 using SummerRoom.Engine.Ui;
 using SummerRoom.Game.GameState;
@@ -47,6 +48,54 @@ public class TitleButtonTests
             Assert.Equal(japanese, text.RectTransform!.OffsetMin == System.Numerics.Vector2.Zero);
         });
         Assert.Equal(ShellTexts.Get("NewGame", language), captions[0].Text);
+    }
+
+    [Theory]
+    [InlineData("ja-JP", "TitleJP")]
+    [InlineData("ja", "TitleJP")]
+    [InlineData("en-US", "TitleEN")]
+    [InlineData("fr-FR", "TitleEN")]
+    [InlineData("zh-CN", "TitleEN")]
+    [InlineData("ko-KR", "TitleEN")]
+    [InlineData("", "TitleEN")]              // the invariant culture
+    public void Any_language_but_japanese_gets_the_english_title_and_keeps_the_caption_font(string culture, string shown)
+    {
+        var language = PlatformServices.LanguageOf(new System.Globalization.CultureInfo(culture));
+        using var game = new ShellHarness(language).StartTitle();
+        Assert.True(game.IsShown(shown));
+        Assert.False(game.IsShown(shown == "TitleEN" ? "TitleJP" : "TitleEN"));
+        var captions = game.Component<TitleButton>("TitleCanvas").ButtonText;
+        Assert.All(captions, c => Assert.Equal(shown == "TitleJP" ? ShellTexts.JapaneseFont : "", c.Font));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]     // the 9 by 16 screen the title was drawn for
+    [InlineData(450, 975)]     // a tall phone, 9 by 19.5
+    [InlineData(600, 800)]     // 3 by 4
+    [InlineData(1920, 1080)]   // a landscape monitor, full screen
+    public void Title_room_keeps_its_shape_and_the_buttons_stay_below_the_window(int width, int height)
+    {
+        using var game = new ShellHarness();
+        game.World.Screen.Resize(width, height);
+        game.StartTitle();
+        Rect Of(string name) => game.FindAny(name).GetComponent<RectTransform>()!.ScreenRect;
+        var room = Of("Background");
+        Assert.Equal(720f / 1006f, room.Width / room.Height, 3);
+        float scale = room.Height / 1006f;
+        // The window's glass ends 750 units below the picture's top; the first button may only overlap the sill.
+        Assert.True(Of("NewGameButton").Y >= room.Y + 750 * scale - 0.5f, "the buttons run over the window");
+        Assert.True(Of("QuitButton").YMax <= height + 0.5f, "the last button is off the screen");
+
+        var floor = Of("Floor");
+        var edge = Of("WallEdge");
+        Assert.Equal(room.YMax, floor.Y, 1);
+        Assert.Equal(height, floor.YMax, 1);
+        Assert.Equal(0f, floor.X, 1);
+        Assert.Equal(width, floor.XMax, 1);
+        Assert.Equal(0f, edge.X, 1);
+        Assert.Equal(width, edge.XMax, 1);
+        Assert.Equal(room.Y, edge.Y, 1);
+        Assert.Equal(room.YMax, edge.YMax, 1);
     }
 
     [Fact]
