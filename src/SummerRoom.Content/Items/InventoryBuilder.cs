@@ -50,6 +50,7 @@ public static class InventoryBuilder
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(registry);
         var materials = new ItemMaterials();
+        var shared = new Dictionary<(object?, Color, bool, bool), Material>();
 
         var space = scene.CreateObject("ItemSpace");
         space.LocalPosition = ItemSpaceOrigin;
@@ -69,15 +70,16 @@ public static class InventoryBuilder
             var at = new Vector3(ItemCatalogue.ZoomCameraPositions[k].X, 0f, 0f);
             var backdrop = new PieceSet();
             backdrop.Picture(new Vector3(0f, 0f, 0.8f), new Vector2(1.4f, 1.75f), -Vector3.UnitZ, materials.Backdrop);
-            Attach(Object(scene, $"ItemBackdrop ({k})", space, at), backdrop);
+            Attach(Object(scene, $"ItemBackdrop ({k})", space, at), backdrop).SceneObject.Layer = BackdropLayer;
             foreach (var name in SlotIcons[k])
             {
                 var icon = Object(scene, name, space, at);
+                icon.Layer = SlotLayer(k);
                 icon.LocalEulerAngles = ItemModels.PoseOf(name);
                 icon.LocalScale = new Vector3(ItemModels.ScaleOf(name));
                 var set = new PieceSet();
                 ItemModels.Build(name, set, materials);
-                Attach(icon, set);
+                Attach(icon, Consolidate(set, shared));
                 icon.SetActive(false);
                 icons[name] = icon;
             }
@@ -92,7 +94,7 @@ public static class InventoryBuilder
 
         // The item close-up: its camera, and on it the canvas that is shown with it.
         var zoomObject = Object(scene, CloseUpCameraName, space, ItemCatalogue.ZoomCameraPositions[2]);
-        var zoomCamera = ItemCamera(zoomObject, CloseUpFieldOfView, 30f);
+        var zoomCamera = ItemCamera(zoomObject, CloseUpFieldOfView, 30f, ItemLayers & ~(1 << ItemLayer));
         var zoomCanvas = UiCanvas(scene, "ItemZoomCanvas", 9, zoomObject);
         // A press anywhere on the close-up selects this cover, and views ignore taps while a control other than a back button is selected.
         var cover = scene.CreateObject(CoverName, zoomCanvas);
@@ -140,7 +142,7 @@ public static class InventoryBuilder
             highlights[k] = highlight;
 
             var cameraObject = Object(scene, SlotCameraName(k), itemCamera, ItemCatalogue.ZoomCameraPositions[k]);
-            Follow(cameraObject, ItemCamera(cameraObject, SlotFieldOfView, 40f), slot, SlotInset);
+            Follow(cameraObject, ItemCamera(cameraObject, SlotFieldOfView, 40f, 1 << SlotLayer(k)), slot, SlotInset);
         }
 
         var controller = scene.CreateObject(ControllerName).AddComponent<ItemListCameraController>();
@@ -226,15 +228,16 @@ public static class InventoryBuilder
         return null;
     }
 
-    private static Camera ItemCamera(SceneObject obj, float fieldOfView, float depth)
+    private static Camera ItemCamera(SceneObject obj, float fieldOfView, float depth, int mask)
     {
         var camera = obj.AddComponent<Camera>();
         camera.FieldOfView = fieldOfView;
         camera.NearClip = 0.1f;
         camera.FarClip = 5f;
-        camera.CullingMask = 1 << ItemLayer;
+        camera.CullingMask = mask;
         camera.Depth = depth;
-        camera.BackgroundColor = Color.FromHex("#F1DDB8");
+        // The slots show a plain tile of the backdrop's middle tone; the close-up shows the whole backdrop.
+        camera.BackgroundColor = Color.FromHex("#FBF1DE");
         // Its viewport follows a rectangle of the user interface, which keeps its shape on any screen: the view stays as it is.
         var fit = obj.AddComponent<CameraAsp>();
         fit._camera = camera;
@@ -259,7 +262,30 @@ public static class InventoryBuilder
         return obj;
     }
 
-    private static void Attach(SceneObject obj, PieceSet set) => RoomKit.Attach(obj, set);
+    private static MeshRenderer Attach(SceneObject obj, PieceSet set) => RoomKit.Attach(obj, set)!;
+
+    /// <summary>
+    /// The same pieces with every material that differs from another only in its colour replaced by one shared
+    /// material, the colour going into the pieces' vertex colours: an item is then drawn in two or three draws
+    /// rather than one per colour, which matters with five slots drawn every frame.
+    /// </summary>
+    private static PieceSet Consolidate(PieceSet set, Dictionary<(object?, Color, bool, bool), Material> shared)
+    {
+        var result = new PieceSet();
+        foreach (var (part, material) in set.Parts)
+        {
+            var key = ((object?)material.Texture, material.Emission, material.Unlit, material.Transparent);
+            if (!shared.TryGetValue(key, out var common))
+            {
+                common = material.Clone();
+                common.Name = "Item" + shared.Count;
+                common.Color = Color.White;
+                shared[key] = common;
+            }
+            result.Add(part.Mesh, part.Transform, common, part.Tint * material.Color);
+        }
+        return result;
+    }
 
     private static SceneObject UiCanvas(Scene scene, string name, int sortOrder, SceneObject? parent)
     {

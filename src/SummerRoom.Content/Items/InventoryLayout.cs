@@ -8,8 +8,21 @@ namespace SummerRoom.Content.Items;
 /// </summary>
 public static class InventoryLayout
 {
-    /// <summary>The layer of the item models: only the item cameras draw it, and no tap ray hits it.</summary>
-    public const int ItemLayer = 5;
+    /// <summary>
+    /// The item space's own layer (its root, light and cameras). Each slot's icons have a layer of their own,
+    /// <see cref="SlotLayer"/>, so that a slot's camera draws only them (cameras cull by layer, not by what is in view);
+    /// no room camera draws these layers and no tap ray hits them.
+    /// </summary>
+    public const int ItemLayer = 10;
+
+    /// <summary>The layer of slot <paramref name="slot"/>'s icons.</summary>
+    public static int SlotLayer(int slot) => ItemLayer + 1 + slot;
+
+    /// <summary>The layer of the light behind the items, drawn by the item close-up only.</summary>
+    public const int BackdropLayer = ItemLayer + 6;
+
+    /// <summary>Every layer of the item space.</summary>
+    public const int ItemLayers = 0x7F << ItemLayer;
 
     /// <summary>The item space's origin, far below the room so that no room light reaches it.</summary>
     public static readonly Vector3 ItemSpaceOrigin = new(0f, -100f, 0f);

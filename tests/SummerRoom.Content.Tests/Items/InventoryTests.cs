@@ -167,11 +167,11 @@ public class InventoryTests
         game.Host.Step();
         var renderer = obj.GetComponent<MeshRenderer>()!;
         Assert.NotNull(renderer.Mesh);
-        Assert.Equal(InventoryLayout.ItemLayer, obj.Layer);
+        Assert.Equal(InventoryLayout.SlotLayer(slot), obj.Layer);
 
         foreach (var camera in new[] { game.Any(InventoryBuilder.SlotCameraName(slot)).GetComponent<Camera>()!, close.GetComponent<Camera>()! })
         {
-            Assert.True(camera.DrawsLayer(InventoryLayout.ItemLayer));
+            Assert.True(camera.DrawsLayer(obj.Layer));
             var view = camera.PixelRect;
             float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
             foreach (var v in renderer.Mesh!.Vertices)
@@ -189,7 +189,7 @@ public class InventoryTests
     }
 
     [Fact]
-    public void Only_the_item_cameras_draw_the_item_layer_and_they_draw_nothing_else()
+    public void Only_the_item_cameras_draw_the_item_layers_each_slot_camera_only_its_own_slot()
     {
         var game = new InventoryScene();
         var cameras = game.Scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Camera>(includeInactive: true)).ToList();
@@ -197,8 +197,16 @@ public class InventoryTests
         Assert.Equal(6, cameras.Count(c => itemCameras.Contains(c.SceneObject.Name)));
         foreach (var camera in cameras)
         {
-            if (itemCameras.Contains(camera.SceneObject.Name)) Assert.Equal(1 << InventoryLayout.ItemLayer, camera.CullingMask);
-            else Assert.False(camera.DrawsLayer(InventoryLayout.ItemLayer), $"room camera '{camera.SceneObject.Name}' draws the items");
+            var name = camera.SceneObject.Name;
+            if (itemCameras.Contains(name)) Assert.Equal(camera.CullingMask, camera.CullingMask & InventoryLayout.ItemLayers);
+            else Assert.True((camera.CullingMask & InventoryLayout.ItemLayers) == 0, $"room camera '{name}' draws the items");
+        }
+        for (var k = 0; k < 5; k++)
+        {
+            var slotCamera = game.Any(InventoryBuilder.SlotCameraName(k)).GetComponent<Camera>()!;
+            Assert.Equal(1 << InventoryLayout.SlotLayer(k), slotCamera.CullingMask);
+            Assert.True(game.CloseUpCamera.GetComponent<Camera>()!.DrawsLayer(InventoryLayout.SlotLayer(k)));
+            Assert.All(InventoryBuilder.SlotIcons[k], icon => Assert.Equal(InventoryLayout.SlotLayer(k), game.Any(icon).Layer));
         }
     }
 
