@@ -39,7 +39,10 @@ public sealed class FrameBench : IBenchmark
         Console.WriteLine($"frame: {counts.Objects} objects, {counts.Behaviours} behaviours ({world.Scenes.FrameStepCount} with a per-frame step), " +
                           $"{world.Physics.Colliders.Count} colliders, 1 ray cast per frame; {rounds} rounds of {frames} frames");
 
-        for (int i = 0; i < 600; i++) { world.Step(1.0 / 60); empty.Step(1.0 / 60); } // JIT, list growth, first start-ups
+        // JIT, list growth, first start-ups; then on for a second of wall-clock time, so the runtime has swapped in its
+        // optimised code for the frame methods before measuring (otherwise the figure depends on how the loop is split).
+        var warm = Stopwatch.StartNew();
+        for (int i = 0; i < 600 || warm.ElapsedMilliseconds < 1000; i++) { world.Step(1.0 / 60); empty.Step(1.0 / 60); }
 
         var times = new List<double>();
         var emptyTimes = new List<double>();

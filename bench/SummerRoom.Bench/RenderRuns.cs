@@ -25,7 +25,7 @@ internal static class RenderRuns
     public static Timings Bare(int frames) =>
         Run(Path.Combine(AppContext.BaseDirectory, "SummerRoom.Bench.dll"), ["render-bare-raylib", frames.ToString(CultureInfo.InvariantCulture)]);
 
-    private static Timings Run(string dll, string[] args)
+    public static Timings Run(string dll, string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         info.ArgumentList.Add(dll);

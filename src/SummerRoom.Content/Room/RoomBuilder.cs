@@ -25,6 +25,7 @@ public static class RoomBuilder
         NorthWall.Build(kit);
         EastWall.Build(kit);
         SouthWall.Build(kit);
+        Decor.Build(kit);
         RoomLighting.Build(kit);
         kit.FinishStatic();
         if (mainCamera is not null)

@@ -6,7 +6,7 @@ namespace SummerRoom.Content.Room;
 
 /// <summary>
 /// Summer afternoon: warm sun slanting in through the east window, sky light spilling from it, the ceiling lamp,
-/// and a faint cool fill from the west so that no wall goes flat grey.
+/// and a faint cool fill from the south-west so that no wall goes flat grey.
 /// </summary>
 public static class RoomLighting
 {
@@ -15,9 +15,8 @@ public static class RoomLighting
         Light(kit, "Sun", new(3.5f, 3.2f, 0.2f), new(32, -105, 0), LightType.Directional, "#FFE6C2", 0.5f, 0f);
         Light(kit, "WindowLight", new(2.05f, 1.6f, 0.8f), Vector3.Zero, LightType.Point, "#FFF4DC", 0.85f, 4.2f);
         Light(kit, "CeilingLight", new(0f, 2.2f, 0f), Vector3.Zero, LightType.Point, "#FFF1D8", 0.75f, 6.5f);
-        Light(kit, "WestFill", new(-1.6f, 1.8f, -0.6f), Vector3.Zero, LightType.Point, "#DCE8FF", 0.35f, 4.5f);
-        Light(kit, "SouthFill", new(0.6f, 1.9f, -1.9f), Vector3.Zero, LightType.Point, "#FFF1E0", 0.3f, 3.5f);
-        Light(kit, "DeskLamp", new(0.85f, 1.05f, 2.35f), new(75, 0, 0), LightType.Spot, "#FFE2B0", 0.6f, 1.6f, 80f);
+        // Four lights in all: every one is paid for on every pixel.
+        Light(kit, "Fill", new(-0.6f, 1.9f, -1.6f), Vector3.Zero, LightType.Point, "#E4ECFF", 0.4f, 5f);
     }
 
     private static void Light(RoomKit kit, string name, Vector3 position, Vector3 euler, LightType type, string color, float intensity, float range, float angle = 30f)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SummerRoom.Content.Items;
 using SummerRoom.Content.Layouts;
 using SummerRoom.Content.Pictures;
 using SummerRoom.Content.Room;
@@ -103,6 +104,7 @@ public static class MainScene
         });
 
         RoomBuilder.Build(scene, camera);
+        InventoryBuilder.Build(scene, registry);
         overlay.SetActive(false);
     }
 }

@@ -87,11 +87,19 @@ public abstract class Behaviour : ToggleableComponent
     /// <summary>Cancels every pending delayed call of this behaviour.</summary>
     public void CancelInvoke() => InvokeEpoch++;
 
-    /// <summary>Cancels the pending delayed calls of the named method.</summary>
-    public void CancelInvoke(string methodName) => World.Scenes.Timers.Cancel(this, methodName);
+    /// <summary>Cancels the pending delayed calls of the named method; a name this behaviour has no method for is an error.</summary>
+    public void CancelInvoke(string methodName)
+    {
+        MethodCache.Require(this, methodName);
+        World.Scenes.Timers.Cancel(this, methodName);
+    }
 
-    /// <summary>Whether a delayed call of the named method is pending.</summary>
-    public bool IsInvoking(string methodName) => World.Scenes.Timers.IsPending(this, methodName);
+    /// <summary>Whether a delayed call of the named method is pending; a name this behaviour has no method for is an error.</summary>
+    public bool IsInvoking(string methodName)
+    {
+        MethodCache.Require(this, methodName);
+        return World.Scenes.Timers.IsPending(this, methodName);
+    }
 
     internal override void EnabledChanged()
     {

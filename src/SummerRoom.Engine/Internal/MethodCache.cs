@@ -22,6 +22,9 @@ internal static class MethodCache
         return () => method.Invoke(target, null);
     }
 
+    /// <summary>Fails unless the behaviour has the parameterless method: a misspelt name must not cancel or report nothing quietly.</summary>
+    public static void Require(Behaviour target, string methodName) => Find(target, methodName);
+
     public static IEnumerator CreateRoutine(Behaviour target, string methodName)
     {
         var method = Find(target, methodName);

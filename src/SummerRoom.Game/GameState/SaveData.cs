@@ -17,6 +17,12 @@ public class SaveData
 
     private static SaveData? _instance;
     private static string _jsonText = "";
+    // Text of a save file that could not be read, kept aside before the first save replaces it,
+    // so a damaged file can still be recovered by hand instead of being lost.
+    private static string? _unreadableText;
+
+    /// <summary>Name of the copy an unreadable save file is kept under.</summary>
+    public const string UnreadableCopyName = FileName + ".unreadable";
 
     /// <summary>Where the file is read and written. The host points it at the platform's data folder.</summary>
     public static ISaveStore Store { get; set; } = new FileSaveStore(FileSaveStore.DefaultFolder());
@@ -138,8 +144,13 @@ public class SaveData
     public static string GetJson()
     {
         if (_jsonText.Length > 0) return _jsonText;
-        _jsonText = Store.ReadText(GetSaveFilePath(), SaveDataJson.MaxFileBytes)
-                    ?? SaveDataJson.Write(new SaveData());
+        string? fileText = Store.ReadText(GetSaveFilePath(), SaveDataJson.MaxFileBytes);
+        if (fileText != null && fileText.Trim().Length > 0 && !SaveDataJson.ReadInto(new SaveData(), fileText))
+        {
+            _unreadableText = fileText;
+            fileText = null;
+        }
+        _jsonText = fileText ?? SaveDataJson.Write(new SaveData());
         // An empty file would leave the cache empty and make every call read again.
         if (_jsonText.Length == 0) _jsonText = SaveDataJson.Write(new SaveData());
         return _jsonText;
@@ -155,6 +166,7 @@ public class SaveData
     {
         string text = SaveDataJson.Write(this);
         _jsonText = text;
+        if (_unreadableText != null) KeepUnreadableCopy();
         try
         {
             Store.WriteText(GetSaveFilePath(), text);
@@ -163,6 +175,21 @@ public class SaveData
         {
             Console.Error.WriteLine($"SaveData: could not write {GetSaveFilePath()}: {e.Message}");
         }
+    }
+
+    private static void KeepUnreadableCopy()
+    {
+        string copyPath = Store.PersistentDataPath + "/" + UnreadableCopyName;
+        try
+        {
+            Store.WriteText(copyPath, _unreadableText!);
+        }
+        catch (Exception e)
+        {
+            // Saving the game goes on regardless: a record that keeps failing to save helps nobody.
+            Console.Error.WriteLine($"SaveData: could not keep the unreadable save as {copyPath}: {e.Message}");
+        }
+        _unreadableText = null;
     }
 
     /// <summary>Overwrites this record's fields from <see cref="GetJson"/>; members the text lacks stay as they are.</summary>
@@ -195,5 +222,6 @@ public class SaveData
     {
         _instance = null;
         _jsonText = "";
+        _unreadableText = null;
     }
 }

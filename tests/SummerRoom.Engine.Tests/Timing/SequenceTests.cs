@@ -256,6 +256,12 @@ public class SequenceTests
         Assert.Throws<ArgumentException>(() => clock.StartSequence(nameof(Clock.Finale)));
         Assert.Throws<ArgumentException>(() => clock.StartSequence("NoSuchSequence"));
         Assert.Equal(0, _host.Scenes.PendingTimerCount);
+
+        // A misspelt name in a cancel would leave the real call pending without a word.
+        clock.Invoke(nameof(Clock.Finale), 0.2);
+        Assert.Throws<ArgumentException>(() => clock.CancelInvoke("Finalle"));
+        Assert.Throws<ArgumentException>(() => clock.IsInvoking("Finalle"));
+        Assert.True(clock.IsInvoking(nameof(Clock.Finale)));
     }
 
     [Fact]

@@ -151,4 +151,30 @@ public class LayoutTests
         Assert.Equal(Canvas.DefaultReferenceResolution, _canvas.ReferenceResolution);
         Assert.True(float.IsFinite(_canvas.ScaleFactor) && _canvas.ScaleFactor > 0f);
     }
+
+    // A minimised window is reported as one pixel; zero or less is refused, since nothing can be laid out on it.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 2000)]
+    [InlineData(3000, 1)]
+    public void A_one_pixel_screen_keeps_layout_projection_and_hit_tests_finite(int width, int height)
+    {
+        var button = Element("Button");
+        button.Place(new(0.5f, 0.5f), Vector2.Zero, new(200f, 100f));
+        button.SceneObject.AddComponent<UiImage>();
+        var camera = _scene.CreateObject("Camera").AddComponent<SummerRoom.Engine.Rendering.Camera>();
+        _host.World.Screen.Resize(width, height);
+
+        Assert.True(float.IsFinite(_canvas.ScaleFactor) && _canvas.ScaleFactor > 0f);
+        var rect = button.ScreenRect;
+        Assert.True(float.IsFinite(rect.X) && float.IsFinite(rect.Y) && float.IsFinite(rect.Width) && float.IsFinite(rect.Height), $"{rect}");
+        Assert.Same(button.SceneObject, _host.World.Events.RaycastUi(button.ScreenCenter)?.SceneObject);
+        var ray = camera.ScreenPointToRay(new Vector2(width / 2f, height / 2f));
+        Assert.True(float.IsFinite(ray.Direction.Z) && ray.Direction.Z > 0f);
+        Assert.True(float.IsFinite(camera.ProjectionMatrix.M11));
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => _host.World.Screen.Resize(0, height));
+        Assert.Throws<ArgumentOutOfRangeException>(() => _host.World.Screen.Resize(width, -1));
+        Assert.Equal((width, height), (_host.World.Screen.Width, _host.World.Screen.Height));
+    }
 }

@@ -47,6 +47,52 @@ public class PuzzleCatalogueTests
         });
     }
 
+    // Story order: key, pages named after it, length of its hint sequence, length of its answer sequence.
+    private static readonly string[] Shape =
+    {
+        "Phone 3 3 3", "Remote 2 3 3", "Backscratcher 3 3 3", "NumberF 7 5 10",
+        "Push 6 5 8", "BlueLock 3 3 4", "Coin0 2 3 4", "Coin1 2 2 3",
+        "Coin2 3 3 4", "Cat 2 2 3", "TV 2 2 3", "SetCharger 3 2 3",
+        "SetPhone 2 2 3", "Push9 7 5 7", "FlashDrive 6 6 7", "Laptop 2 3 4",
+        "CoinBox 2 4 5", "Number 7 7 9", "ScissorsR 2 2 2", "Push25 9 7 10",
+        "Box 3 2 3", "Drink 3 2 3", "Beaker 3 3 4", "Number2 7 5 7",
+        "ScissorsL 2 2 2", "Suits 5 4 8", "RedLock 2 3 4", "Order5 7 5 8",
+        "Color2 4 3 5", "String 2 3 4", "Rotation 5 4 5", "AC 3 2 3",
+        "NumberF1 6 4 9", "SetBottle 3 2 3", "Push4 5 3 5", "Ring 3 3 4",
+        "CIHint 3 3 4", "CI 3 5 8", "ToyCar 3 3 3", "Order 5 4 7",
+        "O6Hint 3 7 8", "Order6 5 3 5", "SetCar 3 2 3", "Order2 7 4 7",
+        "Poster 3 3 4", "SetPoster 4 3 4", "Position 6 4 6", "Bar 2 1 2",
+        "Nails 4 3 4", "Color 8 7 10", "SetStepladder 3 2 3", "KeyBox 3 2 3",
+        "LastDoor 2 2 3",
+    };
+
+    [Fact]
+    public void Every_entry_has_its_place_page_count_and_sequence_lengths()
+    {
+        Assert.Equal(Shape, Entries.Select(e => $"{e.Key} {e.PageCount} {e.HintPages.Count} {e.AnswerPages.Count}"));
+    }
+
+    [Fact]
+    public void Hints_are_the_answers_pages_in_the_same_order_and_own_pages_run_in_index_order()
+    {
+        Assert.All(Entries, e =>
+        {
+            int at = 0;
+            foreach (var page in e.HintPages)
+            {
+                while (at < e.AnswerPages.Count && e.AnswerPages[at] != page) at++;
+                Assert.True(at < e.AnswerPages.Count, $"{e.Key}: hint page {page} is not in the answer in the same order");
+                at++;
+            }
+            string own = "w" + e.Key + "A";
+            foreach (var pages in new[] { e.HintPages, e.AnswerPages })
+            {
+                var indexes = pages.Where(p => p.StartsWith(own) && int.TryParse(p[own.Length..], out _)).Select(p => int.Parse(p[own.Length..])).ToList();
+                Assert.Equal(indexes.Order(), indexes);
+            }
+        });
+    }
+
     [Theory]
     [InlineData("Push", 6, "wBackscratcherA0", "wPushA5", 8)]
     [InlineData("NumberF", 7, "wPhoneA0", "wNumberFA6", 10)]

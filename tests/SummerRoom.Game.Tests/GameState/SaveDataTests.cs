@@ -219,6 +219,37 @@ public class SaveDataTests
         Assert.Equal(content, save.ReadFile());
     }
 
+    [Theory]
+    [InlineData("{")]
+    [InlineData("not json at all")]
+    [InlineData("[{\"volume\":1}]")]
+    public void Unparsable_file_is_kept_aside_before_the_first_save_replaces_it(string content)
+    {
+        using var save = new TempSaveFolder();
+        save.WriteFile(content);
+        var record = SaveData.Instance;
+        record.C_Phone = true;
+        record.Save();
+        string copy = Path.Combine(save.Folder, SaveData.UnreadableCopyName);
+        Assert.Equal(content, File.ReadAllText(copy));
+        Assert.Contains("\"C_Phone\":true", save.ReadFile());
+
+        // Only the damaged text is kept: later saves leave the copy alone.
+        File.WriteAllText(copy, "kept");
+        record.Save();
+        Assert.Equal("kept", File.ReadAllText(copy));
+    }
+
+    [Fact]
+    public void Readable_or_missing_file_leaves_no_copy_behind()
+    {
+        using var save = new TempSaveFolder();
+        SaveData.Instance.Save();
+        save.Restart();
+        SaveData.Instance.Save();
+        Assert.False(File.Exists(Path.Combine(save.Folder, SaveData.UnreadableCopyName)));
+    }
+
     [Fact]
     public void Binary_garbage_gives_the_defaults()
     {

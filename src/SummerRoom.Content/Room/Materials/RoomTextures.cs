@@ -100,7 +100,6 @@ public static class RoomTextures
                 Sunflower(p, c, 34f + random.Next(0, 10));
                 p.Line(c + new Vector2(0, 40), c + new Vector2(8, 64), 4f, C("#5F8F3E"));
             }
-        p.RectOutline(0, 0, 512, 512, 14f, C("#F6F4EC"));
     });
 
     public static void Sunflower(ImagePainter p, Vector2 c, float r)

@@ -84,7 +84,8 @@ internal static class SaveDataJson
     /// A volume outside 0 to 4 counts as ill typed: the menu and the audio channels only know those levels.
     /// Text that is not one JSON object changes nothing.
     /// </summary>
-    public static void ReadInto(SaveData record, string json)
+    /// <returns>false when the text is not a JSON object at all (nothing was read).</returns>
+    public static bool ReadInto(SaveData record, string json)
     {
         JsonDocument document;
         try
@@ -93,11 +94,11 @@ internal static class SaveDataJson
         }
         catch (JsonException)
         {
-            return;
+            return false;
         }
         using (document)
         {
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return;
+            if (document.RootElement.ValueKind != JsonValueKind.Object) return false;
             foreach (var member in document.RootElement.EnumerateObject())
             {
                 if (member.Name == nameof(SaveData.volume))
@@ -113,5 +114,6 @@ internal static class SaveDataJson
                 }
             }
         }
+        return true;
     }
 }
