@@ -74,6 +74,7 @@ public static class InventoryBuilder
             {
                 var icon = Object(scene, name, space, at);
                 icon.LocalEulerAngles = ItemModels.PoseOf(name);
+                icon.LocalScale = new Vector3(ItemModels.ScaleOf(name));
                 var set = new PieceSet();
                 ItemModels.Build(name, set, materials);
                 Attach(icon, set);

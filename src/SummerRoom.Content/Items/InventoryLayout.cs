@@ -41,8 +41,8 @@ public static class InventoryLayout
     public static readonly Vector2 NameSize = new(560f, 84f);
 
     /// <summary>Vertical field of view of a slot's camera: an item about 0.45 across fills most of its square.</summary>
-    public const float SlotFieldOfView = 27f;
+    public const float SlotFieldOfView = 29f;
 
     /// <summary>Vertical field of view of the item close-up camera.</summary>
-    public const float CloseUpFieldOfView = 44f;
+    public const float CloseUpFieldOfView = 38f;
 }

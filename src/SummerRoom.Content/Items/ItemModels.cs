@@ -11,7 +11,7 @@ namespace SummerRoom.Content.Items;
 /// </summary>
 public static class ItemModels
 {
-    private sealed record Model(Vector3 Pose, Action<PieceSet, ItemMaterials> Build);
+    private sealed record Model(Vector3 Pose, Action<PieceSet, ItemMaterials> Build, float Scale = 1f);
 
     private static readonly Dictionary<string, Model> Models = new(StringComparer.Ordinal)
     {
@@ -76,14 +76,16 @@ public static class ItemModels
             s.Box(new(0, 0.235f, 0.01f), new(0.23f, 0.03f, 0.06f), m.OrangePlastic);
             foreach (var x in new[] { -0.1f, 0.1f })
                 s.Box(new(x, -0.235f, 0), new(0.035f, 0.02f, 0.04f), m.Rubber);
-        }),
+        }, 0.9f),
 
         // ---- slot 1 ----
-        ["Item_Phone"] = new(new(-14, 18, -12), (s, m) =>
+        ["Item_Phone"] = new(new(-14, 24, -12), (s, m) =>
         {
-            s.Box(new(0, 0, 0.008f), new(0.19f, 0.38f, 0.022f), m.BlackPlastic);
-            s.Box(new(0, 0, 0.008f), new(0.196f, 0.372f, 0.016f), m.DarkSteel);
-            s.Picture(new(0, 0, -0.0035f), new(0.172f, 0.35f), -Vector3.UnitZ, m.PhoneScreen);
+            // A light blue case round a black glass front, the flat battery showing on the screen.
+            s.Box(new(0, 0, 0.006f), new(0.2f, 0.39f, 0.028f), m.PhoneCase);
+            s.Box(new(0, 0, -0.004f), new(0.184f, 0.372f, 0.012f), m.BlackPlastic);
+            s.Picture(new(0, 0, -0.0105f), new(0.168f, 0.342f), -Vector3.UnitZ, m.PhoneScreen);
+            Disc(s, new(-0.06f, 0.15f, 0.021f), 0.018f, 0.004f, m.BlackPlastic, 16);
         }),
         ["Item_BottleOpener"] = new(new(-12, 0, -35), (s, m) =>
         {
@@ -120,7 +122,7 @@ public static class ItemModels
             s.Box(new(0.015f, 0.14f, -0.0115f), new(0.016f, 0.016f, 0.002f), m.BlackPlastic);
             Ring(s, new(0, -0.14f, 0), 0.02f, 0.01f, m.Steel, segments: 12);
             s.Box(new(0, -0.02f, -0.021f), new(0.06f, 0.1f, 0.003f), m.WhitePlastic);
-        }),
+        }, 1.35f),
         ["Item_DrinkBottle"] = new(new(-8, 0, 0), (s, m) =>
         {
             // A ramune bottle: the pinched neck holds a ring of five glass marbles.
@@ -142,13 +144,13 @@ public static class ItemModels
             Rod(s, new(0, -0.045f, 0), new(0, -0.08f, 0), 0.016f, m.Brass);
             Rod(s, new(0, -0.08f, 0), new(0, -0.25f, 0), 0.024f, m.Wood, 14);
         }),
-        ["Item_PlusShaft"] = new(new(-12, 20, -40), (s, m) => Shaft(s, m, 0f)),
-        ["Item_DriverHandle"] = new(new(-12, 20, -40), (s, m) => Handle(s, m, 0f)),
+        ["Item_PlusShaft"] = new(new(-12, 20, -40), (s, m) => Shaft(s, m, -0.07f), 1.5f),
+        ["Item_DriverHandle"] = new(new(-12, 20, -40), (s, m) => Handle(s, m, 0.01f), 1.4f),
         ["Item_Driver"] = new(new(-12, 20, -40), (s, m) =>
         {
-            Shaft(s, m, 0.07f);
-            Handle(s, m, -0.08f);
-        }),
+            Shaft(s, m, 0.05f);
+            Handle(s, m, -0.06f);
+        }, 0.92f),
         ["Item_LastKey"] = new(new(-10, 20, -30), (s, m) => Key(s, m.OldBrass, m.OldBrass, 1.05f, worn: true)),
 
         // ---- slot 3 ----
@@ -170,17 +172,19 @@ public static class ItemModels
             s.Box(new(0.1f, -0.205f, 0), new(0.018f, 0.02f, 0.008f), m.Steel);
         }),
         ["Item_RedKey"] = new(new(-10, 20, -30), (s, m) => Key(s, m.RedKey, m.RedKeyBow)),
-        ["Item_Binoculars"] = new(new(-20, 20, 0), (s, m) =>
+        ["Item_Binoculars"] = new(new(48, 28, 0), (s, m) =>
         {
+            // Seen from above and to the side, so both barrels show their length.
             foreach (var x in new[] { -0.085f, 0.085f })
             {
-                Rod(s, new(x, 0, 0.12f), new(x, 0, -0.05f), 0.065f, m.BlackPlastic, 20);
-                Rod(s, new(x, 0, 0.12f), new(x, 0, 0.13f), 0.058f, m.Lens, 20);
-                Rod(s, new(x, 0, -0.05f), new(x, 0, -0.11f), 0.045f, m.Rubber, 20);
-                Rod(s, new(x, 0, 0.04f), new(x, 0, 0.07f), 0.068f, m.DarkSteel, 20);
+                Rod(s, new(x, 0, 0.13f), new(x, 0, -0.05f), 0.062f, m.BinocularBody, 20);
+                Rod(s, new(x, 0, 0.13f), new(x, 0, 0.145f), 0.066f, m.Steel, 20);
+                Rod(s, new(x, 0, 0.145f), new(x, 0, 0.15f), 0.052f, m.Lens, 20);
+                Rod(s, new(x, 0, -0.05f), new(x, 0, -0.12f), 0.042f, m.Rubber, 20);
+                Rod(s, new(x, 0, 0.03f), new(x, 0, 0.08f), 0.065f, m.Rubber, 20);
             }
-            s.Box(new(0, 0, 0), new(0.1f, 0.04f, 0.1f), m.DarkSteel);
-            Rod(s, new(0, 0.02f, -0.03f), new(0, 0.06f, -0.03f), 0.02f, m.GreyPlastic, 12);
+            s.Box(new(0, 0, -0.01f), new(0.1f, 0.035f, 0.09f), m.DarkSteel);
+            Rod(s, new(0, 0.0175f, -0.02f), new(0, 0.05f, -0.02f), 0.022f, m.GreyPlastic, 14);
         }),
         ["Item_Bar"] = new(new(-10, 20, -40), (s, m) =>
         {
@@ -194,12 +198,12 @@ public static class ItemModels
         ["Item_Coinx1"] = new(new(-25, 15, 0), (s, m) => Coins(s, m, 1)),
         ["Item_Coinx2"] = new(new(-25, 15, 0), (s, m) => Coins(s, m, 2)),
         ["Item_Coinx3"] = new(new(-25, 15, 0), (s, m) => Coins(s, m, 3)),
-        ["Item_FishingHook"] = new(new(0, 20, 0), (s, m) => Hook(s, m, new Vector3(0, 0.02f, 0), 1.6f)),
+        ["Item_FishingHook"] = new(new(0, 20, 0), (s, m) => Hook(s, m, new Vector3(0, -0.02f, 0), 2.3f)),
         ["Item_FishingRod"] = new(new(0, 0, 0), (s, m) =>
         {
             // The rod lies corner to corner: cork grip at the bottom left, tip at the top right.
             var butt = new Vector3(-0.19f, -0.2f, 0);
-            var tip = new Vector3(0.2f, 0.22f, 0);
+            var tip = new Vector3(0.16f, 0.22f, 0);
             Rod(s, butt, Vector3.Lerp(butt, tip, 0.3f), 0.02f, m.Cork, 12);
             Rod(s, Vector3.Lerp(butt, tip, 0.3f), tip, 0.008f, m.BluePlastic, 8);
             for (var i = 1; i < 4; i++) Ring(s, Vector3.Lerp(butt, tip, 0.3f + 0.2f * i) + new Vector3(0.01f, -0.01f, 0), 0.012f, 0.004f, m.Steel, segments: 8);
@@ -210,8 +214,8 @@ public static class ItemModels
         ["Item_FishingRodHook"] = new(new(0, 0, 0), (s, m) =>
         {
             // Drawn over the rod: the line from its tip with the hook hanging on it.
-            var tip = new Vector3(0.2f, 0.22f, 0);
-            var end = new Vector3(0.2f, -0.02f, 0);
+            var tip = new Vector3(0.16f, 0.22f, 0);
+            var end = new Vector3(0.16f, -0.02f, 0);
             Rod(s, tip, end, 0.0025f, m.Line, 6);
             Hook(s, m, end + new Vector3(0, -0.075f, 0), 0.85f);
         }),
@@ -222,6 +226,9 @@ public static class ItemModels
 
     /// <summary>The pose (Euler angles, degrees) an icon is shown at.</summary>
     public static Vector3 PoseOf(string icon) => Models[icon].Pose;
+
+    /// <summary>How much an icon is enlarged, so that small things still fill their slot.</summary>
+    public static float ScaleOf(string icon) => Models[icon].Scale;
 
     /// <summary>Adds the model of <paramref name="icon"/> to <paramref name="set"/>.</summary>
     public static void Build(string icon, PieceSet set, ItemMaterials materials)

@@ -11,7 +11,8 @@ namespace SummerRoom.Engine.Core;
 /// per-frame step, a delayed call or a sequence) takes effect at the end of that frame, after tweens and audio,
 /// so the rest of the frame still sees the old scene; outside a frame it takes effect at once. The last request
 /// of a frame wins. Loading destroys every object of the current scene, runs the new scene's builder, and then
-/// awakes and enables its objects; their start-up steps run at the beginning of the next frame.
+/// awakes and enables its objects; their start-up steps run at the beginning of the next frame. A load that the new
+/// scene's awake or activation steps ask for follows the same rule: at once outside a frame, else at the end of the next.
 /// </para>
 /// </summary>
 public sealed class SceneManager
@@ -67,7 +68,9 @@ public sealed class SceneManager
     {
         if (!_builders.ContainsKey(name)) throw new ArgumentException($"no scene named '{name}' is registered", nameof(name));
         _pendingLoad = name;
-        if (!InFrame && !_loading) ApplyPendingLoads();
+        if (InFrame || _loading) return;
+        // Outside a frame a load is at once, and so is one that the loading scene's own awake steps ask for.
+        while (_pendingLoad is not null) ApplyPendingLoads();
     }
 
     /// <summary>

@@ -404,4 +404,33 @@ public class SceneTests
         Assert.Equal(0, _host.Scenes.PendingTimerCount);
         Assert.Contains("Room.Update", Log);
     }
+
+    private sealed class LoadsOnAwake : Behaviour
+    {
+        public string Next = "";
+        protected internal override void Awake() => World.Scenes.LoadScene(Next);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]  // loaded between frames: the next load follows at once
+    [InlineData(true, 1)]   // loaded at the end of a frame: the next one at the end of the following frame
+    public void A_load_asked_for_by_a_loading_scene_follows_at_the_next_defined_point(bool fromFrame, int framesLater)
+    {
+        _host.Register("Splash", scene => scene.CreateObject("Splash").AddComponent<LoadsOnAwake>().Next = "Title");
+        _host.Register("Title", scene => scene.CreateObject("Menu").AddComponent<Recorder>());
+        _host.LoadScene("Boot", scene => { });
+        if (fromFrame)
+        {
+            _host.Scenes.ActiveScene.CreateObject("Loader").AddComponent<Loader>().SceneToLoad = "Splash";
+            _host.Step(2);
+        }
+        else _host.LoadScene("Splash");
+
+        Assert.Equal(framesLater == 0 ? "Title" : "Splash", _host.Scenes.ActiveScene.Name);
+        _host.Step(framesLater);
+        Assert.Equal("Title", _host.Scenes.ActiveScene.Name);
+        Assert.Null(_host.Scenes.PendingLoad);
+        _host.Step();
+        Assert.Equal(["Menu.Awake", "Menu.OnEnable", "Menu.Start", "Menu.Update"], Log);
+    }
 }
