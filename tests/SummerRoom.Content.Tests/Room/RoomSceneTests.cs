@@ -21,6 +21,27 @@ public class RoomSceneTests(RoomSceneFixture room) : IClassFixture<RoomSceneFixt
         return data;
     }
 
+    /// <summary>The objects of the main view and of the first-level close-ups, with their role.</summary>
+    public static TheoryData<string, string> FirstLevelObjects()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var o in RoomObjects.All.Where(o => RoomViews.Find(o.View) is { Level: <= 1, Opening: not ViewOpening.ItemClose }))
+            data.Add(o.Name, o.Role);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(FirstLevelObjects))]
+    public void Every_object_of_the_first_level_views_exists_and_what_is_tapped_has_a_collider(string name, string role)
+    {
+        var found = room.Named(name);
+        Assert.True(found.Count >= 1, $"{name} ({role}) is missing");
+        if (role is "zoom" or "use" or "pick-up" or "switch" or "dial" or "button")
+            Assert.True(found.Any(o => o.GetComponent<Collider>() is not null), $"{name} ({role}) has no collider");
+        if (RoomObjects.Named(name).First().Parent is { } parent)
+            Assert.True(found.Any(o => o.Parent?.Name == parent), $"{name} is not under {parent}");
+    }
+
     [Theory]
     [MemberData(nameof(Walls))]
     public void Wall_poses_are_the_designed_ones(string wall)

@@ -34,14 +34,15 @@ public static class WestWall
         // Pillow: a soft squashed sphere at the head.
         s.Sphere(new((x0 + x1) / 2f, 0.53f, z1 - 0.22f), 0.5f, m.Pillow, new Vector3(0.72f, 0.12f, 0.3f));
 
-        kit.Target("Bed", new((x0 + x1) / 2f, 0.45f, (z0 + z1) / 2f), new(1.0f, 0.3f, 2.1f));
+        var bed = kit.Target("Bed", new((x0 + x1) / 2f, 0.45f, (z0 + z1) / 2f), new(1.0f, 0.3f, 2.1f));
         // The bed skirt hangs below the frame on the room side; it is its own tap target.
         // A short valance: the gap under the bed stays open to look into.
         s.Span(new(x1, 0.28f, z0 + 0.02f), new(x1 + 0.015f, 0.34f, z1 - 0.02f), m.BedSkirt, tile: 0.4f);
         kit.Target("UnderBed", new(x1 + 0.02f, 0.15f, (z0 + z1) / 2f), new(0.06f, 0.3f, 1.9f));
         UnderBedCase(kit);
 
-        var blanket = kit.Dynamic("Blanket", new((x0 + x1) / 2f, 0.47f, -0.78f), p =>
+        // The blanket's two states hang under the bed's target, 2 cm above its centre.
+        var blanket = kit.Dynamic("Blanket", new(0, 0.02f, 0.07f), p =>
         {
             p.Tile = 1.0f;
             p.Box(new(0, 0.035f, 0), new(1.06f, 0.05f, 1.9f), m.Blanket);
@@ -50,16 +51,16 @@ public static class WestWall
             p.Box(new(0, -0.06f, -0.95f), new(1.06f, 0.2f, 0.02f), m.Blanket);
             // The turned-down top edge, a soft roll of the white sheet.
             p.Box(new(0, 0.07f, 0.88f), new(1.0f, 0.04f, 0.16f), m.Sheet);
-        });
+        }, bed);
         RoomKit.Collider(blanket, new(0, 0.03f, 0), new(1.06f, 0.08f, 1.9f));
 
-        var turned = kit.Dynamic("BlanketTurned", new((x0 + x1) / 2f, 0.47f, -1.3f), p =>
+        var turned = kit.Dynamic("BlanketTurned", new(0, 0.02f, -0.45f), p =>
         {
             p.Tile = 1.0f;
             p.Box(new(0, 0.06f, 0), new(1.06f, 0.1f, 0.85f), m.Blanket);
             p.Box(new(0, 0.12f, 0.38f), new(1.04f, 0.08f, 0.2f), m.Blanket, euler: new(20, 0, 0));
             p.Box(new(0.53f, 0.02f, 0), new(0.02f, 0.08f, 0.85f), m.Blanket);
-        });
+        }, bed);
         RoomKit.Collider(turned, new(0, 0.06f, 0), new(1.06f, 0.12f, 0.85f));
         var phone = kit.Dynamic("Smartphone", new(0.05f, 0.04f, 0.95f), p =>
         {
