@@ -25,6 +25,8 @@ public sealed class ItemMaterials
     public Material YellowPlastic { get; } = M("ItemYellowPlastic", "#F2C230");
     public Material OrangePlastic { get; } = M("ItemOrangePlastic", "#EE8A2A");
     public Material Violet { get; } = M("ItemViolet", "#5B3E8E");
+    public Material PhoneCase { get; } = M("ItemPhoneCase", "#8CC4EC");
+    public Material BinocularBody { get; } = M("ItemBinocularBody", "#35566E");
     public Material Rubber { get; } = M("ItemRubber", "#23252A");
     public Material Bamboo { get; } = M("ItemBamboo", "#FFFFFF", RoomTextures.Wood("bamboo", C("#E6C987"), C("#C19A55"), 31));
     public Material Wood { get; } = M("ItemWood", "#FFFFFF", RoomTextures.Wood("handle", C("#B87A48"), C("#8A5530"), 32));
@@ -44,7 +46,7 @@ public sealed class ItemMaterials
     public Material CatTreats { get; } = M("ItemCatTreats", "#FFFFFF", ItemTextures.CatTreats);
     public Material PunchedBoard { get; } = M("ItemPunchedBoard", "#FFFFFF", ItemTextures.PunchedBoard);
     public Material Cardboard { get; } = M("ItemCardboard", "#C99F68");
-    public Material CoinFace { get; } = M("ItemCoinFace", "#FFFFFF", ItemTextures.CoinFace);
+    public Material CoinFace { get; } = new("ItemCoinFace", Color.White) { Texture = ItemTextures.CoinFace, Emission = C("#3A2C0A") };
     public Material SodaLabel { get; } = M("ItemSodaLabel", "#FFFFFF", ItemTextures.SodaLabel);
     public Material BlueKeyBow { get; } = M("ItemBlueKeyBow", "#FFFFFF", ItemTextures.KeyBow("blue", C("#3F7FD6"), flame: false));
     public Material RedKeyBow { get; } = M("ItemRedKeyBow", "#FFFFFF", ItemTextures.KeyBow("red", C("#D8473C"), flame: true));

@@ -79,11 +79,13 @@ public static class ItemModels
         }, 0.9f),
 
         // ---- slot 1 ----
-        ["Item_Phone"] = new(new(-14, 18, -12), (s, m) =>
+        ["Item_Phone"] = new(new(-14, 24, -12), (s, m) =>
         {
-            s.Box(new(0, 0, 0.008f), new(0.19f, 0.38f, 0.022f), m.BlackPlastic);
-            s.Box(new(0, 0, 0.008f), new(0.196f, 0.372f, 0.016f), m.DarkSteel);
-            s.Picture(new(0, 0, -0.0035f), new(0.172f, 0.35f), -Vector3.UnitZ, m.PhoneScreen);
+            // A light blue case round a black glass front, the flat battery showing on the screen.
+            s.Box(new(0, 0, 0.006f), new(0.2f, 0.39f, 0.028f), m.PhoneCase);
+            s.Box(new(0, 0, -0.004f), new(0.184f, 0.372f, 0.012f), m.BlackPlastic);
+            s.Picture(new(0, 0, -0.0105f), new(0.168f, 0.342f), -Vector3.UnitZ, m.PhoneScreen);
+            Disc(s, new(-0.06f, 0.15f, 0.021f), 0.018f, 0.004f, m.BlackPlastic, 16);
         }),
         ["Item_BottleOpener"] = new(new(-12, 0, -35), (s, m) =>
         {
@@ -170,17 +172,19 @@ public static class ItemModels
             s.Box(new(0.1f, -0.205f, 0), new(0.018f, 0.02f, 0.008f), m.Steel);
         }),
         ["Item_RedKey"] = new(new(-10, 20, -30), (s, m) => Key(s, m.RedKey, m.RedKeyBow)),
-        ["Item_Binoculars"] = new(new(-20, 20, 0), (s, m) =>
+        ["Item_Binoculars"] = new(new(48, 28, 0), (s, m) =>
         {
+            // Seen from above and to the side, so both barrels show their length.
             foreach (var x in new[] { -0.085f, 0.085f })
             {
-                Rod(s, new(x, 0, 0.12f), new(x, 0, -0.05f), 0.065f, m.BlackPlastic, 20);
-                Rod(s, new(x, 0, 0.12f), new(x, 0, 0.13f), 0.058f, m.Lens, 20);
-                Rod(s, new(x, 0, -0.05f), new(x, 0, -0.11f), 0.045f, m.Rubber, 20);
-                Rod(s, new(x, 0, 0.04f), new(x, 0, 0.07f), 0.068f, m.DarkSteel, 20);
+                Rod(s, new(x, 0, 0.13f), new(x, 0, -0.05f), 0.062f, m.BinocularBody, 20);
+                Rod(s, new(x, 0, 0.13f), new(x, 0, 0.145f), 0.066f, m.Steel, 20);
+                Rod(s, new(x, 0, 0.145f), new(x, 0, 0.15f), 0.052f, m.Lens, 20);
+                Rod(s, new(x, 0, -0.05f), new(x, 0, -0.12f), 0.042f, m.Rubber, 20);
+                Rod(s, new(x, 0, 0.03f), new(x, 0, 0.08f), 0.065f, m.Rubber, 20);
             }
-            s.Box(new(0, 0, 0), new(0.1f, 0.04f, 0.1f), m.DarkSteel);
-            Rod(s, new(0, 0.02f, -0.03f), new(0, 0.06f, -0.03f), 0.02f, m.GreyPlastic, 12);
+            s.Box(new(0, 0, -0.01f), new(0.1f, 0.035f, 0.09f), m.DarkSteel);
+            Rod(s, new(0, 0.0175f, -0.02f), new(0, 0.05f, -0.02f), 0.022f, m.GreyPlastic, 14);
         }),
         ["Item_Bar"] = new(new(-10, 20, -40), (s, m) =>
         {

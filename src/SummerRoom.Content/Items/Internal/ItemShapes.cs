@@ -53,8 +53,9 @@ internal static class ItemShapes
     public static void Key(PieceSet s, Material metal, Material bow, float scale = 1f, bool worn = false)
     {
         var k = scale;
-        Disc(s, new Vector3(0, 0.12f * k, 0), 0.085f * k, 0.022f * k, bow);
-        Ring(s, new Vector3(0, 0.12f * k, 0), 0.085f * k, 0.02f * k, metal, segments: 28);
+        // An old key's bow is an open ring; the coloured keys carry their symbol on a solid one.
+        if (!worn) Disc(s, new Vector3(0, 0.12f * k, 0), 0.085f * k, 0.022f * k, bow);
+        Ring(s, new Vector3(0, 0.12f * k, 0), 0.075f * k, (worn ? 0.034f : 0.02f) * k, metal, segments: 28);
         Rod(s, new Vector3(0, 0.04f * k, 0), new Vector3(0, -0.2f * k, 0), 0.017f * k, metal);
         s.Box(new Vector3(0, 0.035f * k, 0), new Vector3(0.06f, 0.02f, 0.03f) * k, metal);
         // The bit: teeth of different lengths (a worn key's are fewer and rounder).
