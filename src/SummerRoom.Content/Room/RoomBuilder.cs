@@ -28,6 +28,7 @@ public static class RoomBuilder
         SouthWall.Build(kit);
         Decor.Build(kit);
         RoomShell.Build(kit);
+        SecondLevel.Build(kit);
         RoomLighting.Build(kit);
         kit.FinishStatic();
         if (mainCamera is not null)
