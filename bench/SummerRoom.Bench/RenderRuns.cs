@@ -8,8 +8,19 @@ internal static class RenderRuns
 {
     public sealed record Timings(double FirstFrameMs, double MedianFrameMs, double PeakMb);
 
-    public static Timings Game(params string[] args) =>
-        Run(Path.Combine(AppContext.BaseDirectory, "SummerRoom.dll"), args);
+    /// <summary>The game with an empty save folder of its own, so a saved quality setting cannot skew the figures.</summary>
+    public static Timings Game(params string[] args)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), $"summerroom-bench-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        try
+        {
+            return Run(Path.Combine(AppContext.BaseDirectory, "SummerRoom.dll"), [.. args, "--data-dir", dataDir]);
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
+    }
 
     public static Timings Bare(int frames) =>
         Run(Path.Combine(AppContext.BaseDirectory, "SummerRoom.Bench.dll"), ["render-bare-raylib", frames.ToString(CultureInfo.InvariantCulture)]);

@@ -32,18 +32,34 @@ internal static class GameProcess
             WorkingDirectory = AppContext.BaseDirectory,
         };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SummerRoom.dll"));
-        foreach (var a in args) info.ArgumentList.Add(a);
+        var list = args.ToList();
+        foreach (var a in list) info.ArgumentList.Add(a);
+        // A fresh save folder per run: the player's own save (and its quality setting) never leaks in or gets written.
+        string? dataDir = null;
+        if (!list.Contains("--data-dir") && !list.Contains("--help"))
+        {
+            dataDir = Path.Combine(Path.GetTempPath(), $"summerroom-test-{Environment.ProcessId}-{Guid.NewGuid():N}");
+            info.ArgumentList.Add("--data-dir");
+            info.ArgumentList.Add(dataDir);
+        }
         if (environment is not null)
             foreach (var (k, v) in environment) info.Environment[k] = v;
         using var process = Process.Start(info) ?? throw new InvalidOperationException("could not start the game");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeoutSeconds * 1000))
+        try
         {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not exit within {timeoutSeconds} s");
+            if (!process.WaitForExit(timeoutSeconds * 1000))
+            {
+                process.Kill(entireProcessTree: true);
+                Assert.Fail($"the game did not exit within {timeoutSeconds} s");
+            }
+            return new Result(process.ExitCode, output.Result, errors.Result);
         }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        finally
+        {
+            if (dataDir is not null && Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
     }
 
     /// <summary>Runs the game for a screenshot and returns the decoded picture; the PNG stays in <see cref="ScreenshotFolder"/>.</summary>

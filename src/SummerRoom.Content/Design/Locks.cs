@@ -106,7 +106,7 @@ public static class Locks
             new[] { "ArrowRight", "ArrowLeft", "ArrowLeft", "ArrowRight", "ArrowRight" }, new[] { "C_Order6", "C_SetCar" },
             "The road diorama in the niche, with the toy car set at its start.",
             "The diorama's road loops without a start mark; standing on it, the car shows where to start and which way to drive. From there the road turns right, left, left, right, right to a garage. The box has a right and a left arrow."),
-        Dials("Position", "PositionPanel", "ClosetCabinetLock", "SliderView", null, LockKind.Position,
+        Dials("Position", "PositionPanel", "ClosetCabinetLock", "SliderView", "ClosetInsideView", LockKind.Position,
             Names("Slider", 4), 4, Zeros(4), new[] { 2, 0, 3, 1 }, NoText,
             "The poster board clipped over the calendar.",
             "The board is punched with four columns of four holes, like the four sliders with four stops. Clipped over the August page, exactly one hole of each column shows a circled date: third hole, first, fourth, second. Slide each slider to the matching stop: 2, 0, 3, 1 counted from the top stop 0.",

@@ -787,8 +787,8 @@ public static class Pages
             "The sliders at stops 3, 1, 4, 2 from the top.",
             "上から3・1・4・2段目。",
             "Stops 3, 1, 4, 2 from the top."),
-        P("wPositionA5", "SliderView",
-            "Both doors open: a stepladder and a crowbar.",
+        P("wPositionA5", "ClosetInsideView",
+            "The view stepped back into the closet: both cabinet doors open, a stepladder and a crowbar inside.",
             "扉が開いて、脚立とバール。",
             "The doors open: a stepladder and a crowbar."),
         // Bar

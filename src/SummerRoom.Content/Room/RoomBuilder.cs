@@ -20,12 +20,15 @@ public static class RoomBuilder
         ArgumentNullException.ThrowIfNull(scene);
         var root = scene.CreateObject(RootName);
         var kit = new RoomKit(scene, root, new RoomMaterials());
-        RoomShell.Build(kit);
+        // Furniture before the shell: the merged room draws its materials in the order they first appear, and
+        // near pieces drawn first spare the walls' pixels behind them.
         WestWall.Build(kit);
         NorthWall.Build(kit);
         EastWall.Build(kit);
         SouthWall.Build(kit);
         Decor.Build(kit);
+        RoomShell.Build(kit);
+        SecondLevel.Build(kit);
         RoomLighting.Build(kit);
         kit.FinishStatic();
         if (mainCamera is not null)

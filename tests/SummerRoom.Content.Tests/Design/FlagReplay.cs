@@ -18,6 +18,9 @@ internal sealed class FlagReplay
     /// <summary>For each lock key, the step at which it was solved.</summary>
     public Dictionary<string, int> SolvedAt { get; } = new();
 
+    /// <summary>For each flag, the step (counted from 1) at which it was first set.</summary>
+    public Dictionary<string, int> FlagSetAt { get; } = new();
+
     private int _step;
 
     public void Run(IEnumerable<WalkStep> steps)
@@ -113,7 +116,7 @@ internal sealed class FlagReplay
 
     private void Apply(WalkStep step, FlagEffect row)
     {
-        foreach (var flag in row.Sets) Record.SetFlag(flag, true);
+        foreach (var flag in row.Sets) Set(flag);
         foreach (var flag in row.Clears) Record.SetFlag(flag, false);
         if (row.Deselects) Selected = null;
         if (row.UsedUpSlot is int used && Selected == used) Selected = null;
@@ -124,9 +127,9 @@ internal sealed class FlagReplay
             {
                 if (!Record.GetFlag("item_Coin" + k)) continue;
                 Record.SetFlag("item_Coin" + k, false);
-                Record.SetFlag("C_CoinBox" + k, true);
+                Set("C_CoinBox" + k);
             }
-            if (Enumerable.Range(0, 3).All(k => Record.GetFlag("C_CoinBox" + k))) Record.SetFlag("C_CoinBox", true);
+            if (Enumerable.Range(0, 3).All(k => Record.GetFlag("C_CoinBox" + k))) Set("C_CoinBox");
         }
         if (row.Special == ExtraEffect.Ending) Ended = true;
 
@@ -136,6 +139,12 @@ internal sealed class FlagReplay
             Selected = ItemSlots.SlotOf(item);
             ItemCloseUpOpen = true;
         }
+    }
+
+    private void Set(string flag)
+    {
+        Record.SetFlag(flag, true);
+        FlagSetAt.TryAdd(flag, _step);
     }
 
     private void NotInItemCloseUp(WalkStep step)

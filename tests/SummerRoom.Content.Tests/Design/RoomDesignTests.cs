@@ -140,6 +140,26 @@ public class RoomDesignTests
         Assert.NotEqual("SetCharger", RoomObjects.Find("PhoneCharging")!.Parent);
     }
 
+    // Where a tap reaction moves the tapped object and the start-up restore moves the controller's
+    // reference for the same flag, both must be one object, or a continued game shows another state.
+    [Theory]
+    [InlineData("Remote", "Remote")] [InlineData("Phone", "Smartphone")] [InlineData("Backscratcher", "Backscratcher")]
+    [InlineData("BlueKey", "BlueKey")] [InlineData("Churu", "Churu")] [InlineData("Coin0", "Coin0")] [InlineData("Coin1", "Coin1")]
+    [InlineData("Coin2", "Coin2")] [InlineData("ScissorsR", "ScissorsR")] [InlineData("BottleOpener", "Bottle_Opener")]
+    [InlineData("RedKey", "RedKey")] [InlineData("ScissorsL", "ScissorsL")] [InlineData("Binoculars", "Binoculars")]
+    [InlineData("DrinkBottle", "DrinkBottle")] [InlineData("FishingHook", "FishingHook")] [InlineData("FishingRod", "FishingRod")]
+    [InlineData("ACRemote", "ACRemote")] [InlineData("MagnifyingGlass", "MagnifyingGlass")] [InlineData("ToyCar", "ToyCar")]
+    [InlineData("Flashlight", "Flashlight")] [InlineData("HexWrench", "HEX_WRENCH")] [InlineData("Stepladder", "Stepladder")]
+    [InlineData("Bar", "Bar")] [InlineData("PlusShaft", "PlusShaft")] [InlineData("DriverHandle", "DriverHandle")]
+    [InlineData("LastKey", "Worn_Key")] [InlineData("Charger", "Charger")] [InlineData("FlashDrive", "FlashDrive")]
+    [InlineData("TV", "TV")] [InlineData("SetBottle", "BottleStand")] [InlineData("SetPoster", "Clip")] [InlineData("String", "String")]
+    [InlineData("Cat", "Cat")] [InlineData("Drink", "Drink")] [InlineData("Drink1", "Drink1")] [InlineData("BLight", "BLight")]
+    [InlineData("KeyBoxLid", "KeyBoxLid")]
+    public void Controller_references_are_the_objects_the_reactions_move(string field, string tapped)
+    {
+        Assert.Equal(new[] { tapped }, ControllerReferences.ObjectsOf(field));
+    }
+
     [Fact]
     public void Every_view_of_a_lock_and_its_opening_exists()
     {

@@ -57,6 +57,20 @@ public class WalkthroughReplayTests
         Assert.Contains("LaptopScreen", ex.Message);
     }
 
+    // Objects that only appear once a flag shows them cannot be tapped before, even with the right item
+    // selected: the phone on a charger that is not plugged in yet, the ring before it is fished down.
+    [Theory]
+    [InlineData("Charger", 1, "SetCharger", "C_SetCharger")]
+    [InlineData("WeddingRing", 2, "WeddingRing1", "C_Ring")]
+    public void The_replay_refuses_a_tap_on_an_object_that_is_not_shown_yet(string cutBefore, int slot, string tap, string flag)
+    {
+        var steps = Walkthrough.All.TakeWhile(s => s.Target != cutBefore)
+            .Append(new WalkStep(StepKind.SelectSlot, "", Array.Empty<string>(), slot, ""))
+            .Append(new WalkStep(StepKind.Tap, tap, Array.Empty<string>(), -1, ""));
+        var ex = Assert.Throws<InvalidOperationException>(() => new FlagReplay().Run(steps));
+        Assert.Contains("until " + flag, ex.Message);
+    }
+
     [Fact]
     public void Walkthrough_names_exist_in_the_design()
     {

@@ -21,6 +21,27 @@ public class RoomSceneTests(RoomSceneFixture room) : IClassFixture<RoomSceneFixt
         return data;
     }
 
+    /// <summary>The objects of the main view and of the first-level close-ups, with their role.</summary>
+    public static TheoryData<string, string> FirstLevelObjects()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var o in RoomObjects.All.Where(o => RoomViews.Find(o.View) is { Level: <= 1, Opening: not ViewOpening.ItemClose }))
+            data.Add(o.Name, o.Role);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(FirstLevelObjects))]
+    public void Every_object_of_the_first_level_views_exists_and_what_is_tapped_has_a_collider(string name, string role)
+    {
+        var found = room.Named(name);
+        Assert.True(found.Count >= 1, $"{name} ({role}) is missing");
+        if (role is "zoom" or "use" or "pick-up" or "switch" or "dial" or "button")
+            Assert.True(found.Any(o => o.GetComponent<Collider>() is not null), $"{name} ({role}) has no collider");
+        if (RoomObjects.Named(name).First().Parent is { } parent)
+            Assert.True(found.Any(o => o.Parent?.Name == parent), $"{name} is not under {parent}");
+    }
+
     [Theory]
     [MemberData(nameof(Walls))]
     public void Wall_poses_are_the_designed_ones(string wall)
@@ -152,10 +173,11 @@ public class RoomSceneTests(RoomSceneFixture room) : IClassFixture<RoomSceneFixt
             draws += r.Mesh!.SubMeshCount;
             triangles += r.Mesh.TriangleCount;
         }
-        // One draw per material for the merged part; far fewer draws in all than a scene of 300 boxes.
+        // One draw per material for the merged part; in all well under the 300 draws of the 300-box yardstick, though
+        // every piece that moves (lamps, doors, dials, items) is a draw of its own.
         Assert.Equal(statics.Materials.Length, statics.Mesh.SubMeshCount);
         Assert.Equal(statics.Materials.Length, statics.Materials.Distinct().Count());
-        Assert.True(draws <= 150, $"{draws} draws");
+        Assert.True(draws <= 200, $"{draws} draws");
         Assert.True(staticTriangles > triangles / 2, $"only {staticTriangles} of {triangles} triangles are merged");
         Assert.DoesNotContain(statics.Materials, m => m.Transparent);
     }

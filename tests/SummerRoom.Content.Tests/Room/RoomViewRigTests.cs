@@ -78,4 +78,42 @@ public class RoomViewRigTests
             record.C_CI = before;
         }
     }
+
+    [Fact]
+    public void In_the_bed_close_up_the_blanket_turns_back_and_the_phone_under_it_is_picked_up()
+    {
+        var record = SaveData.Instance;
+        var (phoneBefore, clearedBefore) = (record.item_Phone, record.C_Phone);
+        try
+        {
+            var room = new RoomSceneFixture();
+            room.Face(RoomWall.Named("W"));
+            room.Host.Tap(room.VisiblePoint(room.Named("Bed").Single(), room.Camera)!.Value);
+            room.Host.Step();
+            var bedCamera = room.Named("BedViewCamera").Single();
+            Assert.True(bedCamera.ActiveSelf);
+            var view = bedCamera.GetComponent<Engine.Rendering.Camera>()!;
+
+            var blanket = room.Named("Blanket").Single();
+            var point = room.VisiblePoint(blanket, view);
+            Assert.True(point.HasValue, "the blanket cannot be tapped in the bed close-up");
+            room.Host.Tap(point!.Value);
+            room.Host.Step();
+            Assert.False(blanket.ActiveSelf);
+            var turned = room.Named("BlanketTurned").Single();
+            Assert.True(turned.ActiveSelf);
+
+            var phone = room.Named("Smartphone").Single();
+            var phonePoint = room.VisiblePoint(phone, view);
+            Assert.True(phonePoint.HasValue, "the phone cannot be tapped once the blanket is turned back");
+            room.Host.Tap(phonePoint!.Value);
+            room.Host.Step();
+            Assert.True(record.item_Phone);
+            Assert.Equal(2, phone.Layer);
+        }
+        finally
+        {
+            (record.item_Phone, record.C_Phone) = (phoneBefore, clearedBefore);
+        }
+    }
 }

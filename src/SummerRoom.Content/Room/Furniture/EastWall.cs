@@ -137,12 +137,8 @@ public static class EastWall
         var cat = kit.Dynamic("Cat", new(x0 + 0.2f, 0.11f, -0.67f), p => SleepingCat(p, kit), euler: new(0, -70, 0));
         RoomKit.Collider(cat, new(0, 0.1f, 0), new(0.36f, 0.2f, 0.3f));
 
-        // Game console and its dock on top.
-        s.Span(new(2.12f, h, -0.75f), new(2.3f, h + 0.11f, -0.72f), m.BlackPlastic);
-        s.Span(new(2.1f, h, -0.8f), new(2.32f, h + 0.04f, -0.67f), m.BlackPlastic);
-        s.Box(new(2.21f, h + 0.07f, -0.77f), new(0.2f, 0.09f, 0.015f), m.Screen);
-        s.Box(new(2.1f, h + 0.07f, -0.77f), new(0.03f, 0.09f, 0.016f), m.Book1);
-        s.Box(new(2.32f, h + 0.07f, -0.77f), new(0.03f, 0.09f, 0.016f), m.RedWood);
+        // The console's dock on top; the console itself ("GameNS") is a piece of its own.
+        s.Span(new(2.16f, h, -0.86f), new(2.26f, h + 0.04f, -0.68f), m.BlackPlastic);
         kit.Target("GameConsole", new(2.21f, h + 0.06f, -0.74f), new(0.28f, 0.13f, 0.12f));
 
         // The TV on its foot.

@@ -218,8 +218,10 @@ public static class SouthWall
         s.Span(new(x0 - t, h, Wall - 0.1f), new(x1 + t, h + t, Wall + 0.02f), m.PaintedWood);
         s.Span(new(x0, 0, Wall - 0.1f), new(x1, 0.02f, Wall + 0.02f), m.PaintedWood);
         // The closet's own target is the fixed east door; the sliding west door in front of it is a target of its own.
-        var closet = kit.Target("Closet", new((3f * x1 + x0) / 4f, h / 2f, Wall - 0.03f), new((x1 - x0) / 2f, h, 0.04f));
+        // The closet object stands so that the open door, slid to local x 0.2, is right in front of the east door.
         float w = (x1 - x0) / 2f + 0.02f, dh = h - 0.03f;
+        var closet = kit.Object("Closet", new(x1 - w / 2f - 0.2f, 0, Wall));
+        RoomKit.Collider(closet, new(0.2f + 0.01f, h / 2f, -0.03f), new((x1 - x0) / 2f, h, 0.04f));
         // The west door slides (its own tap target); the east one stands behind it on the back track.
         var slide = kit.Object("SlideDoor", Vector3.Zero, closet);
         slide.Position = new Vector3(x0 + w / 2f, 0.02f, Wall + 0.005f);

@@ -17,42 +17,50 @@ public static class WestWall
         var m = kit.M;
         const float x0 = -2.4f, x1 = -1.4f, z0 = -1.9f, z1 = 0.2f;
 
-        // Bed frame: oak sides on short legs, a tall headboard at the north end, a low footboard.
+        // Bed frame: white rails on legs tall enough to see under the bed, a tall headboard at the north end, a low
+        // footboard; slats carry the mattress.
         foreach (var (x, z) in new[] { (x0 + 0.05f, z0 + 0.05f), (x1 - 0.05f, z0 + 0.05f), (x0 + 0.05f, z1 - 0.05f), (x1 - 0.05f, z1 - 0.05f) })
-            s.Span(new(x - 0.04f, 0, z - 0.04f), new(x + 0.04f, 0.12f, z + 0.04f), m.Walnut);
-        s.Span(new(x0 + 0.01f, 0.12f, z0), new(x1, 0.3f, z1), m.PaintedWood);
+            s.Span(new(x - 0.03f, 0, z - 0.03f), new(x + 0.03f, 0.28f, z + 0.03f), m.PaintedWood);
+        s.Span(new(x0 + 0.01f, 0.28f, z0), new(x1, 0.32f, z0 + 0.04f), m.PaintedWood);
+        s.Span(new(x0 + 0.01f, 0.28f, z1 - 0.04f), new(x1, 0.32f, z1), m.PaintedWood);
+        s.Span(new(x0 + 0.01f, 0.28f, z0), new(x0 + 0.05f, 0.32f, z1), m.PaintedWood);
+        s.Span(new(x1 - 0.04f, 0.28f, z0), new(x1, 0.32f, z1), m.PaintedWood);
+        s.Span(new(x0 + 0.05f, 0.3f, z0 + 0.04f), new(x1 - 0.04f, 0.32f, z1 - 0.04f), m.Oak);
         s.Span(new(x0 + 0.01f, 0.0f, z1), new(x1, 0.95f, z1 + 0.06f), m.PaintedWood);
         s.Span(new(x0 + 0.01f, 0.95f, z1 - 0.01f), new(x1, 0.99f, z1 + 0.08f), m.Oak);
         s.Span(new(x0 + 0.01f, 0.0f, z0 - 0.05f), new(x1, 0.55f, z0), m.PaintedWood);
         s.Span(new(x0 + 0.01f, 0.55f, z0 - 0.06f), new(x1, 0.58f, z0 + 0.01f), m.Oak);
-        s.Span(new(x0 + 0.04f, 0.3f, z0 + 0.02f), new(x1 - 0.03f, 0.47f, z1 - 0.02f), m.Sheet, tile: 0.5f);
+        s.Span(new(x0 + 0.04f, 0.32f, z0 + 0.02f), new(x1 - 0.03f, 0.47f, z1 - 0.02f), m.Sheet, tile: 0.5f);
         // Pillow: a soft squashed sphere at the head.
         s.Sphere(new((x0 + x1) / 2f, 0.53f, z1 - 0.22f), 0.5f, m.Pillow, new Vector3(0.72f, 0.12f, 0.3f));
 
-        kit.Target("Bed", new((x0 + x1) / 2f, 0.45f, (z0 + z1) / 2f), new(1.0f, 0.3f, 2.1f));
+        var bed = kit.Target("Bed", new((x0 + x1) / 2f, 0.45f, (z0 + z1) / 2f), new(1.0f, 0.3f, 2.1f));
         // The bed skirt hangs below the frame on the room side; it is its own tap target.
-        s.Span(new(x1, 0.13f, z0 + 0.02f), new(x1 + 0.015f, 0.29f, z1 - 0.02f), m.BedSkirt, tile: 0.4f);
+        // A short valance: the gap under the bed stays open to look into.
+        s.Span(new(x1, 0.28f, z0 + 0.02f), new(x1 + 0.015f, 0.34f, z1 - 0.02f), m.BedSkirt, tile: 0.4f);
         kit.Target("UnderBed", new(x1 + 0.02f, 0.15f, (z0 + z1) / 2f), new(0.06f, 0.3f, 1.9f));
         UnderBedCase(kit);
 
-        var blanket = kit.Dynamic("Blanket", new((x0 + x1) / 2f, 0.47f, -0.78f), p =>
+        // The blanket's two states hang under the bed's target, 2 cm above its centre.
+        var blanket = kit.Dynamic("Blanket", new(0, 0.02f, 0.07f), p =>
         {
             p.Tile = 1.0f;
             p.Box(new(0, 0.035f, 0), new(1.06f, 0.05f, 1.9f), m.Blanket);
-            p.Box(new(0.53f, -0.06f, 0), new(0.02f, 0.2f, 1.9f), m.Blanket);
+            // It hangs over the foot, not over the room side, which would hide what lies under the bed.
+            p.Box(new(0.53f, 0.0f, 0), new(0.02f, 0.08f, 1.9f), m.Blanket);
             p.Box(new(0, -0.06f, -0.95f), new(1.06f, 0.2f, 0.02f), m.Blanket);
             // The turned-down top edge, a soft roll of the white sheet.
             p.Box(new(0, 0.07f, 0.88f), new(1.0f, 0.04f, 0.16f), m.Sheet);
-        });
+        }, bed);
         RoomKit.Collider(blanket, new(0, 0.03f, 0), new(1.06f, 0.08f, 1.9f));
 
-        var turned = kit.Dynamic("BlanketTurned", new((x0 + x1) / 2f, 0.47f, -1.3f), p =>
+        var turned = kit.Dynamic("BlanketTurned", new(0, 0.02f, -0.45f), p =>
         {
             p.Tile = 1.0f;
             p.Box(new(0, 0.06f, 0), new(1.06f, 0.1f, 0.85f), m.Blanket);
             p.Box(new(0, 0.12f, 0.38f), new(1.04f, 0.08f, 0.2f), m.Blanket, euler: new(20, 0, 0));
-            p.Box(new(0.53f, -0.04f, 0), new(0.02f, 0.2f, 0.85f), m.Blanket);
-        });
+            p.Box(new(0.53f, 0.02f, 0), new(0.02f, 0.08f, 0.85f), m.Blanket);
+        }, bed);
         RoomKit.Collider(turned, new(0, 0.06f, 0), new(1.06f, 0.12f, 0.85f));
         var phone = kit.Dynamic("Smartphone", new(0.05f, 0.04f, 0.95f), p =>
         {
@@ -127,7 +135,7 @@ public static class WestWall
     private static void UnderBedCase(RoomKit kit)
     {
         var m = kit.M;
-        var rodCase = kit.Dynamic("UnderBedCase", new(-1.75f, 0, -0.85f), p =>
+        var rodCase = kit.Dynamic("UnderBedCase", new(-1.66f, 0, -0.85f), p =>
         {
             p.Box(new(0, 0.045f, 0), new(0.24f, 0.09f, 1.3f), m.GreyPlastic);
             p.Box(new(0, 0.094f, 0), new(0.245f, 0.008f, 1.305f), m.BlueWood);
