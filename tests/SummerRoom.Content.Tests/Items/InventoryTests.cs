@@ -146,6 +146,26 @@ public class InventoryTests
         Assert.True(game.Any(viewCamera).ActiveSelf, $"{target} did not open {viewCamera} once the close-up was closed");
     }
 
+    [Fact]
+    public void In_a_furniture_close_up_a_tap_on_the_open_item_close_up_does_not_reach_the_furniture()
+    {
+        var game = new InventoryScene("item_Remote");
+        game.Host.TapObject("Bed");
+        Assert.True(game.Any("BedViewCamera").ActiveSelf);
+        var point = game.Host.FindTapPoint("Blanket");
+        game.PressSlot(0);
+        game.PressSlot(0);
+
+        game.Host.Tap(point);
+        Assert.True(game.Any("Blanket").ActiveSelf, "the tap on the item close-up turned the blanket back");
+        Assert.True(game.Any("BedViewCamera").ActiveSelf);
+
+        game.Host.PressControl(InventoryBuilder.CloseUpBackName);
+        Assert.True(game.Any("BedViewCamera").ActiveSelf, "the close-up's back control also left the bed");
+        game.Host.Tap(point);
+        Assert.False(game.Any("Blanket").ActiveSelf, "the blanket did not turn back once the item close-up was closed");
+    }
+
     public static TheoryData<string> AllIcons()
     {
         var data = new TheoryData<string>();
