@@ -39,6 +39,23 @@ public sealed class SynthSoundBank : ISoundBank
     /// <summary>Whether a clip has been rendered already.</summary>
     public bool IsRendered(string path) => _clips.TryGetValue(path, out var lazy) && lazy.IsValueCreated;
 
+    /// <summary>
+    /// Only the music takes long enough to render that a frame would notice: asked for before it is ready,
+    /// it renders on the thread pool and the caller is told to come back. Effects render on request.
+    /// </summary>
+    public bool IsReady(string path)
+    {
+        if (path != MusicPath || IsRendered(path)) return true;
+        lock (_clips)
+        {
+            _musicRender ??= Task.Run(() => _ = _clips[MusicPath].Value);
+            // A render that failed is "ready" too: the request then finds there is nothing to play.
+            return _musicRender.IsCompleted;
+        }
+    }
+
+    private Task? _musicRender;
+
     /// <summary>Renders every clip not yet rendered on the thread pool; the music (the title starts it at once) begins first.</summary>
     public Task RenderAllInBackground()
     {

@@ -26,6 +26,9 @@ public sealed class AudioManager
     private float _fadeFrom = 1f;
     private float _fadeElapsed;
     private bool _fading;
+    // Music asked for while its clip was still being made: it starts in the first frame the clip is ready,
+    // so that a long track never holds up a frame.
+    private WaitingMusic? _waitingMusic;
 
     public AudioManager(IAudioBackend? backend = null, ISoundBank? bank = null)
     {
@@ -106,14 +109,25 @@ public sealed class AudioManager
     /// </summary>
     public void PlayBgm(string path, float volumeRate = 1f, float pitch = 1f, bool loop = true, bool noDuplicate = false)
     {
+        if (!string.IsNullOrEmpty(path) && !IsReady(path))
+        {
+            _fading = false;
+            _bgmRate = volumeRate;
+            if (noDuplicate && CurrentBgm == path) return;
+            if (CurrentBgm is not null && _waitingMusic is null) Guard(() => Backend.StopMusic());
+            CurrentBgm = path;
+            _waitingMusic = new WaitingMusic(path, pitch, loop);
+            return;
+        }
         if (!TryClip(path, out var clip)) return;
         _fading = false;
         _bgmRate = volumeRate;
-        if (noDuplicate && CurrentBgm == path)
+        if (noDuplicate && CurrentBgm == path && _waitingMusic is null)
         {
             Guard(() => Backend.SetMusicVolume(MusicVolume));
             return;
         }
+        _waitingMusic = null;
         CurrentBgm = path;
         if (!Guard(() => Backend.StartMusic(clip, MusicVolume, pitch, loop))) CurrentBgm = null;
     }
@@ -123,6 +137,11 @@ public sealed class AudioManager
         _fading = false;
         if (CurrentBgm is null) return;
         CurrentBgm = null;
+        if (_waitingMusic is not null)
+        {
+            _waitingMusic = null;
+            return;
+        }
         Guard(() => Backend.StopMusic());
     }
 
@@ -155,6 +174,16 @@ public sealed class AudioManager
             Start(p.Clip, p.Rate, p.Pitch, p.Loop);
         }
 
+        if (_waitingMusic is { } waiting && IsReady(waiting.Path))
+        {
+            _waitingMusic = null;
+            if (TryClip(waiting.Path, out var clip))
+            {
+                if (!Guard(() => Backend.StartMusic(clip, MusicVolume, waiting.Pitch, waiting.Loop))) CurrentBgm = null;
+            }
+            else CurrentBgm = null;
+        }
+
         if (_fading)
         {
             _fadeElapsed += deltaSeconds;
@@ -171,7 +200,7 @@ public sealed class AudioManager
             Backend.Update(deltaSeconds);
             for (int i = _voices.Count - 1; i >= 0; i--)
                 if (!Backend.IsSoundPlaying(_voices[i].Handle)) _voices.RemoveAt(i);
-            if (CurrentBgm is not null && !Backend.IsMusicPlaying)
+            if (CurrentBgm is not null && _waitingMusic is null && !Backend.IsMusicPlaying)
             {
                 CurrentBgm = null;
                 _fading = false;
@@ -229,8 +258,17 @@ public sealed class AudioManager
         _voices.Clear();
         _pending.Clear();
         CurrentBgm = null;
+        _waitingMusic = null;
         _fading = false;
     }
+
+    private bool IsReady(string path)
+    {
+        try { return Bank.IsReady(path); }
+        catch (Exception) { return true; } // let the request itself find out what is wrong with the clip
+    }
+
+    private sealed record WaitingMusic(string Path, float Pitch, bool Loop);
 
     private readonly record struct Voice(VoiceHandle Handle, float Rate);
 

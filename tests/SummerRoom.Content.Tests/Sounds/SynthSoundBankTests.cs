@@ -47,6 +47,23 @@ public class SynthSoundBankTests
     }
 
     [Fact]
+    public void MusicAskedForUnrenderedStartsLaterWithoutTheAskingFrameWaiting()
+    {
+        var bank = new SynthSoundBank();
+        Assert.True(bank.IsReady("SE/PButton"));
+        Assert.False(bank.IsRendered("SE/PButton")); // effects are quick enough to render on request
+
+        var device = new RecordingAudioBackend();
+        var audio = new AudioManager(device, bank);
+        audio.PlayBgm(SynthSoundBank.MusicPath, 0.5f, loop: true, noDuplicate: true);
+        Assert.Null(device.MusicPath);
+
+        Assert.True(SpinWait.SpinUntil(() => bank.IsReady(SynthSoundBank.MusicPath), TimeSpan.FromMinutes(1)));
+        audio.Advance(1 / 60f);
+        Assert.Equal(SynthSoundBank.MusicPath, device.MusicPath);
+    }
+
+    [Fact]
     public void BankPlaysThroughTheAudioManager()
     {
         var device = new RecordingAudioBackend();
