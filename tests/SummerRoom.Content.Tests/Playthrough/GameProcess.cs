@@ -22,14 +22,20 @@ namespace SummerRoom.Content.Tests.Playthrough;
 /// </summary>
 public sealed class GameProcess
 {
-    public const string SaveFolder = "/headless/playthrough";
-
-    public GameProcess(MemoryFileSystem? disk = null)
+    /// <summary>Forgets the class-wide state a run leaves behind, so that later tests start from no progress.</summary>
+    public static void ForgetClassState()
     {
         Fade.ResetClassState();
         AwakeScript.ResetClassState();
         ItemListCameraController.ResetClassState();
         SaveData.ResetClassState();
+    }
+
+    public const string SaveFolder = "/headless/playthrough";
+
+    public GameProcess(MemoryFileSystem? disk = null)
+    {
+        ForgetClassState();
         Disk = disk ?? new MemoryFileSystem();
         Host = new HeadlessHost(new PlatformServices(Path.GetFullPath(SaveFolder), Disk, SystemLanguage.English), SilentSoundBank.AnyPath());
         GameScenes.Register(Host.World);

@@ -12,8 +12,10 @@ namespace SummerRoom.Content.Tests.Playthrough;
 /// and its phone, the inventory, and a restart that continues into the same room.
 /// </summary>
 [Collection(RoomSceneFixture.Collection)]
-public class NewGamePlaythroughTests
+public sealed class NewGamePlaythroughTests : IDisposable
 {
+    public void Dispose() => GameProcess.ForgetClassState();
+
     /// <summary>A new game from the title, through the confirmation and the fade, into the room.</summary>
     private static GameProcess NewGame()
     {
