@@ -1,4 +1,5 @@
 using System.Numerics;
+using SummerRoom.Content.Internal;
 using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Rendering.Imaging;
 
@@ -7,20 +8,10 @@ namespace SummerRoom.Content.Items;
 /// <summary>The items' printed and painted faces, painted once per process on first use.</summary>
 public static class ItemTextures
 {
-    private static readonly Dictionary<string, Image> Cache = [];
-    private static readonly Lock Gate = new();
+    private static readonly PaintedImageCache Cache = new();
 
-    private static Image Get(string key, int width, int height, Action<ImagePainter> paint)
-    {
-        lock (Gate)
-        {
-            if (Cache.TryGetValue(key, out var image)) return image;
-            image = new Image(width, height);
-            paint(new ImagePainter(image));
-            Cache[key] = image;
-            return image;
-        }
-    }
+    private static Image Get(string key, int width, int height, Action<ImagePainter> paint) =>
+        Cache.Get(key, width, height, paint);
 
     private static Color C(string hex) => Color.FromHex(hex);
 

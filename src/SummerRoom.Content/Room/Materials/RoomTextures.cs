@@ -1,4 +1,5 @@
 using System.Numerics;
+using SummerRoom.Content.Internal;
 using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Rendering.Imaging;
 
@@ -10,20 +11,10 @@ namespace SummerRoom.Content.Room.Materials;
 /// </summary>
 public static class RoomTextures
 {
-    private static readonly Dictionary<string, Image> Cache = [];
-    private static readonly Lock Gate = new();
+    private static readonly PaintedImageCache Cache = new();
 
-    private static Image Get(string key, int width, int height, Action<ImagePainter> paint)
-    {
-        lock (Gate)
-        {
-            if (Cache.TryGetValue(key, out var image)) return image;
-            image = new Image(width, height);
-            paint(new ImagePainter(image));
-            Cache[key] = image;
-            return image;
-        }
-    }
+    private static Image Get(string key, int width, int height, Action<ImagePainter> paint) =>
+        Cache.Get(key, width, height, paint);
 
     private static Color C(string hex) => Color.FromHex(hex);
 

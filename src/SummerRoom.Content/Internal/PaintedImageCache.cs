@@ -1,0 +1,25 @@
+using SummerRoom.Engine.Rendering.Imaging;
+
+namespace SummerRoom.Content.Internal;
+
+/// <summary>
+/// Procedural pictures painted the first time they are asked for and kept for the process, so a reload of the
+/// scene paints nothing again. Safe to ask from several threads at once.
+/// </summary>
+internal sealed class PaintedImageCache
+{
+    private readonly Dictionary<string, Image> _images = [];
+    private readonly Lock _gate = new();
+
+    public Image Get(string key, int width, int height, Action<ImagePainter> paint)
+    {
+        lock (_gate)
+        {
+            if (_images.TryGetValue(key, out var image)) return image;
+            image = new Image(width, height);
+            paint(new ImagePainter(image));
+            _images[key] = image;
+            return image;
+        }
+    }
+}
