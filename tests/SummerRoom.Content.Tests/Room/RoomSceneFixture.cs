@@ -8,6 +8,7 @@ using SummerRoom.Engine.Physics;
 using SummerRoom.Engine.Platform;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Physics;
+using SummerRoom.Game.GameState;
 using SummerRoom.Game.Inventory;
 using SummerRoom.Game.Shell;
 
@@ -23,6 +24,7 @@ public sealed class RoomSceneFixture
     {
         AwakeScript.ResetClassState();
         ItemListCameraController.ResetClassState();
+        SaveData.ResetClassState(); // no progress left over from an earlier test's game
         Host = new HeadlessHost(new PlatformServices(Path.GetFullPath("/headless/room"), new MemoryFileSystem()), SilentSoundBank.AnyPath());
         GameScenes.Register(Host.World);
         Host.LoadScene(MainScene.Name);

@@ -52,7 +52,9 @@ public static class WestWall
             // The turned-down top edge, a soft roll of the white sheet.
             p.Box(new(0, 0.07f, 0.88f), new(1.0f, 0.04f, 0.16f), m.Sheet);
         }, bed);
-        RoomKit.Collider(blanket, new(0, 0.03f, 0), new(1.06f, 0.08f, 1.9f));
+        // The blanket's colliders stay inside the bed's target (1 m wide): one sticking out of it would take the
+        // main view's taps on the edge of the bed, and open nothing.
+        RoomKit.Collider(blanket, new(0, 0.03f, 0), new(0.98f, 0.08f, 1.9f));
 
         var turned = kit.Dynamic("BlanketTurned", new(0, 0.02f, -0.45f), p =>
         {
@@ -61,7 +63,7 @@ public static class WestWall
             p.Box(new(0, 0.12f, 0.38f), new(1.04f, 0.08f, 0.2f), m.Blanket, euler: new(20, 0, 0));
             p.Box(new(0.53f, 0.02f, 0), new(0.02f, 0.08f, 0.85f), m.Blanket);
         }, bed);
-        RoomKit.Collider(turned, new(0, 0.06f, 0), new(1.06f, 0.12f, 0.85f));
+        RoomKit.Collider(turned, new(0, 0.06f, 0), new(0.98f, 0.12f, 0.85f));
         var phone = kit.Dynamic("Smartphone", new(0.05f, 0.04f, 0.95f), p =>
         {
             p.Box(new(0, 0.004f, 0), new(0.075f, 0.008f, 0.15f), m.BlackPlastic);
