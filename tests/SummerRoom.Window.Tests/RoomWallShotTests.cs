@@ -1,3 +1,5 @@
+using SummerRoom.Content.Scenes;
+
 namespace SummerRoom.Window.Tests;
 
 /// <summary>
@@ -53,6 +55,26 @@ public class RoomWallShotTests
         for (var i = 0; i < walls.Length; i++)
             for (var j = i + 1; j < walls.Length; j++)
                 Assert.True(walls[i].Difference(walls[j]) > 4, $"walls {i} and {j} look alike");
+    }
+
+    // Above the ceiling's cut edge at the walls with the far near clip: the main camera's gradient, not a flat clear.
+    [WindowTheory]
+    [InlineData("W", 0.03f)]
+    [InlineData("W", 0.2f)]
+    [InlineData("S", 0.1f)]
+    public void Above_the_cut_ceiling_the_clear_continues_it_in_its_gradient(string wall, float height)
+    {
+        var png = Shot(wall);
+        var y = (int)(height * png.Height);
+        var expected = MainScene.RoomBackdrop.At((y + 0.5f) / png.Height);
+        // A column clear of the menu button and the turn buttons.
+        var (r, g, b) = png[png.Width / 2, y];
+        Assert.False(IsBackground((r, g, b)), $"{wall}: the flat clear colour shows at row {y}");
+        int Channel(float v) => (int)MathF.Round(v * 255f);
+        Assert.True(Math.Abs(r - Channel(expected.R)) <= 6 && Math.Abs(g - Channel(expected.G)) <= 6 && Math.Abs(b - Channel(expected.B)) <= 6,
+            $"{wall}: row {y} is ({r}, {g}, {b}), the gradient there is {expected}");
+        // It darkens towards the top edge like a ceiling going into shade.
+        Assert.True(png[png.Width / 2, 2].R + 20 < png[png.Width / 2, png.Height / 5].R, $"{wall}: no shading towards the top edge");
     }
 
     private static bool IsBackground((byte R, byte G, byte B) c) => Math.Abs(c.R - 0xF7) < 4 && Math.Abs(c.G - 0xEA) < 4 && Math.Abs(c.B - 0xD2) < 4;

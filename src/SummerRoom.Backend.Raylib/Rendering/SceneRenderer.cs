@@ -114,6 +114,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (camera.ClearMode == CameraClearMode.Color) ClearBackground(ToRl(camera.BackgroundColor));
             else GlNative.ClearDepth();
             Rlgl.DisableScissorTest();
+            if (camera.ClearMode == CameraClearMode.Color && camera.BackgroundGradient is { } gradient) PaintGradient(gradient, w, h);
         }
 
         // Projection and view, the way BeginMode3D sets them, with the camera's own clip planes.
@@ -145,6 +146,42 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         EndMode3D();
         Rlgl.Viewport(0, 0, targetW, targetH);
+    }
+
+    // Two quads over the viewport, one per half of the gradient; they write no depth, so the cleared depth stays
+    // and the scene draws over them.
+    private static void PaintGradient(BackgroundGradient gradient, int w, int h)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, w, h, 0, -1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Band(0f, h * 0.5f, ToRl(gradient.Top), ToRl(gradient.UpperMiddle));
+        Band(h * 0.5f, h, ToRl(gradient.LowerMiddle), ToRl(gradient.Bottom));
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+
+        void Band(float y0, float y1, RlColor upper, RlColor lower)
+        {
+            Rlgl.Color4ub(upper.R, upper.G, upper.B, upper.A); Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(0, y0);
+            Rlgl.Color4ub(lower.R, lower.G, lower.B, lower.A); Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(0, y1);
+            Rlgl.Color4ub(lower.R, lower.G, lower.B, lower.A); Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(w, y1);
+            Rlgl.Color4ub(upper.R, upper.G, upper.B, upper.A); Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(w, y0);
+        }
     }
 
     private void CollectLights(World world)

@@ -29,6 +29,7 @@ public static class RoomBuilder
         Decor.Build(kit);
         RoomShell.Build(kit);
         SecondLevel.Build(kit);
+        SecondLevelRefs.Build(kit);
         RoomLighting.Build(kit);
         kit.FinishStatic();
         if (mainCamera is not null)

@@ -24,6 +24,14 @@ public static class MainScene
     /// <summary>Layers the room cameras draw and taps hit.</summary>
     public const int RoomLayers = (1 << 0) | (1 << 8);
 
+    /// <summary>
+    /// The main camera's clear. Near the walls the near clip cuts the ceiling and the floor short: the clear carries
+    /// them on, the ceiling's grey above fading into shade at the top edge, the floor's wood below darkening to the
+    /// bottom edge, so the cut reads as vignette rather than a hole.
+    /// </summary>
+    public static readonly BackgroundGradient RoomBackdrop = new(
+        Color.FromHex("#8E8A8A"), Color.FromHex("#DCD7D4"), Color.FromHex("#DDB58C"), Color.FromHex("#9C7250"));
+
     public static void Build(Scene scene)
     {
         var language = scene.World.Platform.SystemLanguage;
@@ -33,6 +41,7 @@ public static class MainScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.CullingMask = RoomLayers;
         camera.BackgroundColor = Color.FromHex("#F7EAD2");
+        camera.BackgroundGradient = RoomBackdrop;
         cameraObject.AddComponent<CameraAsp>()._camera = camera;
 
         var registryObject = scene.CreateObject("AwakeScript");

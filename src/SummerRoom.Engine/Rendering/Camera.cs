@@ -38,6 +38,15 @@ public sealed class Camera : ToggleableComponent
     public CameraClearMode ClearMode { get; set; } = CameraClearMode.Color;
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
+    /// <summary>
+    /// When set, a <see cref="CameraClearMode.Color"/> clear paints this gradient over the viewport instead of
+    /// the flat <see cref="BackgroundColor"/>.
+    /// </summary>
+    public BackgroundGradient? BackgroundGradient { get; set; }
+
+    /// <summary>What the clear leaves at a height in the viewport (0 top edge, 1 bottom edge).</summary>
+    public Color BackgroundAt(float height) => BackgroundGradient is { } g ? g.At(height) : BackgroundColor;
+
     public bool DrawsLayer(int layer) => (CullingMask & (1 << layer)) != 0;
 
     /// <summary>The viewport in pixels of the screen or render target.</summary>

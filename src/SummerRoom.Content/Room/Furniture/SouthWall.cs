@@ -53,7 +53,8 @@ public static class SouthWall
         RoomKit.Collider(beaker, new(0, 0.055f, 0), new(0.09f, 0.12f, 0.09f));
         var drink = kit.Dynamic("BeakerDrink", new(0, 0.005f, 0), p => p.Cylinder(Vector3.Zero, 0.036f, 0.08f, m.BlueWood, segments: 16), beaker);
         drink.LocalScale = new Vector3(1f, 0.01f, 1f);
-        drink.SetActive(false);
+        // Hidden rather than inactive: pouring only moves it to the first layer and grows it.
+        drink.Layer = 2;
         s.Span(new(-1.98f, 0.8f, z0 + 0.06f), new(-1.72f, 0.92f, z0 + 0.26f), m.WhitePlastic);
         s.Box(new(-1.85f, 0.86f, z0 + 0.261f), new(0.2f, 0.08f, 0.002f), m.Book1);
         kit.Target("ScienceSet", new((x0 + x1) / 2f, 0.98f, z0 + 0.16f), new(0.74f, 0.4f, 0.3f));
