@@ -45,6 +45,33 @@ public sealed class GameProcess
     public HeadlessHost Host { get; }
     public string ActiveScene => Host.World.Scenes.ActiveScene.Name;
 
+    /// <summary>
+    /// A disk whose save file holds these flags, as an earlier game would have left it (an item flag with the
+    /// flag that marks it picked up).
+    /// </summary>
+    public static MemoryFileSystem SavedGame(params string[] flags)
+    {
+        var writer = new GameProcess();
+        var record = new SaveData();
+        foreach (var flag in flags)
+        {
+            record.SetFlag(flag, true);
+            var picked = "C_" + flag["item_".Length..];
+            if (flag.StartsWith("item_", StringComparison.Ordinal) && SaveData.HasFlag(picked)) record.SetFlag(picked, true);
+        }
+        record.Save();
+        return writer.Disk;
+    }
+
+    /// <summary>A new process on <paramref name="disk"/>: the title, then "Continue" into the room.</summary>
+    public static GameProcess Continue(MemoryFileSystem disk)
+    {
+        var game = new GameProcess(disk).StartTitle();
+        game.Host.PressControl("ContinueButton");
+        game.WaitForRoom();
+        return game;
+    }
+
     /// <summary>The title loads, as when the program starts.</summary>
     public GameProcess StartTitle()
     {

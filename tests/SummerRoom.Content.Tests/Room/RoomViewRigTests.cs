@@ -82,11 +82,11 @@ public class RoomViewRigTests
     [Fact]
     public void In_the_bed_close_up_the_blanket_turns_back_and_the_phone_under_it_is_picked_up()
     {
-        var record = SaveData.Instance;
+        var room = new RoomSceneFixture();
+        var record = SaveData.Instance; // the record the room was built from
         var (phoneBefore, clearedBefore) = (record.item_Phone, record.C_Phone);
         try
         {
-            var room = new RoomSceneFixture();
             room.Face(RoomWall.Named("W"));
             room.Host.Tap(room.VisiblePoint(room.Named("Bed").Single(), room.Camera)!.Value);
             room.Host.Step();

@@ -75,18 +75,19 @@ public static class SecondLevelRefs
         }
 
         // East wall: the remote in the knob box behind the curtain; the blue key in the paw box beside the cat.
-        var sillBox = Find(kit, "SillBox") ?? Shell(kit, "SillBox", new(RoomShell.East - 0.08f, RoomShell.WindowOpening.YMin, 0.32f), p =>
+        var sillBox = Find(kit, "SillBox") ?? Shell(kit, "SillBox", new(RoomShell.East - 0.013f, RoomShell.WindowOpening.YMin, 0.32f), p =>
         {
-            p.Box(new(0, 0.05f, 0), new(0.12f, 0.1f, 0.2f), m.Walnut);
-            p.Box(new(0, 0.102f, 0), new(0.125f, 0.006f, 0.205f), m.Oak);
+            // Between the drawn curtain and the window frame, out of sight until the curtain opens.
+            p.Box(new(0, 0.05f, 0), new(0.065f, 0.1f, 0.2f), m.Walnut);
+            p.Box(new(0, 0.102f, 0), new(0.068f, 0.006f, 0.205f), m.Oak);
         });
-        EnsureCollider(sillBox, new(0, 0.05f, 0), new(0.11f, 0.09f, 0.19f));
+        EnsureCollider(sillBox, new(0, 0.05f, 0), new(0.06f, 0.09f, 0.19f));
         Pick(kit, "ACRemote", new(0, 0.03f, 0), sillBox, p =>
         {
-            p.Box(Vector3.Zero, new(0.05f, 0.015f, 0.14f), m.WhitePlastic);
+            p.Box(Vector3.Zero, new(0.045f, 0.015f, 0.14f), m.WhitePlastic);
             p.Box(new(0, 0.008f, -0.04f), new(0.03f, 0.002f, 0.03f), m.Screen);
-        }, new(0.06f, 0.03f, 0.15f));
-        var pawBox = Find(kit, "PawBox") ?? Shell(kit, "PawBox", new(2.3f, 0.11f, -0.47f), p =>
+        }, new(0.05f, 0.03f, 0.15f));
+        var pawBox = Find(kit, "PawBox") ?? Shell(kit, "PawBox", new(2.33f, 0.11f, -0.52f), p =>
         {
             p.Box(new(0, 0.04f, 0), new(0.12f, 0.08f, 0.07f), m.RedWood);
             p.Box(new(0, 0.082f, 0), new(0.125f, 0.005f, 0.075f), m.Oak);
