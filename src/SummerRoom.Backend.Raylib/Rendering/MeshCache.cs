@@ -33,6 +33,10 @@ internal sealed unsafe class MeshCache : IDisposable
         return subMesh < entry.SubMeshes.Count ? entry.SubMeshes[subMesh] : [];
     }
 
+    /// <summary>The box around sub-mesh <paramref name="subMesh"/>'s own vertices, in the mesh's space; call after <see cref="Get"/>.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds(EngineMesh mesh, int subMesh) =>
+        _entries.TryGetValue(mesh, out var entry) && subMesh < entry.Bounds.Count ? entry.Bounds[subMesh] : (mesh.BoundsMin, mesh.BoundsMax);
+
     public void Dispose()
     {
         foreach (var e in _entries.Values) e.Dispose();
@@ -58,6 +62,7 @@ internal sealed unsafe class MeshCache : IDisposable
                     pieces.Add(Build(mesh, indices.AsSpan(start, Math.Min(TrianglesPerChunk * 3, indices.Length - start)).ToArray(), indexed: false));
             }
             entry.SubMeshes.Add(pieces);
+            entry.Bounds.Add(BoundsOf(mesh.Vertices, indices));
         }
         return entry;
     }
@@ -149,12 +154,26 @@ internal sealed unsafe class MeshCache : IDisposable
         return result;
     }
 
+    private static (Vector3 Min, Vector3 Max) BoundsOf(Vector3[] vertices, int[] indices)
+    {
+        if (indices.Length == 0) return (Vector3.Zero, Vector3.Zero);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var i in indices)
+        {
+            min = Vector3.Min(min, vertices[i]);
+            max = Vector3.Max(max, vertices[i]);
+        }
+        return (min, max);
+    }
+
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     private sealed class Entry(int version) : IDisposable
     {
         public int Version { get; } = version;
         public List<List<RlMesh>> SubMeshes { get; } = [];
+        public List<(Vector3 Min, Vector3 Max)> Bounds { get; } = [];
 
         public void Dispose()
         {

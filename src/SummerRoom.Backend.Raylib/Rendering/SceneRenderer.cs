@@ -38,6 +38,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = [];
     private readonly List<(int Order, float Distance, SpriteRenderer Renderer)> _sprites = [];
     private RenderTexture2D _lowTarget;
+    private Matrix4x4 _viewProjection; // the drawing camera's, engine space, for culling
+    private Vector3 _drawnMin, _drawnMax; // world box around every mesh the drawing camera may draw
 
     public SceneRenderer(LightingShader shader, MeshCache meshes, TextureCache textures, FontSet fonts)
     {
@@ -131,9 +133,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 
+        var fov = Math.Clamp(camera.FieldOfView, 0.1f, 179f) * (MathF.PI / 180f);
+        _viewProjection = camera.ViewMatrix * Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fov, w / (float)h, near, Math.Max(near * 1.001f, camera.FarClip));
+        MeasureDrawn(world, camera);
         var eye = camera.SceneObject.Position;
         _shader.SetScene(high, Ambient, LightsFor(Coordinates.ToGl(eye)), Coordinates.ToGl(eye));
-
         DrawMeshes(world, camera, high, eye);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask(); // blended pieces do not hide what is behind them
@@ -204,14 +208,46 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    // The shader takes a few lights: directional ones first, then those whose reach comes nearest the camera.
+    private void MeasureDrawn(World world, Camera camera)
+    {
+        _drawnMin = new Vector3(float.MaxValue);
+        _drawnMax = new Vector3(float.MinValue);
+        foreach (var renderer in world.Rendering.MeshRenderers)
+        {
+            if (!Visible(renderer, camera) || renderer.Mesh is not { } mesh) continue;
+            var m = renderer.SceneObject.WorldMatrix;
+            for (var i = 0; i < 8; i++)
+            {
+                var corner = Vector3.Transform(new Vector3((i & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X,
+                    (i & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y, (i & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z), m);
+                _drawnMin = Vector3.Min(_drawnMin, corner);
+                _drawnMax = Vector3.Max(_drawnMax, corner);
+            }
+        }
+    }
+
+    private static bool Overlaps(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax) =>
+        aMin.X <= bMax.X && aMax.X >= bMin.X && aMin.Y <= bMax.Y && aMax.Y >= bMin.Y && aMin.Z <= bMax.Z && aMax.Z >= bMin.Z;
+
+    // The shader takes a few lights: lights whose reach misses every mesh the camera may draw, or lies wholly outside
+    // its view volume, are left out (every light costs on every pixel); then directional ones first and those whose
+    // reach comes nearest the camera.
     private ReadOnlySpan<LightData> LightsFor(Vector3 eyeGl)
     {
-        if (_lights.Count <= ShaderSources.MaxLights) return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_lights);
         _cameraLights.Clear();
-        _cameraLights.AddRange(_lights);
-        _cameraLights.Sort((a, b) => Reach(a).CompareTo(Reach(b)));
-        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_cameraLights)[..ShaderSources.MaxLights];
+        foreach (var l in _lights)
+        {
+            if (l.Kind != LightKind.Directional)
+            {
+                var at = Coordinates.ToGl(l.Position); // the mirror is its own inverse: back to engine space
+                var reach = new Vector3(l.Range);
+                if (!Overlaps(at - reach, at + reach, _drawnMin, _drawnMax) || OutsideView(_viewProjection, at - reach, at + reach)) continue;
+            }
+            _cameraLights.Add(l);
+        }
+        if (_cameraLights.Count > ShaderSources.MaxLights) _cameraLights.Sort((a, b) => Reach(a).CompareTo(Reach(b)));
+        var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_cameraLights);
+        return all.Length > ShaderSources.MaxLights ? all[..ShaderSources.MaxLights] : all;
 
         float Reach(LightData l) => l.Kind == LightKind.Directional ? float.MinValue : Vector3.Distance(l.Position, eyeGl) - l.Range;
     }
@@ -237,16 +273,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawRenderer(MeshRenderer renderer, bool high)
     {
         var mesh = renderer.Mesh!;
-        var transform = Coordinates.ToGlMatrix(renderer.SceneObject.WorldMatrix);
+        var world = renderer.SceneObject.WorldMatrix;
+        var transform = Coordinates.ToGlMatrix(world);
+        var toClip = world * _viewProjection;
         var material = high ? _highMaterial : _lowMaterial;
         for (var s = 0; s < mesh.SubMeshCount; s++)
         {
+            var pieces = _meshes.Get(mesh, s);
+            var (min, max) = _meshes.Bounds(mesh, s);
+            if (OutsideView(toClip, min, max)) continue;
             var m = renderer.MaterialFor(s);
             material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.Color);
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.Texture is { } image ? _textures.Get(image, repeat: true) : _textures.White;
             _shader.SetSurface(high, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), m.Unlit);
-            foreach (var piece in _meshes.Get(mesh, s)) DrawMesh(piece, material, transform);
+            foreach (var piece in pieces) DrawMesh(piece, material, transform);
         }
+    }
+
+    // Whether a box (mesh space) lies wholly outside one side of the view volume: such a sub-mesh is not drawn at all.
+    // The merged room's materials each spread over a few walls, so most of them still draw; small pieces behind
+    // the camera do not.
+    private static bool OutsideView(Matrix4x4 toClip, Vector3 min, Vector3 max)
+    {
+        int left = 0, right = 0, below = 0, above = 0, before = 0, beyond = 0;
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+            var c = Vector4.Transform(new Vector4(corner, 1f), toClip);
+            if (c.X < -c.W) left++;
+            if (c.X > c.W) right++;
+            if (c.Y < -c.W) below++;
+            if (c.Y > c.W) above++;
+            if (c.Z < 0f) before++;
+            if (c.Z > c.W) beyond++;
+        }
+        return left == 8 || right == 8 || below == 8 || above == 8 || before == 8 || beyond == 8;
     }
 
     private void DrawSprites(World world, Camera camera, Vector3 eye)
