@@ -118,6 +118,10 @@ public sealed class NewGamePlaythroughTests : IDisposable
         Assert.True(game.Any("BedViewCamera").ActiveSelf, "closing the item close-up also left the bed");
         game.Back();
         Assert.True(game.MainCamera.ActiveSelf);
+        // With the blanket turned back, a tap on the middle of the bed still opens it.
+        game.Tap("Bed");
+        Assert.True(game.Any("BedViewCamera").ActiveSelf, "the turned blanket took the tap on the bed");
+        game.Back();
 
         // A new process on the same disk, continued from the title.
         var again = new GameProcess(game.Disk).StartTitle();
