@@ -2,7 +2,8 @@ namespace SummerRoom.Window.Tests;
 
 /// <summary>
 /// Every first-level close-up in the real renderer ("room-closeup-BedView.png" and so on under
-/// TestResults/screenshots), opened through its zoom target: each must show its furniture up close.
+/// TestResults/screenshots), opened through its zoom target in a continued game with items in the bar: each must
+/// show its furniture up close, and the bar the held items' icons.
 /// </summary>
 public class RoomCloseUpShotTests
 {
@@ -17,7 +18,7 @@ public class RoomCloseUpShotTests
     [MemberData(nameof(Views))]
     public void Each_close_up_fills_the_screen_with_its_furniture(string view)
     {
-        var png = GameProcess.Screenshot($"room-closeup-{view}.png", "--scene", "MainScene." + view, "--frames", "8", "--quality", "1");
+        var png = HeldItems.Screenshot($"room-closeup-{view}.png", "--scene", "MainScene." + view, "--frames", "8", "--quality", "1");
         int x0 = png.Width / 8, x1 = png.Width * 7 / 8, y0 = png.Height / 5, y1 = png.Height * 7 / 10;
         int area = (x1 - x0) * (y1 - y0);
         // The close-up camera is in front: nothing of the camera's clear colour or black shows in the middle.
@@ -31,5 +32,6 @@ public class RoomCloseUpShotTests
                 tones.Add((c.R >> 4) << 8 | (c.G >> 4) << 4 | (c.B >> 4));
             }
         Assert.True(tones.Count > 40, $"{view}: only {tones.Count} tones");
+        HeldItems.AssertSlotsShowIcons(png, view);
     }
 }

@@ -4,7 +4,8 @@ namespace SummerRoom.Window.Tests;
 
 /// <summary>
 /// The game scene in the real renderer, one screenshot per wall ("room-wall-N.png" … "room-wall-W.png" under
-/// TestResults/screenshots), with checks that each shows its own furnished wall rather than empty space.
+/// TestResults/screenshots), from a continued game with items in the bar, with checks that each shows its own
+/// furnished wall rather than empty space and the held items' icons in their slots.
 /// </summary>
 public class RoomWallShotTests
 {
@@ -16,7 +17,7 @@ public class RoomWallShotTests
         lock (Gate)
         {
             if (!Shots.TryGetValue(wall, out var png))
-                Shots[wall] = png = GameProcess.Screenshot($"room-wall-{wall}.png", "--scene", "MainScene." + wall, "--frames", "10", "--quality", "1");
+                Shots[wall] = png = HeldItems.Screenshot($"room-wall-{wall}.png", "--scene", "MainScene." + wall, "--frames", "10", "--quality", "1");
             return png;
         }
     }
@@ -45,6 +46,13 @@ public class RoomWallShotTests
             }
         Assert.True(tones.Count > 120, $"{wall}: only {tones.Count} tones");
     }
+
+    [WindowTheory]
+    [InlineData("N")]
+    [InlineData("E")]
+    [InlineData("S")]
+    [InlineData("W")]
+    public void Each_wall_shot_shows_the_held_items_in_the_bar(string wall) => HeldItems.AssertSlotsShowIcons(Shot(wall), wall);
 
     [WindowFact]
     public void The_east_wall_shows_the_summer_sky_through_the_window_and_the_walls_differ()

@@ -39,7 +39,7 @@ public sealed class InventoryReferenceTests
     }
 
     [Fact]
-    public void Every_room_reference_is_wired_to_an_object_of_the_room_under_its_designed_parent()
+    public void Every_room_reference_is_wired_to_an_object_of_the_room_under_its_designed_parent_and_pick_ups_are_tap_targets()
     {
         var (scene, list) = Load();
         Assert.Empty(InventoryBuilder.Unwired(list));
@@ -50,6 +50,9 @@ public sealed class InventoryReferenceTests
             {
                 var obj = InventoryBuilder.FindAny(scene, name)!;
                 Assert.True(RoomSceneFixture.IsUnder(obj, room), $"\"{name}\" ({field}) is not part of the room");
+                // What is picked up is tapped as itself.
+                if (RoomObjects.Named(name).Any(o => o.Role == "pick-up"))
+                    Assert.True(obj.GetComponent<SummerRoom.Engine.Physics.BoxCollider>() is not null, $"\"{name}\" cannot be tapped");
                 var parent = RoomObjects.Named(name).Select(o => o.Parent).FirstOrDefault(p => p is not null);
                 if (parent is not null)
                     Assert.True(obj.Parent?.Name == parent || RoomSceneFixture.IsUnder(obj, InventoryBuilder.FindAny(scene, parent)!),
