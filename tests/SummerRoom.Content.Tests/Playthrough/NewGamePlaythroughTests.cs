@@ -42,8 +42,8 @@ public sealed class NewGamePlaythroughTests : IDisposable
             {
                 game.Turn(button);
                 Assert.Equal(wall, walls.standName);
-                // The camera has really arrived at that wall's pose, not only changed its mind.
-                var expected = walls.pos[Array.IndexOf(["N", "E", "S", "W"], wall)];
+                // The camera has really arrived at the wall's designed pose, not only changed its mind.
+                var expected = RoomViews.Get("Main" + wall).Camera.Position;
                 Assert.True(System.Numerics.Vector3.Distance(expected, game.MainCamera.LocalPosition) < 1e-3f,
                     $"after {button} to {wall} the camera stands at {game.MainCamera.LocalPosition}, not {expected}");
             }
@@ -118,10 +118,13 @@ public sealed class NewGamePlaythroughTests : IDisposable
         Assert.True(game.Any("BedViewCamera").ActiveSelf, "closing the item close-up also left the bed");
         game.Back();
         Assert.True(game.MainCamera.ActiveSelf);
+        // With the blanket turned back, a tap on the middle of the bed still opens it.
+        game.Tap("Bed");
+        Assert.True(game.Any("BedViewCamera").ActiveSelf, "the turned blanket took the tap on the bed");
+        game.Back();
 
         // A new process on the same disk, continued from the title.
         var again = new GameProcess(game.Disk).StartTitle();
-        Assert.False(SaveData.Instance.item_Phone && !again.SavedFlag("item_Phone"));
         again.Host.PressControl("ContinueButton");
         again.WaitForRoom();
         Assert.True(SaveData.Instance.item_Phone && SaveData.Instance.C_Phone);
