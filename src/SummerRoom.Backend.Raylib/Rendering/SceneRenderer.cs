@@ -293,7 +293,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Whether a box (mesh space) lies wholly outside one side of the view volume: such a sub-mesh is not drawn at all.
     // The merged room's materials each spread over a few walls, so most of them still draw; small pieces behind
     // the camera do not.
-    private static bool OutsideView(Matrix4x4 toClip, Vector3 min, Vector3 max)
+    internal static bool OutsideView(Matrix4x4 toClip, Vector3 min, Vector3 max)
     {
         int left = 0, right = 0, below = 0, above = 0, before = 0, beyond = 0;
         for (var i = 0; i < 8; i++)
