@@ -125,12 +125,16 @@ public sealed class LockFixture : IDisposable
         return collider;
     }
 
-    /// <summary>A tap target at grid place <paramref name="slot"/> before the cameras, with a handler bound to its click.</summary>
-    public SceneObject Input(string name, int slot, Action<SceneObject, PointerEvents> bind)
+    /// <summary>
+    /// A tap target at grid place <paramref name="slot"/> before the cameras (a box, or a capsule), with the handlers
+    /// <paramref name="bind"/> adds.
+    /// </summary>
+    public SceneObject Input(string name, int slot, Action<SceneObject, PointerEvents> bind, SceneObject? parent = null, bool capsule = false)
     {
-        var obj = Part(name);
-        obj.LocalPosition = new Vector3((slot % Columns - 2) * 0.5f, 1f - slot / Columns * 0.5f, 4f);
-        obj.AddComponent<BoxCollider>().Size = new Vector3(0.3f);
+        var obj = Part(name, parent);
+        obj.Position = new Vector3((slot % Columns - 2) * 0.5f, 1f - slot / Columns * 0.5f, 4f);
+        if (capsule) obj.AddComponent<CapsuleCollider>().Radius = 0.15f;
+        else obj.AddComponent<BoxCollider>().Size = new Vector3(0.3f);
         bind(obj, obj.AddComponent<PointerEvents>());
         return obj;
     }

@@ -125,6 +125,9 @@ public static class DialCases
 
     private static void BuildColour2(LockFixture f, DialCase c)
     {
+        // The rod lies in the case; the inventory knows it as a room object.
+        f.Inventory().FishingRod = f.Part("FishingRod");
+        f["FishingRod"].AddComponent<BoxCollider>();
         var panel = f.Part("Panel").AddComponent<BoxFormCPanel2>();
         (panel.correctAnswer, panel.lidTransform, panel.subcamera) = (c.Answer, f.Part("Lid"), f.View);
         panel.colorDials = Inputs<BoxFormCDial2>(f, c, d => d.ChangeColor, (d, i) =>
