@@ -22,9 +22,12 @@ public sealed class BoxFormCDial2 : Behaviour
     public Color basColor = DialColours.White;
 
     /// <summary>The colour of a value, or null outside the cycle.</summary>
-    public Color? ColorOf(int value) => value switch
+    public Color? ColorOf(int value) => ColorOf(value, basColor);
+
+    /// <summary>The colour of a value on a dial whose value 0 is <paramref name="baseColor"/>, or null outside the cycle.</summary>
+    public static Color? ColorOf(int value, Color baseColor) => value switch
     {
-        0 => basColor,
+        0 => baseColor,
         1 => DialColours.Red,
         2 => DialColours.Blue,
         3 => DialColours.Green,

@@ -1,0 +1,69 @@
+using System.Numerics;
+using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Mathematics;
+using SummerRoom.Engine.Physics;
+using SummerRoom.Engine.Rendering;
+using SummerRoom.Engine.Rendering.Text;
+using SummerRoom.Engine.Ui;
+
+namespace SummerRoom.Content.Room.LockMechanisms;
+
+/// <summary>What the lock mechanisms are made of: their looks, printed labels and tap bindings.</summary>
+public static class LockParts
+{
+    /// <summary>Binds <paramref name="action"/> to a tap (press and release) on the object's own collider.</summary>
+    public static void OnTap(SceneObject obj, Action action) => Events(obj).OnPointerClick.Add(action);
+
+    public static PointerEvents Events(SceneObject obj) => obj.GetComponent<PointerEvents>() ?? obj.AddComponent<PointerEvents>();
+
+    /// <summary>Gives the object the look in <paramref name="build"/>, in place of the one it had.</summary>
+    public static MeshRenderer? Look(SceneObject obj, Action<PieceSet> build)
+    {
+        var set = new PieceSet();
+        build(set);
+        if (obj.GetComponent<MeshRenderer>() is not { } renderer) return RoomKit.Attach(obj, set);
+        var (mesh, materials) = MeshMerge.MergeByMaterial(set.Parts, obj.Name);
+        renderer.Mesh = mesh;
+        renderer.Materials = materials;
+        return renderer;
+    }
+
+    /// <summary>The object's box collider, made or reshaped to <paramref name="size"/> around <paramref name="centre"/>.</summary>
+    public static BoxCollider Collider(SceneObject obj, Vector3 centre, Vector3 size)
+    {
+        var box = obj.GetComponent<BoxCollider>() ?? obj.AddComponent<BoxCollider>();
+        box.Center = centre;
+        box.Size = size;
+        return box;
+    }
+
+    /// <summary>A printed text on a child object, facing <paramref name="facing"/> (+z or −z of its parent).</summary>
+    public static TextMesh3D Label(RoomKit kit, string name, SceneObject parent, Vector3 position, string text, float size,
+        Color color, bool facesPlusZ, Vector3? euler = null, bool bold = true)
+    {
+        var obj = kit.Object(name, position, parent, euler ?? (facesPlusZ ? new Vector3(0, 180, 0) : Vector3.Zero), parent.Layer);
+        var mesh = obj.AddComponent<TextMesh3D>();
+        mesh.Text = text;
+        mesh.FontSize = size;
+        mesh.Size = new Vector2(size * Math.Max(1, text.Length) * 1.2f, size * 1.4f);
+        mesh.Alignment = TextHorizontalAlignment.Center;
+        mesh.VerticalAlignment = TextVerticalAlignment.Middle;
+        mesh.Color = color;
+        if (bold) mesh.Font = "Bold";
+        return mesh;
+    }
+
+    /// <summary>A material of the dial's own, so that its colour can change alone.</summary>
+    public static Material Own(string name, Color color) => new(name, color);
+
+    /// <summary>Moves <paramref name="obj"/> (an object without a look of its own) while its children and colliders stay where they are.</summary>
+    public static void Reseat(SceneObject obj, Vector3 worldPosition)
+    {
+        var delta = worldPosition - obj.Position;
+        var kept = obj.Children.Select(c => (c, c.Position)).ToList();
+        obj.Position = worldPosition;
+        foreach (var (child, at) in kept) child.Position = at;
+        var local = Vector3.Transform(delta, Quaternion.Inverse(obj.Rotation));
+        foreach (var box in obj.GetComponents<BoxCollider>()) box.Center -= local;
+    }
+}

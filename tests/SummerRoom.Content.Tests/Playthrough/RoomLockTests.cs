@@ -1,0 +1,157 @@
+using SummerRoom.Content.Design;
+using SummerRoom.Content.Room.LockMechanisms;
+using SummerRoom.Content.Tests.Room;
+using SummerRoom.Engine.Physics;
+using SummerRoom.Engine.Rendering;
+using SummerRoom.Game.GameState;
+using SummerRoom.Game.Locks;
+using SummerRoom.Game.RoomView;
+
+namespace SummerRoom.Content.Tests.Playthrough;
+
+/// <summary>
+/// The locks built into the room, played on the real game scene through real taps: each opened through its close-up,
+/// set to its designed answer from its designed start by counting taps, and found open in a continued game.
+/// </summary>
+[Collection(RoomSceneFixture.Collection)]
+public sealed class RoomLockTests : IDisposable
+{
+    public void Dispose() => GameProcess.ForgetClassState();
+
+    public static TheoryData<string> Built => [.. LockRig.Built];
+
+    /// <summary>The taps that enter a lock's designed answer from its designed start, input by input, in order.</summary>
+    private static IEnumerable<string> AnswerTaps(LockDesign design)
+    {
+        if (design.Kind == LockKind.Order) return design.PressOrder;
+        int Value(string letter) => Locks.LetterCycle.ToList().IndexOf(letter);
+        var start = design.Kind == LockKind.Letters ? design.StartLetters.Select(Value).ToArray() : design.Start.ToArray();
+        var answer = design.Kind == LockKind.Letters ? design.Letters.Select(Value).ToArray() : design.Answer.ToArray();
+        return design.Inputs.SelectMany((input, i) => Enumerable.Repeat(input, ((answer[i] - start[i]) % design.CycleLength + design.CycleLength) % design.CycleLength));
+    }
+
+    private static GameProcess OpenLock(LockDesign design, IEnumerable<string> flags)
+    {
+        var view = RoomViews.Get(design.View);
+        var game = GameProcess.Continue(GameProcess.SavedGame([.. flags]));
+        game.Face(view.Wall);
+        game.TapFurniture(view.OpenedBy!);
+        Assert.True(game.Any(design.View + "Camera").ActiveSelf, $"{view.OpenedBy} did not open {design.View}");
+        return game;
+    }
+
+    private static bool TakesTaps(Engine.Core.SceneObject input) =>
+        input.Layer != GameLayers.Hidden && input.GetComponent<Collider>() is { Enabled: true };
+
+    /// <summary>Whether every input shows the designed answer, as the player sees it.</summary>
+    private static bool ShowsAnswer(GameProcess game, LockDesign design) => design.Key switch
+    {
+        "Color2" => design.Inputs.Select((n, i) => game.Any(n).GetComponent<BoxFormCDial2>()!)
+            .Select((d, i) => d.material!.Color == d.ColorOf(design.Answer[i])).All(x => x),
+        "CI" => design.Inputs.Select((n, i) => game.Any(n).GetComponent<CharacterInputDial>()!.text!.Text == design.Letters[i]).All(x => x),
+        _ => true,
+    };
+
+    [Theory]
+    [MemberData(nameof(Built))]
+    public void The_designed_answer_tapped_in_its_close_up_opens_the_lock_and_a_continued_game_finds_it_open(string key)
+    {
+        var design = Locks.Get(key);
+        var game = OpenLock(design, design.Prerequisites);
+        game.Host.Audio.Clear();
+        var taps = AnswerTaps(design).ToList();
+        Assert.NotEmpty(taps);
+        foreach (var input in taps) game.TapFurniture(input);
+
+        Assert.True(SaveData.Instance.GetFlag(design.ClearedFlag), $"{key} did not open");
+        Assert.True(game.SavedFlag(design.ClearedFlag));
+        Assert.True(ShowsAnswer(game, design));
+        // Every accepted tap answers with a sound at once, and the solve with "SE/clear".
+        Assert.True(game.Host.Audio.SoundsPlayed.Count() >= taps.Count);
+        Assert.Contains("SE/clear", game.Host.Audio.SoundsPlayed);
+        game.Host.Advance(3.5);
+        if (design.OpensTo is { } after)
+            Assert.True(game.Any(after == "MainS" ? "Main Camera" : after + "Camera").ActiveSelf, $"{key} did not step back to {after}");
+
+        var again = GameProcess.Continue(game.Disk);
+        Assert.True(SaveData.Instance.GetFlag(design.ClearedFlag));
+        Assert.True(ShowsAnswer(again, design));
+        foreach (var input in design.Inputs)
+        {
+            Assert.False(TakesTaps(again.Any(input)), $"{input} still takes taps");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Built))]
+    public void Without_its_prerequisite_the_designed_answer_leaves_the_lock_shut(string key)
+    {
+        var design = Locks.Get(key);
+        Assert.NotEmpty(design.Prerequisites);
+        var game = OpenLock(design, design.Prerequisites.Skip(1));
+        foreach (var input in AnswerTaps(design)) game.TapFurniture(input);
+        game.Host.Advance(3.5);
+        Assert.False(SaveData.Instance.GetFlag(design.ClearedFlag));
+        Assert.All(design.Inputs, input => Assert.True(TakesTaps(game.Any(input)), $"{input} no longer takes taps"));
+    }
+
+    [Fact]
+    public void The_rod_case_lid_springs_up_and_the_camera_moves_in_until_the_rod_can_be_taken()
+    {
+        var design = Locks.Get("Color2");
+        var game = OpenLock(design, design.Prerequisites);
+        Assert.False(game.Tappable("FishingRod"));
+        foreach (var input in AnswerTaps(design)) game.TapFurniture(input);
+        game.Host.Advance(3);
+        Assert.Equal(15f, game.Any(RodCaseLock.LidName).LocalEulerAngles.Z, 2);
+        Assert.Equal(BoxFormCPanel2.CameraPosition, game.Any("UnderBedViewCamera").LocalPosition);
+        Assert.True(game.Tappable("FishingRod"), "the rod cannot be reached in the open case");
+        game.Tap("FishingRod");
+        Assert.True(SaveData.Instance.item_FishingRod);
+    }
+
+    [Fact]
+    public void The_letter_lock_hands_back_the_room_with_the_closet_door_slid_open_and_the_glass_used_up()
+    {
+        var design = Locks.Get("CI");
+        var game = OpenLock(design, [.. design.Prerequisites, "item_MagnifyingGlass"]);
+        var door = game.Any("SlideDoor");
+        float closedX = door.LocalPosition.X;
+        Assert.True(game.Any(LetterLock.SparkleName).ActiveSelf);
+        foreach (var input in AnswerTaps(design)) game.TapFurniture(input);
+        Assert.False(SaveData.Instance.item_MagnifyingGlass);
+        Assert.False(game.Any(LetterLock.SparkleName).ActiveSelf);
+        game.Host.Advance(3.2);
+        Assert.True(game.MainCamera.ActiveSelf);
+        Assert.Equal(CharacterInputPanel.DoorOpen, door.LocalPosition);
+        Assert.True(closedX < CharacterInputPanel.DoorOpen.X - 0.3f);
+
+        var again = GameProcess.Continue(game.Disk);
+        Assert.Equal(CharacterInputPanel.DoorOpen, again.Any("SlideDoor").LocalPosition);
+        Assert.False(again.Any(LetterLock.SparkleName).ActiveSelf);
+    }
+
+    [Fact]
+    public void The_picture_knocks_at_each_corner_and_solved_is_gone_from_the_wall()
+    {
+        var design = Locks.Get("Order6");
+        var game = OpenLock(design, design.Prerequisites);
+        game.Host.Audio.Clear();
+        game.TapFurniture(design.Inputs[1]);
+        Assert.Contains("SE/putting1", game.Host.Audio.SoundsPlayed);
+        foreach (var input in AnswerTaps(design)) game.TapFurniture(input);
+        game.Host.Advance(1.2);
+        Assert.Equal(GameLayers.Hidden, game.Any(design.PanelObject).Layer);
+        Assert.True(game.Tappable("Niche"));
+    }
+
+    [Fact]
+    public void The_game_s_own_rules_of_each_built_lock_agree_with_the_design()
+    {
+        Assert.Equal(BoxFormCPanel2.Prerequisites, Locks.Get("Color2").Prerequisites);
+        Assert.Equal(Order6.Prerequisites, Locks.Get("Order6").Prerequisites);
+        Assert.Equal(CharacterInputPanel.Prerequisites, Locks.Get("CI").Prerequisites);
+        Assert.Equal(BoxFormCDial2.Cycle, Locks.Get("Color2").CycleLength);
+        Assert.Equal(CharacterInputDial.Cycle, Locks.LetterCycle);
+    }
+}
