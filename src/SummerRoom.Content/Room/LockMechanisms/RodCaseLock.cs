@@ -69,7 +69,13 @@ public static class RodCaseLock
         var front = new Material("RodCaseFront") { Texture = FrontPrint(design.Inputs.Count) };
         LockParts.Look(rodCase, p =>
         {
-            p.Box(new(0, Height / 2f, 0), new(Width, Height, Length), m.GreyPlastic);
+            // A hollow case, so that what lies in it shows once the lid is up.
+            const float wall = 0.01f;
+            p.Box(new(0, wall / 2f, 0), new(Width, wall, Length), m.GreyPlastic);
+            p.Box(new(Width / 2f - wall / 2f, Height / 2f, 0), new(wall, Height, Length), m.GreyPlastic);
+            p.Box(new(-Width / 2f + wall / 2f, Height / 2f, 0), new(wall, Height, Length), m.GreyPlastic);
+            p.Box(new(0, Height / 2f, Length / 2f - wall / 2f), new(Width, Height, wall), m.GreyPlastic);
+            p.Box(new(0, Height / 2f, -Length / 2f + wall / 2f), new(Width, Height, wall), m.GreyPlastic);
             p.Picture(new(Width / 2f + 0.0005f, Height / 2f, 0), new(Length - 0.02f, Height - 0.01f), Vector3.UnitX, front);
             // The dials' bezels and grip ridges stay put; only their faces change colour.
             for (int i = 0; i < design.Inputs.Count; i++)

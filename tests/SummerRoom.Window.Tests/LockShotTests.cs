@@ -1,0 +1,44 @@
+using System.Text.Json;
+using SummerRoom.Content.Design;
+using SummerRoom.Content.Room.LockMechanisms;
+using SummerRoom.Game.GameState;
+
+namespace SummerRoom.Window.Tests;
+
+/// <summary>
+/// Each lock built into the room in its close-up, before and after it is solved ("lock-Color2-before.png",
+/// "lock-Color2-after.png" and so on under TestResults/screenshots), at 540×960: a continued game that has what the
+/// lock waits for, and the same game with the lock solved. The solved lock must look different.
+/// </summary>
+public class LockShotTests
+{
+    public static TheoryData<string> Built => [.. LockRig.Built];
+
+    private static Png Shot(string name, string view, IEnumerable<string> flags)
+    {
+        var record = new SaveData { LowQuality = false };
+        foreach (var flag in flags) record.SetFlag(flag, true);
+        var folder = Directory.CreateTempSubdirectory("summerroom-lock-");
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, SaveData.FileName), JsonSerializer.Serialize(record, new JsonSerializerOptions { IncludeFields = true }));
+            return GameProcess.Screenshot(name, "--scene", "MainScene." + view, "--frames", "8", "--quality", "1",
+                "--size", "540x960", "--lang", "en", "--data-dir", folder.FullName);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(Built))]
+    public void A_solved_lock_shows_itself_solved_in_its_close_up(string key)
+    {
+        var design = Locks.Get(key);
+        var before = Shot($"lock-{key}-before.png", design.View, design.Prerequisites);
+        var after = Shot($"lock-{key}-after.png", design.View, [.. design.Prerequisites, design.ClearedFlag]);
+        Assert.Equal((540, 960), (before.Width, before.Height));
+        Assert.True(before.Difference(after) > 0.002, $"{key}: the solved lock looks like the unsolved one ({before.Difference(after):0.0000})");
+    }
+}
