@@ -1,3 +1,4 @@
+using System.Numerics;
 using SummerRoom.Content.Design;
 using SummerRoom.Content.Room.LockMechanisms;
 using SummerRoom.Content.Tests.Room;
@@ -93,6 +94,72 @@ public sealed class RoomLockTests : IDisposable
         game.Host.Advance(3.5);
         Assert.False(SaveData.Instance.GetFlag(design.ClearedFlag));
         Assert.All(design.Inputs, input => Assert.True(TakesTaps(game.Any(input)), $"{input} no longer takes taps"));
+    }
+
+    public static TheoryData<string> Placed => [.. LockRig.Placed];
+
+    /// <summary>
+    /// Looks at a lock whose close-up is not built yet the way that close-up will: a camera in front, standing where
+    /// the view's camera is designed to stand and aimed at the lock's box, the zoom targets that open the view and its
+    /// parents out of the way.
+    /// </summary>
+    private static void LookThroughDesignedView(GameProcess game, LockDesign design, string? viewId = null)
+    {
+        var view = RoomViews.Get(viewId ?? design.View);
+        game.Face(view.Wall);
+        var camera = game.Host.World.Scenes.ActiveScene.CreateObject(view.Id + "Stand-in");
+        camera.Position = view.Camera.Position;
+        var box = game.Any(design.PanelObject);
+        var aim = Vector3.Normalize(box.TransformPoint(box.GetComponent<BoxCollider>()?.Center ?? Vector3.Zero) - camera.Position);
+        camera.LocalEulerAngles = new Vector3(-MathF.Asin(aim.Y), MathF.Atan2(aim.X, aim.Z), 0) * (180f / MathF.PI);
+        var lens = camera.AddComponent<Camera>();
+        lens.CullingMask = SummerRoom.Content.Scenes.MainScene.RoomLayers;
+        lens.NearClip = SummerRoom.Content.Room.RoomViewRig.CloseUpNearClip;
+        lens.FieldOfView = game.MainCamera.GetComponent<Camera>()!.FieldOfView;
+        game.MainCamera.SetActive(false);
+        for (var v = view; v is not null; v = v.Parent is { } parent ? RoomViews.Find(parent) : null)
+            if (v.OpenedBy is { } opener && game.Host.World.Scenes.Find(opener) is { } target)
+                foreach (var collider in target.GetComponents<Collider>()) collider.Enabled = false;
+        game.Host.Step();
+    }
+
+    [Theory]
+    [MemberData(nameof(Placed))]
+    public void A_lock_placed_ahead_of_its_close_up_opens_on_its_designed_answer_seen_from_that_close_up(string key)
+    {
+        var design = Locks.Get(key);
+        var game = GameProcess.Continue(GameProcess.SavedGame([.. design.Prerequisites]));
+        LookThroughDesignedView(game, design);
+        foreach (var input in AnswerTaps(design)) game.TapFurniture(input);
+        Assert.True(SaveData.Instance.GetFlag(design.ClearedFlag), $"{key} did not open");
+        Assert.True(game.SavedFlag(design.ClearedFlag));
+        game.Host.Advance(3.5);
+        Assert.All(design.Inputs, input => Assert.False(TakesTaps(game.Any(input)), $"{input} still takes taps"));
+
+        var again = GameProcess.Continue(game.Disk);
+        Assert.True(SaveData.Instance.GetFlag(design.ClearedFlag));
+        Assert.All(design.Inputs, input => Assert.False(TakesTaps(again.Any(input)), $"{input} takes taps after a restart"));
+    }
+
+    [Theory]
+    [InlineData("Number", "ScissorsR")]
+    [InlineData("Number2", "ScissorsL")]
+    public void A_number_box_shows_its_answer_and_lets_its_content_be_taken_once_open(string key, string content)
+    {
+        var design = Locks.Get(key);
+        var game = GameProcess.Continue(GameProcess.SavedGame([.. design.Prerequisites]));
+        LookThroughDesignedView(game, design);
+        Assert.False(game.Tappable(content), $"{content} can be taken through the closed lid");
+        foreach (var input in AnswerTaps(design)) game.TapFurniture(input);
+        game.Host.Advance(2.5);
+        Assert.True(game.Any(design.PanelObject + "DoorOpen").ActiveSelf);
+        var again = GameProcess.Continue(game.Disk);
+        Assert.Equal(design.Answer.Select(v => v.ToString()), design.Inputs.Select(n => again.Any(n + "Digits").GetComponent<TextMesh3D>()!.Text));
+        // The opening steps back to the parent view: from there the player looks down into the open box.
+        LookThroughDesignedView(again, design, design.OpensTo);
+        // The pick-up itself is that view's reaction, built with the view; here the tap must reach the item.
+        var reached = Record.Exception(() => again.TapFurniture(content));
+        Assert.True(reached is null, $"{content} cannot be reached in the open box: {reached?.Message}");
     }
 
     [Fact]

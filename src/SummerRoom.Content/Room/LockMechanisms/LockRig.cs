@@ -4,18 +4,28 @@ using SummerRoom.Engine.Core;
 namespace SummerRoom.Content.Room.LockMechanisms;
 
 /// <summary>
-/// Puts the designed locks' mechanisms on their boxes in the room, for every lock whose close-up is built: a lock is
-/// used through the camera object of its view ("&lt;view&gt;Camera"), so one without it is left as its box.
+/// Puts the designed locks' mechanisms on their boxes in the room. A lock is used through the camera object of its
+/// close-up ("&lt;view&gt;Camera"); the first-level ones are built with their views, the deeper ones are placed on
+/// their boxes ahead of their views and take the view's camera once it is built before this rig runs. Until then the
+/// furniture's zoom targets in front of them keep them out of reach.
 /// </summary>
 public static class LockRig
 {
-    /// <summary>The locks built into the room by this rig, by key.</summary>
+    /// <summary>The locks built into the room with a view they are used in, by key.</summary>
     public static readonly IReadOnlyList<string> Built = ["Color2", "Order6", "CI"];
+
+    /// <summary>The locks whose mechanism stands in the room, waiting for its deeper close-up.</summary>
+    public static readonly IReadOnlyList<string> Placed = ["Number", "Number2", "Push9"];
 
     public static void Build(RoomKit kit, SceneObject mainCamera)
     {
-        SceneObject? View(string key) => RoomViewRig.Find(kit.Root, Locks.Get(key).View + "Camera");
+        SceneObject? Camera(string? view) => view is null ? null : RoomViewRig.Find(kit.Root, view + "Camera");
+        SceneObject? View(string key) => Camera(Locks.Get(key).View);
         SceneObject? Panel(string key) => RoomViewRig.Find(kit.Root, Locks.Get(key).PanelObject);
+
+        if (Panel("Number") is { } numberBox) NumberBoxLock.BuildEntrance(kit, numberBox, View("Number"), Camera(Locks.Get("Number").OpensTo));
+        if (Panel("Number2") is { } number2Box) NumberBoxLock.BuildBottomShelf(kit, number2Box, View("Number2"), Camera(Locks.Get("Number2").OpensTo));
+        if (Panel("Push9") is { } lampBox) LampBoxLock.Build(lampBox, View("Push9"));
 
         if (Panel("Color2") is { } rodCase && View("Color2") is { } underBed) RodCaseLock.Build(kit, rodCase, underBed);
         if (Panel("Order6") is { } picture && View("Order6") is { } pictureView) PictureCornerLock.Build(kit, picture, pictureView);
