@@ -17,6 +17,15 @@ public static class LockRig
     /// <summary>The locks whose mechanism stands in the room, waiting for its deeper close-up.</summary>
     public static readonly IReadOnlyList<string> Placed = ["Number", "Number2", "Push9"];
 
+    /// <summary>The bodies of the lock boxes that never move, drawn with the room before its pieces are merged.</summary>
+    public static void BuildStatic(RoomKit kit)
+    {
+        SceneObject? Panel(string key) => RoomViewRig.Find(kit.Root, Locks.Get(key).PanelObject);
+        foreach (var key in new[] { "Number", "Number2" })
+            if (Panel(key) is { } box) NumberBoxLock.Body(kit, box, Locks.Get(key).Inputs.Count);
+        if (Panel("Color2") is { } rodCase) RodCaseLock.Body(kit, rodCase);
+    }
+
     public static void Build(RoomKit kit, SceneObject mainCamera)
     {
         SceneObject? Camera(string? view) => view is null ? null : RoomViewRig.Find(kit.Root, view + "Camera");

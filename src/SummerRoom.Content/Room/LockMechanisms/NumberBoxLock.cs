@@ -17,7 +17,7 @@ public static class NumberBoxLock
     /// <summary>The signs above the entrance shelf box's wheels, in their order.</summary>
     public static readonly string[] EntranceSigns = ["TV", "PC", "GRID", "CARD"];
 
-    private const float Pitch = 0.045f, Window = 0.036f;
+    private const float Pitch = 0.045f, Window = 0.036f, Wall = 0.008f;
 
     /// <summary>The entrance shelf box, wheels 0 to 12. Its front faces the room at +z (the south wall's shelf).</summary>
     public static BoxFormNPanel? BuildEntrance(RoomKit kit, SceneObject box, SceneObject? view, SceneObject? parentView)
@@ -58,31 +58,14 @@ public static class NumberBoxLock
     {
         var m = kit.M;
         var bounds = box.GetComponent<BoxCollider>();
-        var size = bounds?.Size ?? new Vector3(0.2f, 0.12f, 0.11f);
-        var centre = bounds?.Center ?? new Vector3(0, size.Y / 2f, 0);
-        // The box's front is its +z face: the south wall's shelves face the room that way.
-        float front = centre.Z + size.Z / 2f;
+        var (size, centre, front) = Frame(box);
         int count = design.Inputs.Count;
         var ink = Color.FromHex("#1B1B1B");
 
-        // A hollow box of its own in place of the stand-in: the wheels in the upper half of its front, a door in
-        // the lower half that folds down when it opens, the signs on a little rail along its top edge.
+        // The body is drawn with the room (Body); here the door below the wheels that folds down when it opens.
         float bottom = centre.Y - size.Y / 2f, top = centre.Y + size.Y / 2f, half = size.Y / 2f;
         float wheelY = top - half / 2f;
-        const float wall = 0.008f;
-        LockParts.Look(box, p =>
-        {
-            p.Box(new(centre.X, bottom + wall / 2f, centre.Z), new(size.X, wall, size.Z), m.BlueWood);
-            p.Box(new(centre.X, top - wall / 2f, centre.Z), new(size.X, wall, size.Z), m.BlueWood);
-            p.Box(new(centre.X, centre.Y, front - size.Z + wall / 2f), new(size.X, size.Y, wall), m.BlueWood);
-            p.Box(new(centre.X - size.X / 2f + wall / 2f, centre.Y, centre.Z), new(wall, size.Y, size.Z), m.BlueWood);
-            p.Box(new(centre.X + size.X / 2f - wall / 2f, centre.Y, centre.Z), new(wall, size.Y, size.Z), m.BlueWood);
-            p.Box(new(centre.X, wheelY, front - wall / 2f), new(size.X, half, wall), m.BlueWood);
-            p.Box(new(centre.X, top + 0.012f, front - 0.004f), new(size.X, 0.024f, 0.006f), m.Oak);
-            // The wheel windows, dark round the wheels.
-            for (int i = 0; i < count; i++)
-                p.Box(new(WheelX(i, count), wheelY, front + 0.001f), new(Window + 0.008f, Math.Min(Window + 0.016f, half), 0.002f), m.BlackPlastic);
-        });
+        const float wall = Wall;
         // The box's own bounds take no taps; its top and the wheels' strip do, so nothing inside is reached through them.
         if (bounds is not null) bounds.Enabled = false;
         AddCollider(box, new(centre.X, top - wall / 2f, centre.Z), new(size.X, wall, size.Z));
@@ -91,7 +74,7 @@ public static class NumberBoxLock
         var closed = kit.Dynamic(box.Name + "Door", new(centre.X, bottom, front), p =>
         {
             p.Box(new(0, half / 2f, -wall / 2f), new(size.X - 0.004f, half, wall), m.Oak);
-            p.Box(new(0, half / 2f, 0.003f), new(0.03f, 0.008f, 0.006f), m.Brass);
+            p.Box(new(0, half / 2f, 0.003f), new(0.03f, 0.008f, 0.006f), m.Oak);
         }, box, layer: box.Layer);
         LockParts.Collider(closed, new(0, half / 2f, -wall / 2f), new(size.X, half, wall + 0.004f));
         var open = kit.Dynamic(box.Name + "DoorOpen", new(centre.X, bottom, front), p =>
@@ -103,8 +86,7 @@ public static class NumberBoxLock
         {
             var obj = RoomViewRig.Find(box, design.Inputs[i]) ?? kit.Object(design.Inputs[i], Vector3.Zero, box, layer: box.Layer);
             obj.LocalPosition = new Vector3(WheelX(i, count), wheelY, front + 0.003f);
-            float height = Math.Min(Window + 0.008f, half - 0.006f);
-            LockParts.Look(obj, p => p.Box(Vector3.Zero, new(Window, height, 0.003f), m.WhitePlastic));
+            float height = WheelHeight(half);
             var collider = LockParts.Collider(obj, Vector3.Zero, new(Window + 0.006f, height + 0.004f, 0.012f));
             var text = LockParts.Label(kit, design.Inputs[i] + "Digits", obj, new(0, 0, 0.002f),
                 design.Start[i].ToString(System.Globalization.CultureInfo.InvariantCulture), Math.Min(0.028f, height * 0.8f), ink, facesPlusZ: true);
@@ -118,11 +100,53 @@ public static class NumberBoxLock
         return (wheels, closed, open, blockCollider);
     }
 
+    /// <summary>
+    /// Draws the box's body into the room's merged pieces (it never moves): a hollow box with the wheels' strip in the
+    /// upper half of its front, their windows and faces, and the signs' rail along its top edge. Call it before the
+    /// room's pieces are merged.
+    /// </summary>
+    public static void Body(RoomKit kit, SceneObject box, int count)
+    {
+        var m = kit.M;
+        var (size, centre, front) = Frame(box);
+        float bottom = centre.Y - size.Y / 2f, top = centre.Y + size.Y / 2f, half = size.Y / 2f;
+        float wheelY = top - half / 2f;
+        const float wall = Wall;
+        var p = kit.Static;
+        p.At(box.Position, 0f, () =>
+        {
+                p.Box(new(centre.X, bottom + wall / 2f, centre.Z), new(size.X, wall, size.Z), m.BlueWood);
+                p.Box(new(centre.X, top - wall / 2f, centre.Z), new(size.X, wall, size.Z), m.BlueWood);
+                p.Box(new(centre.X, centre.Y, front - size.Z + wall / 2f), new(size.X, size.Y, wall), m.BlueWood);
+                p.Box(new(centre.X - size.X / 2f + wall / 2f, centre.Y, centre.Z), new(wall, size.Y, size.Z), m.BlueWood);
+                p.Box(new(centre.X + size.X / 2f - wall / 2f, centre.Y, centre.Z), new(wall, size.Y, size.Z), m.BlueWood);
+                p.Box(new(centre.X, wheelY, front - wall / 2f), new(size.X, half, wall), m.BlueWood);
+                p.Box(new(centre.X, top + 0.012f, front - 0.004f), new(size.X, 0.024f, 0.006f), m.Oak);
+                // The wheel windows, dark round the wheels, and the wheels' faces in them: the numbers change, the faces stay.
+                for (int i = 0; i < count; i++)
+                {
+                    p.Box(new(WheelX(i, count), wheelY, front + 0.001f), new(Window + 0.008f, Math.Min(Window + 0.016f, half), 0.002f), m.BlackPlastic);
+                    p.Box(new(WheelX(i, count), wheelY, front + 0.003f), new(Window, WheelHeight(half), 0.003f), m.WhitePlastic);
+                }
+        });
+    }
+
+    private static (Vector3 Size, Vector3 Centre, float Front) Frame(SceneObject box)
+    {
+        var bounds = box.GetComponent<BoxCollider>();
+        var size = bounds?.Size ?? new Vector3(0.2f, 0.12f, 0.11f);
+        var centre = bounds?.Center ?? new Vector3(0, size.Y / 2f, 0);
+        // The box's front is its +z face: the south wall's shelves face the room that way.
+        return (size, centre, centre.Z + size.Z / 2f);
+    }
+
     private static void AddCollider(SceneObject obj, Vector3 centre, Vector3 size)
     {
         var collider = obj.AddComponent<BoxCollider>();
         (collider.Center, collider.Size) = (centre, size);
     }
+
+    private static float WheelHeight(float half) => Math.Min(Window + 0.008f, half - 0.006f);
 
     private static float WheelX(int i, int count) => -(i - (count - 1) / 2f) * Pitch;
 }

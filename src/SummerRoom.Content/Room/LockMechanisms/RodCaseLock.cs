@@ -65,26 +65,8 @@ public static class RodCaseLock
         });
         LockParts.Collider(lid, new(Width / 2f, LidThickness / 2f, 0), new(Width, LidThickness + 0.004f, Length));
 
-        // The dials sit in the case's front, facing the room, each with its shape printed beside it.
-        var front = new Material("RodCaseFront") { Texture = FrontPrint(design.Inputs.Count) };
-        LockParts.Look(rodCase, p =>
-        {
-            // A hollow case, so that what lies in it shows once the lid is up.
-            const float wall = 0.01f;
-            p.Box(new(0, wall / 2f, 0), new(Width, wall, Length), m.GreyPlastic);
-            p.Box(new(Width / 2f - wall / 2f, Height / 2f, 0), new(wall, Height, Length), m.GreyPlastic);
-            p.Box(new(-Width / 2f + wall / 2f, Height / 2f, 0), new(wall, Height, Length), m.GreyPlastic);
-            p.Box(new(0, Height / 2f, Length / 2f - wall / 2f), new(Width, Height, wall), m.GreyPlastic);
-            p.Box(new(0, Height / 2f, -Length / 2f + wall / 2f), new(Width, Height, wall), m.GreyPlastic);
-            p.Picture(new(Width / 2f + 0.0005f, Height / 2f, 0), new(Length - 0.02f, Height - 0.01f), Vector3.UnitX, front);
-            // The dials' bezels and grip ridges stay put; only their faces change colour.
-            for (int i = 0; i < design.Inputs.Count; i++)
-            {
-                var at = new Vector3(Width / 2f, Height / 2f, DialZ(i, design.Inputs.Count));
-                p.Cylinder(at, DialRadius + 0.005f, 0.01f, m.DarkMetal, euler: new(0, 0, -90), segments: 16);
-                p.Box(at + new Vector3(0.017f, 0, 0), new(0.004f, DialRadius * 1.5f, 0.008f), m.DarkMetal);
-            }
-        });
+        // The body is drawn with the room (Body); the case's own look goes.
+        if (rodCase.GetComponent<MeshRenderer>() is { } look) look.Enabled = false;
         var dials = new BoxFormCDial2[design.Inputs.Count];
         for (int i = 0; i < dials.Length; i++)
         {
@@ -108,6 +90,37 @@ public static class RodCaseLock
         (panel.correctAnswer, panel.colorDials, panel.lidTransform, panel.subcamera) = ([.. design.Answer], dials, lid, view);
         foreach (var dial in dials) dial.Panel = panel;
         return panel;
+    }
+
+    /// <summary>
+    /// Draws the case's body into the room's merged pieces (it never moves): a hollow case, its front printed with
+    /// the dials' shapes, and the dials' bezels and grip ridges (only their faces change colour). Call it before the
+    /// room's pieces are merged.
+    /// </summary>
+    public static void Body(RoomKit kit, SceneObject rodCase)
+    {
+        var design = Locks.Get("Color2");
+        var m = kit.M;
+        var front = new Material("RodCaseFront") { Texture = FrontPrint(design.Inputs.Count) };
+        var p = kit.Static;
+        p.At(rodCase.Position, 0f, () =>
+        {
+                // A hollow case, so that what lies in it shows once the lid is up.
+                const float wall = 0.01f;
+                p.Box(new(0, wall / 2f, 0), new(Width, wall, Length), m.GreyPlastic);
+                p.Box(new(Width / 2f - wall / 2f, Height / 2f, 0), new(wall, Height, Length), m.GreyPlastic);
+                p.Box(new(-Width / 2f + wall / 2f, Height / 2f, 0), new(wall, Height, Length), m.GreyPlastic);
+                p.Box(new(0, Height / 2f, Length / 2f - wall / 2f), new(Width, Height, wall), m.GreyPlastic);
+                p.Box(new(0, Height / 2f, -Length / 2f + wall / 2f), new(Width, Height, wall), m.GreyPlastic);
+                p.Picture(new(Width / 2f + 0.0005f, Height / 2f, 0), new(Length - 0.02f, Height - 0.01f), Vector3.UnitX, front);
+                // The dials' bezels and grip ridges stay put; only their faces change colour.
+                for (int i = 0; i < design.Inputs.Count; i++)
+                {
+                    var at = new Vector3(Width / 2f, Height / 2f, DialZ(i, design.Inputs.Count));
+                    p.Cylinder(at, DialRadius + 0.005f, 0.01f, m.DarkMetal, euler: new(0, 0, -90), segments: 16);
+                    p.Box(at + new Vector3(0.017f, 0, 0), new(0.004f, DialRadius * 1.5f, 0.008f), m.DarkMetal);
+                }
+        });
     }
 
     private static float DialZ(int i, int count) => (i - (count - 1) / 2f) * 0.18f;
