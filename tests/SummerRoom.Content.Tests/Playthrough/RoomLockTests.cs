@@ -109,8 +109,10 @@ public sealed class RoomLockTests : IDisposable
         game.Face(view.Wall);
         var camera = game.Host.World.Scenes.ActiveScene.CreateObject(view.Id + "Stand-in");
         camera.Position = view.Camera.Position;
-        var box = game.Any(design.PanelObject);
-        var aim = Vector3.Normalize(box.TransformPoint(box.GetComponent<BoxCollider>()?.Center ?? Vector3.Zero) - camera.Position);
+        // Aimed at the middle of the lock's inputs.
+        var inputs = design.Inputs.Select(n => game.Any(n)).Select(o => o.TransformPoint(o.GetComponent<BoxCollider>()?.Center ?? Vector3.Zero)).ToList();
+        var middle = inputs.Aggregate(Vector3.Zero, (a, b) => a + b) / inputs.Count;
+        var aim = Vector3.Normalize(middle - camera.Position);
         camera.LocalEulerAngles = new Vector3(-MathF.Asin(aim.Y), MathF.Atan2(aim.X, aim.Z), 0) * (180f / MathF.PI);
         var lens = camera.AddComponent<Camera>();
         lens.CullingMask = SummerRoom.Content.Scenes.MainScene.RoomLayers;
@@ -130,15 +132,19 @@ public sealed class RoomLockTests : IDisposable
         var design = Locks.Get(key);
         var game = GameProcess.Continue(GameProcess.SavedGame([.. design.Prerequisites]));
         LookThroughDesignedView(game, design);
+        var blocked = Record.Exception(() => game.Host.FindTapPoint(design.Inputs[^1]));
+        Assert.True(blocked is null, blocked?.Message);
         foreach (var input in AnswerTaps(design)) game.TapFurniture(input);
         Assert.True(SaveData.Instance.GetFlag(design.ClearedFlag), $"{key} did not open");
         Assert.True(game.SavedFlag(design.ClearedFlag));
         game.Host.Advance(3.5);
-        Assert.All(design.Inputs, input => Assert.False(TakesTaps(game.Any(input)), $"{input} still takes taps"));
+        // The glass cabinet's wheels come back after the first door, for the second code.
+        bool waitsForSecondCode = key == "NumberF";
+        Assert.All(design.Inputs, input => Assert.Equal(waitsForSecondCode, TakesTaps(game.Any(input))));
 
         var again = GameProcess.Continue(game.Disk);
         Assert.True(SaveData.Instance.GetFlag(design.ClearedFlag));
-        Assert.All(design.Inputs, input => Assert.False(TakesTaps(again.Any(input)), $"{input} takes taps after a restart"));
+        Assert.All(design.Inputs, input => Assert.Equal(waitsForSecondCode, TakesTaps(again.Any(input))));
     }
 
     [Theory]
@@ -160,6 +166,19 @@ public sealed class RoomLockTests : IDisposable
         // The pick-up itself is that view's reaction, built with the view; here the tap must reach the item.
         var reached = Record.Exception(() => again.TapFurniture(content));
         Assert.True(reached is null, $"{content} cannot be reached in the open box: {reached?.Message}");
+    }
+
+    [Fact]
+    public void The_glass_cabinet_after_both_codes_shows_both_lamps_lit_and_both_doors_open()
+    {
+        var game = GameProcess.Continue(GameProcess.SavedGame("C_NumberF", "C_NumberF1"));
+        for (int k = 0; k < 2; k++)
+        {
+            Assert.Equal(90f, game.Any(GlassCabinetLock.DoorName(k)).LocalEulerAngles.Y, 2);
+            Assert.True(game.Any(GlassCabinetLock.LampName(k)).GetComponent<MeshRenderer>()!.Material.Emission != Engine.Mathematics.Color.Black);
+        }
+        Assert.Equal(Locks.Get("NumberF1").Answer.Select(v => v.ToString()),
+            Locks.Get("NumberF1").Inputs.Select(n => game.Any(n + "Digit").GetComponent<TextMesh3D>()!.Text));
     }
 
     [Fact]

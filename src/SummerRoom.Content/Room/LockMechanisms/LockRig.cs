@@ -15,7 +15,7 @@ public static class LockRig
     public static readonly IReadOnlyList<string> Built = ["Color2", "Order6", "CI"];
 
     /// <summary>The locks whose mechanism stands in the room, waiting for its deeper close-up.</summary>
-    public static readonly IReadOnlyList<string> Placed = ["Number", "Number2", "Push9"];
+    public static readonly IReadOnlyList<string> Placed = ["NumberF", "NumberF1", "Number", "Number2", "Push9"];
 
     /// <summary>The bodies of the lock boxes that never move, drawn with the room before its pieces are merged.</summary>
     public static void BuildStatic(RoomKit kit)
@@ -32,6 +32,7 @@ public static class LockRig
         SceneObject? View(string key) => Camera(Locks.Get(key).View);
         SceneObject? Panel(string key) => RoomViewRig.Find(kit.Root, Locks.Get(key).PanelObject);
 
+        if (Panel("NumberF") is { } cabinet) GlassCabinetLock.Build(kit, cabinet, View("NumberF"), Camera(Locks.Get("NumberF").OpensTo));
         if (Panel("Number") is { } numberBox) NumberBoxLock.BuildEntrance(kit, numberBox, View("Number"), Camera(Locks.Get("Number").OpensTo));
         if (Panel("Number2") is { } number2Box) NumberBoxLock.BuildBottomShelf(kit, number2Box, View("Number2"), Camera(Locks.Get("Number2").OpensTo));
         if (Panel("Push9") is { } lampBox) LampBoxLock.Build(lampBox, View("Push9"));
