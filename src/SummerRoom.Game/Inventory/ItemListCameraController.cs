@@ -81,13 +81,12 @@ public sealed class ItemListCameraController : Behaviour
     protected override void Start()
     {
         for (int k = 0; k < SlotCount; k++) zoomCameraPosition[k] = ItemCatalogue.ZoomCameraPositions[k];
-        var registry = AwakeScript.instance;
-        if (registry != null)
+        if (AwakeScript.Shared(World) is { } shared)
         {
-            leftButton = registry.leftButton?.SceneObject;
-            rightButton = registry.rightButton?.SceneObject;
-            backButton = registry.backButton?.SceneObject;
-            eventsystem = registry.eventsystem;
+            leftButton = shared.LeftButton?.SceneObject;
+            rightButton = shared.RightButton?.SceneObject;
+            backButton = shared.BackButton?.SceneObject;
+            eventsystem = shared.Events;
         }
         eventsystem ??= World.Events;
         RoomRestore.Apply(this, SaveData.Instance);

@@ -19,12 +19,12 @@ public sealed class ZoomCameraObj : Behaviour
 
     protected override void Start()
     {
-        if (AwakeScript.instance is { } registry)
+        if (AwakeScript.Shared(World) is { } shared)
         {
-            maincamera = registry.maincamera;
-            leftButton = registry.leftButton;
-            rightButton = registry.rightButton;
-            backButton = registry.backButton;
+            maincamera = shared.MainCamera;
+            leftButton = shared.LeftButton;
+            rightButton = shared.RightButton;
+            backButton = shared.BackButton;
         }
         subcamera?.SetActive(false);
     }

@@ -11,6 +11,7 @@ using SummerRoom.Engine.Physics;
 using SummerRoom.Game.GameState;
 using SummerRoom.Game.Inventory;
 using SummerRoom.Game.Shell;
+using SummerRoom.Game.RoomView;
 
 namespace SummerRoom.Content.Tests.Room;
 
@@ -50,7 +51,7 @@ public sealed class RoomSceneFixture
 
     public List<SceneObject> Named(string name) => AllObjects().Where(o => o.Name == name).ToList();
 
-    public void Face(RoomWall wall) => RoomBuilder.Face(Camera, wall);
+    public void Face(WallPose wall) => RoomBuilder.Face(Camera, wall);
 
     /// <summary>The nearest collider on the tappable layers under a screen point, through the main camera.</summary>
     public SceneObject? TapHit(Vector2 pixel)

@@ -1,0 +1,49 @@
+using SummerRoom.Engine.Core;
+
+namespace SummerRoom.Game.RoomView;
+
+/// <summary>The words the tap reaction tables are written in: <c>Row("TV", Use(0, "item_Remote"), Clear("item_Remote"), Deselect(0), …)</c>.</summary>
+public static class TapSteps
+{
+    public static TapReaction Row(string objectName, TapCondition when, params TapStep[] steps) => new(objectName, when, steps);
+
+    public static TapCondition Always => TapCondition.Always;
+
+    /// <summary>Every flag set.</summary>
+    public static TapCondition Needs(params string[] flags) => new([], null, flags, []);
+
+    /// <summary>Every flag unset.</summary>
+    public static TapCondition Unless(params string[] flags) => new([], null, [], flags);
+
+    /// <summary>Using an item: every item flag held and slot <paramref name="slot"/> selected.</summary>
+    public static TapCondition Use(int slot, params string[] items) => new(items, slot, [], []);
+
+    public static TapStep Set(string flag) => new TapStep.SetFlag(flag, true);
+    public static TapStep Clear(string flag) => new TapStep.SetFlag(flag, false);
+    public static TapStep Deselect(int slot) => new TapStep.Deselect(slot);
+    public static TapStep Sound(string path, float volume, float pitch) => new TapStep.Sound(path, volume, pitch);
+    public static TapStep Show(TapTarget target) => new TapStep.Layer(target, GameLayers.Default);
+    public static TapStep Hide(TapTarget target) => new TapStep.Layer(target, GameLayers.Hidden);
+    public static TapStep Activate(TapTarget target) => new TapStep.Activate(target, true);
+    public static TapStep Deactivate(TapTarget target) => new TapStep.Activate(target, false);
+    public static readonly TapStep Refresh = new TapStep.Refresh();
+    public static readonly TapStep Save = new TapStep.Save();
+    public static readonly TapStep PickUp = new TapStep.PickUp();
+    public static readonly TapStep BackOff = new TapStep.BackButton(false);
+    public static readonly TapStep BackOn = new TapStep.BackButton(true);
+
+    /// <summary>Slot <paramref name="slot"/> alone selected and its item close-up opened, when <paramref name="when"/> is null or set.</summary>
+    public static TapStep ShowItem(int slot, string? when = null) => new TapStep.ShowItem(slot, when);
+
+    public static TapStep MarkOnce(string flag) => new TapStep.MarkOnce(flag);
+    public static TapStep AtoB(TapTarget? target = null) => new TapStep.Switch(target ?? TapTarget.Tapped, true);
+    public static TapStep BtoA(TapTarget? target = null) => new TapStep.Switch(target ?? TapTarget.Tapped, false);
+
+    /// <summary>The sequence <paramref name="sequence"/> of the <typeparamref name="T"/> on the target (the tapped object unless given).</summary>
+    public static TapStep Start<T>(string sequence, TapTarget? target = null) where T : Behaviour =>
+        new TapStep.StartSequence(target ?? TapTarget.Tapped, typeof(T), sequence);
+
+    public static TapStep After(double seconds, string method) => new TapStep.After(seconds, method);
+
+    public static TapStep FollowUp(string name, Action<TapContext> run) => new TapStep.FollowUp(name, run);
+}
