@@ -21,16 +21,6 @@ namespace SummerRoom.Content.Items;
 /// </summary>
 public static class InventoryBuilder
 {
-    /// <summary>The list icons of each slot, index = slot; all icons of a slot sit at the same place.</summary>
-    public static readonly IReadOnlyList<IReadOnlyList<string>> SlotIcons =
-    [
-        ["Item_Remote", "Item_ScissorsR", "Item_ScissorsL", "Item_ACRemote", "Item_ToyCar", "Item_HexWrench", "Item_Poster", "Item_Stepladder"],
-        ["Item_Phone", "Item_BottleOpener", "Item_Drink", "Item_Flashlight"],
-        ["Item_Backscratcher", "Item_FlashDrive", "Item_DrinkBottle", "Item_MagnifyingGlass", "Item_PlusShaft", "Item_DriverHandle", "Item_Driver", "Item_LastKey"],
-        ["Item_BlueKey", "Item_Churu", "Item_Charger", "Item_RedKey", "Item_Binoculars", "Item_Bar"],
-        ["Item_Coinx1", "Item_Coinx2", "Item_Coinx3", "Item_FishingHook", "Item_FishingRod", "Item_FishingRodHook"],
-    ];
-
     public const string ControllerName = "ItemListCameraController";
     public const string CloseUpCameraName = "ItemZoomCamera";
     public const string CloseUpBackName = "ItemZoomBack";
@@ -71,7 +61,7 @@ public static class InventoryBuilder
             var backdrop = new PieceSet();
             backdrop.Picture(new Vector3(0f, 0f, 0.8f), new Vector2(1.4f, 1.75f), -Vector3.UnitZ, materials.Backdrop);
             Attach(Object(scene, $"ItemBackdrop ({k})", space, at), backdrop).SceneObject.Layer = BackdropLayer;
-            foreach (var name in SlotIcons[k])
+            foreach (var name in ItemCatalogue.SlotIcons[k])
             {
                 var icon = Object(scene, name, space, at);
                 icon.Layer = SlotLayer(k);

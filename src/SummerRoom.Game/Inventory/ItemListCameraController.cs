@@ -126,8 +126,9 @@ public sealed class ItemListCameraController : Behaviour
     public void RefreshItemList()
     {
         var record = SaveData.Instance;
-        foreach (var rule in ItemCatalogue.IconRules)
-            if (rule.Icon(this) is { } icon) icon.SetActive(rule.Shown(record));
+        foreach (var slot in ItemCatalogue.IconRules)
+            foreach (var rule in slot)
+                if (rule.Of(this) is { } icon) icon.SetActive(rule.Shown(record));
     }
 
     /// <summary>Opens the item close-up on slot <paramref name="slot"/>.</summary>

@@ -1,5 +1,6 @@
 using SummerRoom.Content.Design;
 using SummerRoom.Game.GameState;
+using SummerRoom.Game.Inventory;
 
 namespace SummerRoom.Content.Tests.Design;
 
@@ -59,7 +60,7 @@ internal sealed class FlagReplay
         }
     }
 
-    public bool Holds(int slot) => ItemSlots.ItemsOf(slot).Any(Record.GetFlag);
+    public bool Holds(int slot) => ItemCatalogue.SlotFlags[slot].Any(Record.GetFlag);
 
     /// <summary>Whether the player can get to the object now: its own flags and those of every view above it.</summary>
     public string? WhyUnreachable(string objectName)
@@ -136,7 +137,7 @@ internal sealed class FlagReplay
         if (row.OpensItemCloseUpWhen is string when && (when == FlagEffect.Always || Record.GetFlag(when)))
         {
             var item = row.Sets.First(f => f.StartsWith("item_"));
-            Selected = ItemSlots.SlotOf(item);
+            Selected = ItemCatalogue.SlotOf(item);
             ItemCloseUpOpen = true;
         }
     }

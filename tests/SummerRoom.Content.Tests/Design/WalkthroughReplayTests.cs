@@ -1,5 +1,6 @@
 using SummerRoom.Content.Design;
 using SummerRoom.Game.GameState;
+using SummerRoom.Game.Inventory;
 
 namespace SummerRoom.Content.Tests.Design;
 
@@ -83,7 +84,7 @@ public class WalkthroughReplayTests
                     Assert.True(FlagEffects.For(step.Target).Any(), $"{step}: no reaction in the flag effects");
                     break;
                 case StepKind.SelectSlot or StepKind.ExamineSlot:
-                    Assert.InRange(step.Slot, 0, ItemSlots.Count - 1);
+                    Assert.InRange(step.Slot, 0, ItemListCameraController.SlotCount - 1);
                     break;
                 case StepKind.SetDials or StepKind.ToggleButtons or StepKind.PressInOrder:
                     var design = Locks.Get(step.Target);
@@ -134,7 +135,7 @@ public class WalkthroughReplayTests
             .Concat(RoomViews.All.SelectMany(v => v.NeedsFlags))
             .Concat(Locks.All.SelectMany(l => l.Prerequisites))
             .Concat(Locks.All.Select(l => l.ClearedFlag))
-            .Concat(Enumerable.Range(0, ItemSlots.Count).SelectMany(ItemSlots.ItemsOf))
+            .Concat(ItemCatalogue.SlotFlags.SelectMany(f => f))
             .Distinct();
         Assert.All(named, f => Assert.True(SaveData.HasFlag(f), f));
     }

@@ -165,7 +165,7 @@ public sealed class GameProcess
 
     /// <summary>The list icons shown now, over all slots.</summary>
     public string[] ActiveIcons() =>
-        InventoryBuilder.SlotIcons.SelectMany(s => s).Where(n => Any(n).ActiveSelf).Order(StringComparer.Ordinal).ToArray();
+        ItemCatalogue.SlotIcons.SelectMany(s => s).Where(n => Any(n).ActiveSelf).Order(StringComparer.Ordinal).ToArray();
 
     public string ItemName => Any(InventoryBuilder.NameTextName).GetComponent<UiText>()!.Text;
 
