@@ -82,6 +82,19 @@ public sealed class NewGamePlaythroughTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_a_close_up_with_the_back_button_clicks_once()
+    {
+        var game = NewGame();
+        game.Tap("Bed");
+        Assert.True(game.Any("BedViewCamera").ActiveSelf);
+        game.Host.Audio.Clear();
+        game.Host.PressControl("BackButton");
+        Assert.True(game.MainCamera.ActiveSelf);
+        var clicks = game.Host.Audio.Requests.Where(r => r.Kind == Engine.Audio.AudioRequestKind.PlaySound).ToList();
+        Assert.Equal([("SE/PButton", 1.3f)], clicks.Select(r => (r.Path, r.Pitch)));
+    }
+
+    [Fact]
     public void The_phone_under_the_blanket_is_picked_up_examined_and_still_held_after_a_restart()
     {
         var game = NewGame();

@@ -1,0 +1,46 @@
+using SummerRoom.Content.Design;
+using SummerRoom.Content.Tests.Room;
+
+namespace SummerRoom.Content.Tests.Playthrough;
+
+/// <summary>
+/// The walkthrough played on the real game from a new game, through taps and presses only, as far as the views and
+/// locks built so far reach.
+/// </summary>
+[Collection(RoomSceneFixture.Collection)]
+public sealed class WalkthroughPlaythroughTests : IDisposable
+{
+    // How many walkthrough steps the game as built plays: raise it as views and locks arrive, never lower it.
+    private const int BuiltReach = 2;
+
+    public void Dispose() => GameProcess.ForgetClassState();
+
+    [Fact]
+    public void The_walkthrough_plays_on_the_game_as_far_as_its_views_and_locks_are_built()
+    {
+        var game = new GameProcess().StartTitle();
+        game.Host.PressControl("NewGameButton");
+        game.Host.PressControl("YesButton");
+        game.WaitForRoom();
+
+        var run = new WalkthroughRun(game).Play(Walkthrough.All);
+
+        Assert.True(run.Played >= BuiltReach, $"the walkthrough reaches only {run.Played} steps: {run.StoppedBecause}");
+        if (run.StoppedBecause is null) Assert.Equal(Walkthrough.All.Count, run.Played);
+        else Assert.Matches("is not built|has no reaction table|does not play yet", run.StoppedBecause);
+    }
+
+    // The run refuses what the game would not do: the TV before the remote is held.
+    [Fact]
+    public void The_walkthrough_run_fails_a_step_the_game_does_not_react_to()
+    {
+        var game = new GameProcess().StartTitle();
+        game.Host.PressControl("NewGameButton");
+        game.Host.PressControl("YesButton");
+        game.WaitForRoom();
+
+        var early = new[] { new WalkStep(StepKind.Tap, "TV", [], -1, "") };
+        var ex = Assert.Throws<InvalidOperationException>(() => new WalkthroughRun(game).Play(early));
+        Assert.Contains("no reaction for TV", ex.Message);
+    }
+}
