@@ -53,4 +53,11 @@ public static class CloseUpReactions
         Row("CorrugatedBox", Use(0, "item_ScissorsR") with { NeedsUnset = ["C_Box"] },
             Deselect(0), Set("C_Box"), Save, BackOff, Start<BottleBox>(nameof(BottleBox.Open))),
     ];
+
+    /// <summary>The reaction table of close-up level <paramref name="level"/> (1 to 3), or null while that level has none.</summary>
+    public static IReadOnlyList<TapReaction>? ForLevel(int level) => level switch
+    {
+        1 => FirstLevel,
+        _ => null,
+    };
 }

@@ -15,12 +15,6 @@ namespace SummerRoom.Content.Tests.Playthrough;
 /// </summary>
 public sealed class WalkthroughRun(GameProcess game)
 {
-    // The reaction table each close-up level runs; a level missing here is not built yet.
-    private static readonly Dictionary<int, IReadOnlyList<TapReaction>> Tables = new()
-    {
-        [1] = CloseUpReactions.FirstLevel,
-    };
-
     private string _view = "Main" + WallPose.Start.Name;
 
     /// <summary>How many steps were played, from the first.</summary>
@@ -60,9 +54,9 @@ public sealed class WalkthroughRun(GameProcess game)
             case StepKind.Tap:
                 var obj = RoomObjects.Find(step.Target) ?? throw new InvalidOperationException($"no object {step.Target} in the design");
                 var view = RoomViews.Get(obj.View);
-                return MissingOnTheWay(view) ?? (view.Level == 0 || Tables.ContainsKey(view.Level)
+                return MissingOnTheWay(view) ?? (CloseUpReactions.ForLevel(view.Level) is not null
                     ? null
-                    : $"the level {view.Level} close-ups have no reaction table yet");
+                    : $"the level {view.Level} views have no reaction table yet");
             case StepKind.SetDials or StepKind.ToggleButtons or StepKind.PressInOrder:
                 var design = Locks.Get(step.Target);
                 if (MissingOnTheWay(RoomViews.Get(design.View)) is { } way) return way;
@@ -115,7 +109,7 @@ public sealed class WalkthroughRun(GameProcess game)
         var view = RoomViews.Get(RoomObjects.Find(target)!.View);
         GoTo(view);
         var record = SaveData.Instance;
-        var row = TapDispatch.Find(Tables[view.Level], target, record, game.List.itemListBtn)
+        var row = TapDispatch.Find(CloseUpReactions.ForLevel(view.Level)!, target, record, game.List.itemListBtn)
             ?? throw new InvalidOperationException($"the game has no reaction for {target} now (slot selection [{string.Join(", ", game.List.itemListBtn)}])");
         game.TapFurniture(target);
         game.Host.Advance(3); // whatever the tap started plays out
