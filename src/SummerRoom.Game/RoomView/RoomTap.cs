@@ -1,3 +1,4 @@
+using System.Numerics;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Mathematics;
@@ -35,12 +36,18 @@ public static class RoomTap
     /// Casts the tap ray from <paramref name="camera"/> through the pointer, up to <see cref="GameLayers.TapDistance"/>
     /// against <see cref="GameLayers.TapMask"/>; the object hit, or null.
     /// </summary>
-    public static SceneObject? Cast(World world, Camera? camera, out Ray ray, out RaycastHit hit)
+    public static SceneObject? Cast(World world, Camera? camera, out Ray ray, out RaycastHit hit) =>
+        CastAt(world, camera, world.Input.PointerPosition, out ray, out hit);
+
+    /// <summary>What a tap at <paramref name="pixel"/> (screen pixels, origin top-left) through <paramref name="camera"/> hits, or null.</summary>
+    public static SceneObject? CastAt(World world, Camera? camera, Vector2 pixel) => CastAt(world, camera, pixel, out _, out _);
+
+    private static SceneObject? CastAt(World world, Camera? camera, Vector2 pixel, out Ray ray, out RaycastHit hit)
     {
         hit = default;
         ray = default;
         if (camera == null) return null;
-        ray = camera.ScreenPointToRay(world.Input.PointerPosition);
+        ray = camera.ScreenPointToRay(pixel);
         return world.Physics.Raycast(ray, GameLayers.TapDistance, GameLayers.TapMask, out hit) ? hit.SceneObject : null;
     }
 }

@@ -144,7 +144,7 @@ public sealed class GameProcess
                     var p = camera.WorldToScreenPoint(target.TransformPoint(collider.Center + f * collider.Size * 0.9f));
                     var pixel = new Vector2(p.X, p.Y);
                     if (p.Z <= camera.NearClip || !camera.ViewportContains(pixel) || world.Events.RaycastUi(pixel) is not null) continue;
-                    if (world.Physics.RaycastFromScreen(pixel, PhysicsWorld.AllLayers, out var hit, out _) && hit.SceneObject == target)
+                    if (world.Physics.RaycastFromScreen(pixel, world.Events.SceneLayers, out var hit, out _) && hit.SceneObject == target)
                         return pixel;
                 }
         throw new InvalidOperationException($"no point of '{name}' can be tapped from here");
