@@ -109,7 +109,7 @@ public sealed class ItemListCameraController : Behaviour
             Description(slot);
             return;
         }
-        World.Audio.PlaySe("SE/PButton", 1f, 0f, 1.3f);
+        GameSounds.PlayClick(World.Audio);
         for (int k = 0; k < SlotCount; k++) itemListBtn[k] = k == slot;
     }
 
@@ -135,7 +135,7 @@ public sealed class ItemListCameraController : Behaviour
     public void ItemZoom(int slot)
     {
         if (itemZoomCamera != null) itemZoomCamera.LocalPosition = zoomCameraPosition[slot];
-        World.Audio.PlaySe("SE/PButton", 1f, 0f, 1.3f);
+        GameSounds.PlayClick(World.Audio);
         itemZoomCamera?.SetActive(true);
         backButton?.SetActive(false);
         leftButton?.SetActive(false);

@@ -28,7 +28,7 @@ public sealed class ItemZoomCamera : Behaviour
     /// <summary>Closes the item close-up and clears the selection.</summary>
     public void Back2()
     {
-        World.Audio.PlaySe("SE/PButton", 1f, 0f, 1.3f);
+        GameSounds.PlayClick(World.Audio);
         if (ItemListCameraController.instance is { } list) Array.Clear(list.itemListBtn);
         itemZoomCamera?.SetActive(false);
         backButton?.SetActive(true);

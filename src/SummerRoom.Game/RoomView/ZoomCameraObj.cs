@@ -45,7 +45,7 @@ public sealed class ZoomCameraObj : Behaviour
 
     private void Open()
     {
-        World.Audio.PlaySe("SE/PButton", 0.5f, 0f, 0.5f);
+        World.Audio.PlaySe(GameSounds.Click, 0.5f, 0f, 0.5f);
         maincamera?.SetActive(false);
         subcamera!.SetActive(true);
         if (leftButton != null) leftButton.Interactable = false;

@@ -72,6 +72,17 @@ public sealed class GameProcess
         return game;
     }
 
+    /// <summary>A new game from the title, through the confirmation and the fade, into the room.</summary>
+    public static GameProcess NewGame()
+    {
+        var game = new GameProcess().StartTitle();
+        game.Host.PressControl("NewGameButton");
+        Assert.True(game.Any("NGCanvas").ActiveInHierarchy, "new game asks first");
+        game.Host.PressControl("YesButton");
+        game.WaitForRoom();
+        return game;
+    }
+
     /// <summary>The title loads, as when the program starts.</summary>
     public GameProcess StartTitle()
     {

@@ -16,16 +16,7 @@ public sealed class NewGamePlaythroughTests : IDisposable
 {
     public void Dispose() => GameProcess.ForgetClassState();
 
-    /// <summary>A new game from the title, through the confirmation and the fade, into the room.</summary>
-    private static GameProcess NewGame()
-    {
-        var game = new GameProcess().StartTitle();
-        game.Host.PressControl("NewGameButton");
-        Assert.True(game.Any("NGCanvas").ActiveInHierarchy, "new game asks first");
-        game.Host.PressControl("YesButton");
-        game.WaitForRoom();
-        return game;
-    }
+    private static GameProcess NewGame() => GameProcess.NewGame();
 
     [Fact]
     public void A_new_game_starts_at_the_west_wall_and_turns_round_the_room_both_ways()

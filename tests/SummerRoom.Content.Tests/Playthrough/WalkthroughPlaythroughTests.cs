@@ -18,12 +18,7 @@ public sealed class WalkthroughPlaythroughTests : IDisposable
     [Fact]
     public void The_walkthrough_plays_on_the_game_as_far_as_its_views_and_locks_are_built()
     {
-        var game = new GameProcess().StartTitle();
-        game.Host.PressControl("NewGameButton");
-        game.Host.PressControl("YesButton");
-        game.WaitForRoom();
-
-        var run = new WalkthroughRun(game).Play(Walkthrough.All);
+        var run = new WalkthroughRun(GameProcess.NewGame()).Play(Walkthrough.All);
 
         Assert.True(run.Played >= BuiltReach, $"the walkthrough reaches only {run.Played} steps: {run.StoppedBecause}");
         if (run.StoppedBecause is null) Assert.Equal(Walkthrough.All.Count, run.Played);
@@ -34,11 +29,7 @@ public sealed class WalkthroughPlaythroughTests : IDisposable
     [Fact]
     public void The_walkthrough_run_fails_a_step_the_game_does_not_react_to()
     {
-        var game = new GameProcess().StartTitle();
-        game.Host.PressControl("NewGameButton");
-        game.Host.PressControl("YesButton");
-        game.WaitForRoom();
-
+        var game = GameProcess.NewGame();
         var early = new[] { new WalkStep(StepKind.Tap, "TV", [], -1, "") };
         var ex = Assert.Throws<InvalidOperationException>(() => new WalkthroughRun(game).Play(early));
         Assert.Contains("no reaction for TV", ex.Message);
