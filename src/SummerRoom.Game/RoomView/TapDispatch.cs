@@ -25,10 +25,13 @@ public static class TapDispatch
         if (Find(table, tapped.Name, record, list.itemListBtn) is { } row) Run(row, new TapContext(view, tapped, list, record));
     }
 
-    public static void Run(TapReaction reaction, TapContext context)
+    public static void Run(TapReaction reaction, TapContext context) => RunSteps(reaction.Steps, context);
+
+    /// <summary>Carries out <paramref name="steps"/> in order: the reaction of a row, or the steps a solved lock takes.</summary>
+    public static void RunSteps(IReadOnlyList<TapStep> steps, TapContext context)
     {
         var (view, tapped, list, record) = context;
-        foreach (var step in reaction.Steps)
+        foreach (var step in steps)
         {
             bool applied = step.ApplyState(record, list.itemListBtn);
             switch (step)
