@@ -1,8 +1,12 @@
 using SummerRoom.Engine.Core;
+using SummerRoom.Game.Inventory;
 
 namespace SummerRoom.Game.RoomView;
 
-/// <summary>The words the tap reaction tables are written in: <c>Row("TV", Use(0, "item_Remote"), Clear("item_Remote"), Deselect(0), …)</c>.</summary>
+/// <summary>
+/// The words the tap reaction tables are written in: <c>Row("TV", Use("item_Remote"), Clear("item_Remote"),
+/// Deselect("item_Remote"), …)</c>. An item's slot is the catalogue's (<see cref="ItemCatalogue.SlotOf"/>).
+/// </summary>
 public static class TapSteps
 {
     public static TapReaction Row(string objectName, TapCondition when, params TapStep[] steps) => new(objectName, when, steps);
@@ -15,12 +19,13 @@ public static class TapSteps
     /// <summary>Every flag unset.</summary>
     public static TapCondition Unless(params string[] flags) => new([], null, [], flags);
 
-    /// <summary>Using an item: every item flag held and slot <paramref name="slot"/> selected.</summary>
-    public static TapCondition Use(int slot, params string[] items) => new(items, slot, [], []);
+    /// <summary>Using an item (or items that go together): every item flag held and their slot selected.</summary>
+    public static TapCondition Use(params string[] items) => new(items, SlotOf(items), [], []);
 
     public static TapStep Set(string flag) => new TapStep.SetFlag(flag, true);
     public static TapStep Clear(string flag) => new TapStep.SetFlag(flag, false);
-    public static TapStep Deselect(int slot) => new TapStep.Deselect(slot);
+    /// <summary>Clears the selection of the slot <paramref name="item"/> belongs to.</summary>
+    public static TapStep Deselect(string item) => new TapStep.Deselect(SlotOf([item]));
     public static TapStep Sound(string path, float volume, float pitch) => new TapStep.Sound(path, volume, pitch);
     public static TapStep Show(TapTarget target) => new TapStep.Layer(target, GameLayers.Default);
     public static TapStep Hide(TapTarget target) => new TapStep.Layer(target, GameLayers.Hidden);
@@ -32,8 +37,8 @@ public static class TapSteps
     public static readonly TapStep BackOff = new TapStep.BackButton(false);
     public static readonly TapStep BackOn = new TapStep.BackButton(true);
 
-    /// <summary>Slot <paramref name="slot"/> alone selected and its item close-up opened, when <paramref name="when"/> is null or set.</summary>
-    public static TapStep ShowItem(int slot, string? when = null) => new TapStep.ShowItem(slot, when);
+    /// <summary>The slot of <paramref name="item"/> alone selected and its item close-up opened, when <paramref name="when"/> is null or set.</summary>
+    public static TapStep ShowItem(string item, string? when = null) => new TapStep.ShowItem(SlotOf([item]), when);
 
     public static TapStep MarkOnce(string flag) => new TapStep.MarkOnce(flag);
     public static TapStep AtoB(TapTarget? target = null) => new TapStep.Switch(target ?? TapTarget.Tapped, true);
@@ -44,6 +49,15 @@ public static class TapSteps
         new TapStep.StartSequence(target ?? TapTarget.Tapped, typeof(T), sequence);
 
     public static TapStep After(double seconds, string method) => new TapStep.After(seconds, method);
+
+    // Slots come from the catalogue, so a row never states an item's slot a second time.
+    private static int SlotOf(string[] items)
+    {
+        int slot = items.Length > 0 ? ItemCatalogue.SlotOf(items[0]) : -1;
+        if (slot < 0 || items.Any(i => ItemCatalogue.SlotOf(i) != slot))
+            throw new ArgumentException($"items [{string.Join(", ", items)}] are not held in one slot", nameof(items));
+        return slot;
+    }
 
     public static TapStep FollowUp(string name, Action<TapContext> run) => new TapStep.FollowUp(name, run);
 }
