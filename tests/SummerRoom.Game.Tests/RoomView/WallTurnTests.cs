@@ -1,4 +1,7 @@
 using System.Numerics;
+using SummerRoom.Engine.Hosting;
+using SummerRoom.Engine.Physics;
+using SummerRoom.Engine.Rendering;
 using SummerRoom.Game.RoomView;
 using SummerRoom.Game.Tests.Fixtures;
 using static SummerRoom.Game.Tests.Fixtures.RoomAssert;
@@ -52,6 +55,51 @@ public sealed class WallTurnTests : IDisposable
             Facing(WallPose.Named(turn.Wall).Rotation, camera);
             Near(WallPose.Named(turn.Wall).Position, camera.LocalPosition);
         }
+    }
+
+    /// <summary>
+    /// Each wall pose, with its near plane, in a 5 m square room whose walls are named for the side they stand on
+    /// (N at +z, E at +x, S at −z, W at −x): it looks across the middle of the room at the wall it is named after;
+    /// the ones standing behind a wall see past it because the ray starts on the near plane.
+    /// </summary>
+    [Theory]
+    [InlineData("N")]
+    [InlineData("E")]
+    [InlineData("S")]
+    [InlineData("W")]
+    public void Each_wall_pose_looks_across_the_room_at_its_wall(string wall)
+    {
+        var pose = WallPose.Named(wall);
+        var host = new HeadlessHost();
+        Camera camera = null!;
+        host.LoadScene("Square room", s =>
+        {
+            var eye = s.CreateObject("Main Camera");
+            eye.LocalPosition = pose.Position;
+            eye.LocalEulerAngles = pose.Rotation;
+            camera = eye.AddComponent<Camera>();
+            camera.NearClip = pose.NearClip;
+            foreach (var (name, centre, size) in new[]
+                     {
+                         ("N", new Vector3(0, 1.5f, 2.55f), new Vector3(5.2f, 4, 0.1f)), ("S", new Vector3(0, 1.5f, -2.55f), new Vector3(5.2f, 4, 0.1f)),
+                         ("E", new Vector3(2.55f, 1.5f, 0), new Vector3(0.1f, 4, 5.2f)), ("W", new Vector3(-2.55f, 1.5f, 0), new Vector3(0.1f, 4, 5.2f)),
+                     })
+            {
+                var side = s.CreateObject(name);
+                side.LocalPosition = centre;
+                side.AddComponent<BoxCollider>().Size = size;
+            }
+        });
+        var middle = new Vector2(host.World.Screen.Width / 2f, host.World.Screen.Height / 2f);
+
+        Assert.True(host.World.Physics.RaycastFromScreen(middle, GameLayers.TapMask, out var hit, out _));
+        Assert.Equal(wall, hit.SceneObject.Name);
+        // The line of sight passes the room's vertical axis within 0.6 m.
+        var ray = camera.ScreenPointToRay(middle);
+        var flat = Vector2.Normalize(new Vector2(ray.Direction.X, ray.Direction.Z));
+        var toAxis = -new Vector2(pose.Position.X, pose.Position.Z);
+        var miss = MathF.Abs(toAxis.X * flat.Y - toAxis.Y * flat.X);
+        Assert.True(miss < 0.6f, $"{wall}: passes the middle {miss:0.00} m away");
     }
 
     [Fact]
