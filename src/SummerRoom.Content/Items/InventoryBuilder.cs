@@ -17,7 +17,8 @@ namespace SummerRoom.Content.Items;
 /// Builds the inventory into the game scene: the five slot buttons with their highlights, the item models in the
 /// item space, one camera per slot drawing its icons into the slot, the item close-up (camera, name, its own back
 /// control, a cover that keeps taps out of the room) and the panel under the bottom buttons; then wires the
-/// inventory controller to all of it and to the room objects the design names.
+/// inventory controller to all of it and to the room objects the design names. The shared controls (buttons, event
+/// system) the controllers take from the registry at start-up.
 /// </summary>
 public static class InventoryBuilder
 {
@@ -35,10 +36,9 @@ public static class InventoryBuilder
     public static string SlotCameraName(int slot) => $"ItemCamera ({slot})";
 
     /// <summary>Builds the inventory; call it after the room, so that the room objects can be wired.</summary>
-    public static ItemListCameraController Build(Scene scene, AwakeScript registry)
+    public static ItemListCameraController Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        ArgumentNullException.ThrowIfNull(registry);
         var materials = new ItemMaterials();
         var shared = new Dictionary<(object?, Color, bool, bool), Material>();
 
@@ -141,10 +141,6 @@ public static class InventoryBuilder
         controller.itemText = text;
         controller.underButtonPanelB = panel;
         controller.itemCamera = itemCamera;
-        controller.leftButton = registry.leftButton?.SceneObject;
-        controller.rightButton = registry.rightButton?.SceneObject;
-        controller.backButton = registry.backButton?.SceneObject;
-        controller.eventsystem = registry.eventsystem;
         WireIcons(controller, icons);
         WireRoom(controller, scene);
 
@@ -152,9 +148,6 @@ public static class InventoryBuilder
         closer.itemZoomCamera = zoomObject;
         closer.underButtonPanelB = panel;
         closer.itemText = text;
-        closer.leftButton = controller.leftButton;
-        closer.rightButton = controller.rightButton;
-        closer.backButton = controller.backButton;
         panel.Color = closer.underButtonPanelBColor;
         backButton.OnClick.Add(closer.Back2);
 

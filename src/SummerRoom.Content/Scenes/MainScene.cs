@@ -115,7 +115,7 @@ public static class MainScene
         });
 
         RoomBuilder.Build(scene, camera);
-        InventoryBuilder.Build(scene, registry);
+        InventoryBuilder.Build(scene);
         overlay.SetActive(false);
     }
 }
