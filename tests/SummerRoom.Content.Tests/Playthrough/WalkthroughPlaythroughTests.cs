@@ -1,5 +1,6 @@
 using SummerRoom.Content.Design;
 using SummerRoom.Content.Tests.Room;
+using SummerRoom.Game.GameState;
 
 namespace SummerRoom.Content.Tests.Playthrough;
 
@@ -24,6 +25,31 @@ public sealed class WalkthroughPlaythroughTests : IDisposable
         if (run.StoppedBecause is null) Assert.Equal(Walkthrough.All.Count, run.Played);
         else Assert.Matches("is not built|has no reaction table|does not play yet", run.StoppedBecause);
     }
+
+    // The walkthrough so far stays in one close-up; the run also finds its way between walls and close-ups.
+    [Fact]
+    public void The_walkthrough_run_backs_out_turns_and_opens_the_close_up_each_step_needs()
+    {
+        var game = GameProcess.Continue(GameProcess.SavedGame("item_Remote", "item_Charger"));
+        Step[] steps =
+        [
+            new(StepKind.Tap, "Blanket", -1),      // the bed, west
+            new(StepKind.Tap, "Smartphone", -1),
+            new(StepKind.SelectSlot, "", 0),
+            new(StepKind.Tap, "TV", -1),           // the TV, east
+            new(StepKind.SelectSlot, "", 3),
+            new(StepKind.Tap, "Outlet", -1),       // the outlet, opened from the north wall
+            new(StepKind.ExamineSlot, "", 1),
+        ];
+        var run = new WalkthroughRun(game).Play([.. steps.Select(s => new WalkStep(s.Kind, s.Target, [], s.Slot, ""))]);
+
+        Assert.Null(run.StoppedBecause);
+        Assert.Equal(steps.Length, run.Played);
+        Assert.True(game.Any("OutletViewCamera").ActiveSelf);
+        Assert.True(SaveData.Instance.C_TV && SaveData.Instance.C_SetCharger);
+    }
+
+    private sealed record Step(StepKind Kind, string Target, int Slot);
 
     // The run refuses what the game would not do: the TV before the remote is held.
     [Fact]
