@@ -3,6 +3,7 @@ using SummerRoom.Engine.Core;
 using SummerRoom.Game.GameState;
 using SummerRoom.Game.Gimmicks;
 using SummerRoom.Game.Inventory;
+using SummerRoom.Game.Shell;
 
 namespace SummerRoom.Game.RoomView;
 
@@ -71,6 +72,12 @@ public static class TapDispatch
                 case TapStep.StartSequence seq when BehaviourOf(Resolve(seq.Target, context), seq.Component) is { } behaviour:
                     behaviour.StartSequence(seq.Sequence);
                     break;
+                case TapStep.Call call when BehaviourOf(Resolve(call.Target, context), call.Component) is { } behaviour:
+                    behaviour.GetType().GetMethod(call.Method, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.Invoke(behaviour, null);
+                    break;
+                case TapStep.Enable enable when ComponentOf(Resolve(enable.Target, context), enable.Component) is { } component:
+                    component.Enabled = enable.Enabled;
+                    break;
                 case TapStep.After after:
                     view.Invoke(after.Method, after.Seconds);
                     break;
@@ -99,7 +106,9 @@ public static class TapDispatch
         TapTargetKind.Tapped => context.Tapped,
         TapTargetKind.Child => context.Tapped.FindChild(target.Name!),
         TapTargetKind.Sibling => context.Tapped.Parent?.FindChild(target.Name!),
+        TapTargetKind.Grandparent => context.Tapped.Parent?.Parent,
         TapTargetKind.View => context.View.SceneObject,
+        TapTargetKind.Registry => AwakeScript.instance is { IsDestroyed: false } registry ? registry.SceneObject : null,
         _ => RoomField(target.Name!)?.GetValue(context.List) as SceneObject,
     };
 
@@ -110,11 +119,14 @@ public static class TapDispatch
             ? field
             : null;
 
-    private static Behaviour? BehaviourOf(SceneObject? obj, Type type)
+    private static Behaviour? BehaviourOf(SceneObject? obj, Type type) => ComponentOf(obj, type) as Behaviour;
+
+    // The first component of exactly that type, or of a type derived from it (a box collider for "a collider").
+    private static ToggleableComponent? ComponentOf(SceneObject? obj, Type type)
     {
         if (obj is null) return null;
         foreach (var component in obj.Components)
-            if (component is Behaviour behaviour && behaviour.GetType() == type) return behaviour;
+            if (component is ToggleableComponent toggleable && type.IsInstanceOfType(component)) return toggleable;
         return null;
     }
 }

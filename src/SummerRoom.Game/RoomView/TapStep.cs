@@ -53,6 +53,12 @@ public abstract record TapStep
     /// <summary>Starts the timed sequence named <see cref="Sequence"/> of the behaviour of type <see cref="Component"/> on the target.</summary>
     public sealed record StartSequence(TapTarget Target, Type Component, string Sequence) : TapStep;
 
+    /// <summary>Calls the public parameterless method <see cref="Method"/> of the behaviour of type <see cref="Component"/> on the target, at once.</summary>
+    public sealed record Call(TapTarget Target, Type Component, string Method) : TapStep;
+
+    /// <summary>Enables or disables the component of type <see cref="Component"/> on the target (a collider, a light).</summary>
+    public sealed record Enable(TapTarget Target, Type Component, bool Enabled) : TapStep;
+
     /// <summary>Calls the view controller's method <see cref="Method"/> after <see cref="Seconds"/> (a delayed finish).</summary>
     public sealed record After(double Seconds, string Method) : TapStep;
 

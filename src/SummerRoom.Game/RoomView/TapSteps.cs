@@ -48,6 +48,14 @@ public static class TapSteps
     public static TapStep Start<T>(string sequence, TapTarget? target = null) where T : Behaviour =>
         new TapStep.StartSequence(target ?? TapTarget.Tapped, typeof(T), sequence);
 
+    /// <summary>The public parameterless method <paramref name="method"/> of the <typeparamref name="T"/> on the target, called at once.</summary>
+    public static TapStep Call<T>(string method, TapTarget? target = null) where T : Behaviour =>
+        new TapStep.Call(target ?? TapTarget.Tapped, typeof(T), method);
+
+    /// <summary>Switches the <typeparamref name="T"/> (a collider, a light) on the target on or off.</summary>
+    public static TapStep Enable<T>(TapTarget target, bool enabled = true) where T : ToggleableComponent =>
+        new TapStep.Enable(target, typeof(T), enabled);
+
     public static TapStep After(double seconds, string method) => new TapStep.After(seconds, method);
 
     // Slots come from the catalogue, so a row never states an item's slot a second time.

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using System.Reflection;
 using SummerRoom.Engine.Physics;
+using SummerRoom.Engine.Rendering;
 using SummerRoom.Game.GameState;
 using SummerRoom.Game.RoomView;
 using SummerRoom.Game.Tests.Fixtures;
@@ -47,6 +48,10 @@ public sealed class CloseUpReactionTests
                     Assert.True(routine?.ReturnType == typeof(IEnumerator), $"{row.Object}: {seq.Component.Name} has no sequence {seq.Sequence}");
                     if (seq.Target.Kind == TapTargetKind.View) Assert.Equal(view, seq.Component);
                     break;
+                case TapStep.Call call:
+                    Assert.True(call.Component.GetMethod(call.Method, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) is not null,
+                        $"{row.Object}: {call.Component.Name} has no method {call.Method}");
+                    break;
                 case TapStep.After after:
                     Assert.True(view.GetMethod(after.Method, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) is not null,
                         $"{row.Object}: {view.Name} has no method {after.Method}");
@@ -68,6 +73,36 @@ public sealed class CloseUpReactionTests
         Assert.True(record.C_O5Hint);
         Assert.False(mark.ApplyState(record, selection));
         Assert.True(record.C_O5Hint);
+    }
+
+    // What the second- and third-level rows reach besides the tapped object: its collider, a light and a zoom target
+    // below it, the object two levels up, the registry.
+    [Fact]
+    public void Steps_switch_components_call_behaviours_and_find_the_objects_around_the_tapped_one()
+    {
+        using var f = new RoomFixture().Load();
+        var scene = f.World.Scenes.ActiveScene;
+        var shelf = scene.CreateObject("Shelf");
+        var tapped = scene.CreateObject("Lid", scene.CreateObject("Box", shelf));
+        var collider = tapped.AddComponent<BoxCollider>();
+        var lamp = scene.CreateObject("BLight", tapped).AddComponent<Light>();
+        lamp.Enabled = false;
+        var closer = scene.CreateObject("CloserCamera");
+        scene.CreateObject("Camera", tapped).AddComponent<ZoomCameraObj>().subcamera = closer;
+        f.Host.Step();
+        Assert.False(closer.ActiveSelf);
+
+        var context = new TapContext(f.Desk, tapped, f.List, f.Record);
+        TapDispatch.RunSteps(
+            [TapSteps.Enable<Collider>(TapTarget.Tapped, false), TapSteps.Enable<Light>(TapTarget.Child("BLight")),
+             TapSteps.Call<ZoomCameraObj>(nameof(ZoomCameraObj.Zoom2), TapTarget.Child("Camera"))],
+            context);
+
+        Assert.False(collider.Enabled);
+        Assert.True(lamp.Enabled);
+        Assert.True(closer.ActiveSelf);
+        Assert.Same(shelf, TapDispatch.Resolve(TapTarget.Grandparent, context));
+        Assert.Same(f.Registry.SceneObject, TapDispatch.Resolve(TapTarget.Registry, context));
     }
 
     // A collider the cameras draw on a layer taps cannot reach (here layer 4) stands in front of the desk: the press
