@@ -6,8 +6,6 @@ using SummerRoom.Engine.Physics;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Tweening;
 using SummerRoom.Engine.Ui;
-using SummerRoom.Game.GameState;
-using SummerRoom.Game.Gimmicks;
 using SummerRoom.Game.Inventory;
 using SummerRoom.Game.Shell;
 
