@@ -12,7 +12,7 @@ namespace SummerRoom.Game.Locks.Internal;
 /// </summary>
 internal static class LockSteps
 {
-    public const string Click = "SE/PButton";
+    public const string Click = GameSounds.Click;
     public const string Cleared = "SE/clear";
 
     /// <summary>Whether the lock's close-up is the one shown.</summary>
