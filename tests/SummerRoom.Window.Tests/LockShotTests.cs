@@ -39,6 +39,24 @@ public class LockShotTests
         var before = Shot($"lock-{key}-before.png", design.View, design.Prerequisites);
         var after = Shot($"lock-{key}-after.png", design.View, [.. design.Prerequisites, design.ClearedFlag]);
         Assert.Equal((540, 960), (before.Width, before.Height));
-        Assert.True(before.Difference(after) > 0.002, $"{key}: the solved lock looks like the unsolved one ({before.Difference(after):0.0000})");
+        // Mean difference per channel over the whole window: the solved look changes a good part of the close-up.
+        Assert.True(before.Difference(after) > 1.0, $"{key}: the solved lock looks like the unsolved one ({before.Difference(after):0.000})");
+    }
+
+    /// <summary>The locks placed ahead of their close-ups, and the first-level view they are seen in.</summary>
+    public static TheoryData<string, string> Placed => new()
+    {
+        { "NumberF", "EntranceView" }, { "Number", "EntranceView" }, { "Push9", "DeskView" },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(Placed))]
+    public void A_lock_placed_ahead_of_its_close_up_shows_itself_solved_from_the_first_level_view(string key, string view)
+    {
+        var design = Locks.Get(key);
+        var before = Shot($"lock-{key}-before.png", view, design.Prerequisites);
+        var after = Shot($"lock-{key}-after.png", view, [.. design.Prerequisites, design.ClearedFlag]);
+        // Seen small from the first level, but the same game draws the same picture: any real change shows.
+        Assert.True(before.Difference(after) > 0.02, $"{key}: the solved lock looks like the unsolved one ({before.Difference(after):0.000})");
     }
 }
