@@ -177,8 +177,11 @@ public sealed class RoomLockTests : IDisposable
             Assert.Equal(90f, game.Any(GlassCabinetLock.DoorName(k)).LocalEulerAngles.Y, 2);
             Assert.True(game.Any(GlassCabinetLock.LampName(k)).GetComponent<MeshRenderer>()!.Material.Emission != Engine.Mathematics.Color.Black);
         }
-        Assert.Equal(Locks.Get("NumberF1").Answer.Select(v => v.ToString()),
-            Locks.Get("NumberF1").Inputs.Select(n => game.Any(n + "Digit").GetComponent<TextMesh3D>()!.Text));
+        var second = Locks.Get("NumberF1");
+        Assert.Equal(second.Answer.Select(v => v.ToString()), second.Inputs.Select(n => game.Any(n + "Digit").GetComponent<TextMesh3D>()!.Text));
+        // The wheels are out of reach by their layer, and still show the code.
+        Assert.All(second.Inputs, n => Assert.Equal(GameLayers.Hidden, game.Any(n).Layer));
+        Assert.All(second.Inputs, n => Assert.NotEqual(GameLayers.Hidden, game.Any(n + "Digit").Layer));
     }
 
     [Fact]

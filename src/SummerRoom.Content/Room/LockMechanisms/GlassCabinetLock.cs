@@ -68,19 +68,23 @@ public static class GlassCabinetLock
         }
 
         // The wheels' strip along the base, printed with the pictures.
+        // The wheels' faces belong to the strip: the lock takes a wheel out of reach by its layer, which would hide it.
+        int count = first.Inputs.Count;
         var strip = kit.Dynamic("GlassCabinetDialStrip", new(0, StripY, StripZ), p =>
         {
             p.Box(Vector3.Zero, new(0.32f, 0.036f, 0.012f), m.Walnut);
             p.Picture(new(0, 0, 0.0065f), new(0.31f, 0.032f), Vector3.UnitZ, new Material("GlassCabinetStrip") { Texture = StripPrint() });
+            for (int i = 0; i < count; i++)
+                p.Box(new(WheelX(i, count) + 0.012f, 0, 0.008f), new(0.026f, 0.028f, 0.004f), m.WhitePlastic);
         }, cabinet, layer: cabinet.Layer);
 
         var ink = Color.FromHex("#1B1B1B");
-        var dials = new BoxFormNDial1[first.Inputs.Count];
+        var dials = new BoxFormNDial1[count];
         for (int i = 0; i < dials.Length; i++)
         {
             var obj = RoomViewRig.Find(cabinet, first.Inputs[i]) ?? kit.Object(first.Inputs[i], Vector3.Zero, strip, layer: cabinet.Layer);
             obj.LocalPosition = new Vector3(WheelX(i, dials.Length) + 0.012f, 0, 0.008f);
-            LockParts.Look(obj, p => p.Box(Vector3.Zero, new(0.026f, 0.028f, 0.004f), m.WhitePlastic));
+            if (obj.GetComponent<MeshRenderer>() is { } old) old.Enabled = false;
             var collider = LockParts.Collider(obj, Vector3.Zero, new(0.032f, 0.032f, 0.008f));
             var dial = obj.AddComponent<BoxFormNDial1>();
             dial.numberText = LockParts.Label(kit, first.Inputs[i] + "Digit", obj, new(0, 0, 0.0025f),
