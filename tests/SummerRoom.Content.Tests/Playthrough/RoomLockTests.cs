@@ -169,6 +169,33 @@ public sealed class RoomLockTests : IDisposable
     }
 
     [Fact]
+    public void The_five_button_box_props_its_lid_open_and_the_magnifying_glass_can_be_reached()
+    {
+        var design = Locks.Get("Push4");
+        var game = GameProcess.Continue(GameProcess.SavedGame([.. design.Prerequisites]));
+        LookThroughDesignedView(game, design);
+        Assert.False(game.Tappable("MagnifyingGlass"), "the glass can be taken through the closed lid");
+        var cap = game.Any(design.Inputs[0] + "Cap");
+        var up = cap.LocalPosition;
+        var at = game.Host.FindTapPoint(design.Inputs[0]);
+        game.Host.PointerPress(at);
+        Assert.True(cap.LocalPosition.Y < up.Y, "a pressed button does not sink");
+        game.Host.PointerRelease(at);
+        Assert.True(cap.LocalPosition.Y < up.Y && cap.LocalPosition.Y > game.Any(design.Inputs[0]).GetComponent<BoxFormPButton4>()!.pos.Y,
+            "a released button is not latched between up and pressed");
+        game.Tap(design.Inputs[0]);
+        Assert.Equal(up, cap.LocalPosition);
+
+        foreach (var input in AnswerTaps(design)) game.TapFurniture(input);
+        game.Host.Advance(1.2);
+        Assert.True(SaveData.Instance.C_Push4);
+        var lid = game.Any(PushBoxLock.LidName);
+        Assert.Equal(-73f, lid.LocalEulerAngles.X - 360f, 1);
+        var reached = Record.Exception(() => game.TapFurniture("MagnifyingGlass"));
+        Assert.True(reached is null, $"the glass cannot be reached in the open box: {reached?.Message}");
+    }
+
+    [Fact]
     public void The_glass_cabinet_after_both_codes_shows_both_lamps_lit_and_both_doors_open()
     {
         var game = GameProcess.Continue(GameProcess.SavedGame("C_NumberF", "C_NumberF1"));

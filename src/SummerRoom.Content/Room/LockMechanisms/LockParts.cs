@@ -66,4 +66,17 @@ public static class LockParts
         var local = Vector3.Transform(delta, Quaternion.Inverse(obj.Rotation));
         foreach (var box in obj.GetComponents<BoxCollider>()) box.Center -= local;
     }
+
+    /// <summary>
+    /// A frame for a lid hinged on a wall-side box's front top edge, whose lock sets it open at once at
+    /// <paramref name="openPosition"/> (the box-lid pose the colour box, the symbol box and the five-button box share):
+    /// facing the wall (a half turn), tipped so that the open position lies straight back from the hinge, and scaled
+    /// so that it lies one lid's depth back. The closed lid is tipped back level in it.
+    /// </summary>
+    public static (Vector3 FrameEuler, float Scale, Vector3 ClosedEuler) PropFrame(Vector3 openPosition, float depth)
+    {
+        float tip = MathF.Atan2(openPosition.Y, openPosition.Z) * 180f / MathF.PI;
+        float reach = MathF.Sqrt(openPosition.Y * openPosition.Y + openPosition.Z * openPosition.Z);
+        return (new Vector3(tip, 180, 0), depth / reach, new Vector3(-tip, 0, 0));
+    }
 }
