@@ -119,10 +119,26 @@ public sealed class RoomLockTests : IDisposable
         lens.NearClip = SummerRoom.Content.Room.RoomViewRig.CloseUpNearClip;
         lens.FieldOfView = game.MainCamera.GetComponent<Camera>()!.FieldOfView;
         game.MainCamera.SetActive(false);
+        if (viewId is null) StandIn(game.Any(design.PanelObject), camera);
         for (var v = view; v is not null; v = v.Parent is { } parent ? RoomViews.Find(parent) : null)
             if (v.OpenedBy is { } opener && game.Host.World.Scenes.Find(opener) is { } target)
                 foreach (var collider in target.GetComponents<Collider>()) collider.Enabled = false;
         game.Host.Step();
+    }
+
+    /// <summary>
+    /// The stand-in camera takes the place of the view's own camera object in the lock's parts that have none yet:
+    /// the close-up a dial checks for being in front, the view an opening leaves.
+    /// </summary>
+    private static void StandIn(Engine.Core.SceneObject panel, Engine.Core.SceneObject camera)
+    {
+        var parts = panel.GetComponentsInChildren<Engine.Core.Behaviour>(includeInactive: true).Where(b => b.GetType().Namespace == typeof(Order2).Namespace);
+        foreach (var part in parts)
+            foreach (var field in part.GetType().GetFields().Where(f => f.Name.Equals("subCamera", StringComparison.OrdinalIgnoreCase)))
+            {
+                if (field.FieldType == typeof(Engine.Core.SceneObject) && field.GetValue(part) is null) field.SetValue(part, camera);
+                if (field.GetValue(part) is Engine.Core.SceneObject?[] views && views.Length > 0 && views[0] is null) views[0] = camera;
+            }
     }
 
     [Theory]

@@ -45,12 +45,8 @@ public static class SecondLevelRefs
         if (stand.GetComponent<SummerRoom.Engine.Physics.BoxCollider>() is null)
             RoomKit.Collider(stand, new(0, 0.02f, 0), new(0.2f, 0.05f, 0.18f));
         if (Find(kit, "CarOnStand") is null) kit.Dynamic("CarOnStand", new(0, 0.022f, -0.05f), p => ToyCar(p, m), stand, layer: 2);
-        var arrowBox = Find(kit, "ArrowBox") ?? Shell(kit, "ArrowBox", new(-0.5f, nicheFloor, nicheZ), p =>
-        {
-            p.Box(new(0, 0.05f, 0), new(0.13f, 0.1f, 0.12f), m.BlueWood);
-            p.Box(new(0, 0.102f, 0), new(0.135f, 0.006f, 0.125f), m.Oak);
-        });
-        EnsureCollider(arrowBox, new(0, 0.05f, 0), new(0.12f, 0.09f, 0.11f));
+        // The arrow box's lock draws the box itself.
+        var arrowBox = Container(kit, "ArrowBox", new(-0.5f, nicheFloor, nicheZ), new(0, 0.05f, 0), new(0.13f, 0.1f, 0.12f));
         Pick(kit, "HEX_WRENCH", new(0, 0.03f, 0), arrowBox, p =>
         {
             for (var i = 0; i < 3; i++)

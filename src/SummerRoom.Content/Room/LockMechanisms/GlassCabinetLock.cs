@@ -47,10 +47,8 @@ public static class GlassCabinetLock
             bool left = k == 0;
             var facing = left ? -Vector3.UnitZ : Vector3.UnitZ;
             doors[k] = kit.Dynamic(DoorName(k), new(left ? -0.15f : 0.15f, 0.15f, 0.1f), p =>
-            {
-                p.Picture(new(-0.075f, 0, 0), new(0.145f, 0.17f), facing, m.Glass);
-                p.Box(new(-0.14f, 0, 0.004f * facing.Z), new(0.008f, 0.03f, 0.008f), m.Brass);
-            }, cabinet, left ? new Vector3(0, 180, 0) : null, cabinet.Layer);
+                p.Picture(new(-0.075f, 0, 0), new(0.145f, 0.17f), facing, m.Glass),
+                cabinet, left ? new Vector3(0, 180, 0) : null, cabinet.Layer);
             // Shut, a door keeps what stands behind it out of reach; open, it swings away with its collider.
             LockParts.Collider(doors[k]!, new(-0.075f, 0, 0), new(0.15f, 0.18f, 0.006f));
         }
