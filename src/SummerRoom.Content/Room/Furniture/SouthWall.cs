@@ -58,11 +58,7 @@ public static class SouthWall
         s.Span(new(-1.98f, 0.8f, z0 + 0.06f), new(-1.72f, 0.92f, z0 + 0.26f), m.WhitePlastic);
         s.Box(new(-1.85f, 0.86f, z0 + 0.261f), new(0.2f, 0.08f, 0.002f), m.Book1);
         kit.Target("ScienceSet", new((x0 + x1) / 2f, 0.98f, z0 + 0.16f), new(0.74f, 0.4f, 0.3f));
-        // Suits drawer on the lower middle shelf.
-        s.Span(new(x0 + 0.02f, 0.38f, z0 + 0.02f), new(x1 - 0.02f, 0.76f, z1 - 0.01f), m.Walnut);
-        s.Span(new(x0 + 0.05f, 0.41f, z1 - 0.01f), new(x1 - 0.05f, 0.73f, z1), m.RedWood);
-        for (var i = 0; i < 4; i++)
-            s.Cylinder(new(x0 + 0.16f + i * 0.14f, 0.57f, z1), 0.035f, 0.015f, m.Brass, euler: new(90, 0, 0), segments: 14);
+        // Suits drawer on the lower middle shelf: its lock builds the compartment, its door and the dials.
         kit.Target("SuitsDrawer", new((x0 + x1) / 2f, 0.57f, z1), new(0.72f, 0.36f, 0.04f));
         // Bottom shelf: a number box (its lock builds the box) and a carton.
         s.Span(new(-1.8f, 0.02f, z0 + 0.04f), new(-1.6f, 0.3f, z1 - 0.03f), m.Cardboard);

@@ -33,7 +33,7 @@ public static class LetterLock
         {
             p.Box(Vector3.Zero, new(width, 0.13f, 0.03f), m.Brass);
             // The window the wheels show through, dark behind them, and a shackle-like pull above.
-            p.Box(new(0, 0, 0.0155f), new(width - 0.02f, 0.08f, 0.002f), m.DarkMetal);
+            p.Box(new(0, 0, 0.0155f), new(width - 0.02f, 0.08f, 0.002f), m.Brass, tint: new Color(0.25f, 0.24f, 0.22f));
             p.Box(new(0, 0.08f, 0.005f), new(width * 0.6f, 0.03f, 0.012f), m.Brass);
             for (int i = 0; i < count; i++)
             {

@@ -39,7 +39,7 @@ public static class PictureCornerLock
                 float sx = c.X < 0 ? 1f : -1f, sy = c.Y < 0 ? 1f : -1f;
                 p.Box(c + new Vector3(sx * 0.012f, 0, 0), new(0.07f, 0.045f, 0.01f), m.Brass);
                 p.Box(c + new Vector3(0, sy * 0.012f, 0), new(0.045f, 0.07f, 0.01f), m.Brass);
-                p.Cylinder(c + new Vector3(0, 0, -0.004f), 0.016f, 0.008f, m.RedWood, euler: new(-90, 0, 0), segments: 10);
+                p.Cylinder(c + new Vector3(0, 0, -0.004f), 0.016f, 0.008f, m.Brass, euler: new(-90, 0, 0), segments: 10, tint: new Engine.Mathematics.Color(0.85f, 0.25f, 0.2f));
             }
         });
         for (int i = 0; i < corners.Length; i++)
