@@ -30,15 +30,9 @@ public static class ArrowBoxLock
     {
         var m = kit.M;
         var (size, centre) = Frame(box);
-        float bottom = centre.Y - size.Y / 2f, front = Front(size, centre);
         kit.Static.At(box.Position, 0f, () =>
         {
-            var p = kit.Static;
-            p.Box(new(centre.X, bottom + Wall / 2f, centre.Z), new(size.X, Wall, size.Z), m.BlueWood);
-            p.Box(new(centre.X, centre.Y, front + Wall / 2f), new(size.X, size.Y, Wall), m.BlueWood);
-            p.Box(new(centre.X, centre.Y, front + size.Z - Wall / 2f), new(size.X, size.Y, Wall), m.BlueWood);
-            p.Box(new(centre.X - size.X / 2f + Wall / 2f, centre.Y, centre.Z), new(Wall, size.Y, size.Z), m.BlueWood);
-            p.Box(new(centre.X + size.X / 2f - Wall / 2f, centre.Y, centre.Z), new(Wall, size.Y, size.Z), m.BlueWood);
+            LockParts.HollowBox(kit.Static, centre, size, Wall, m.BlueWood, frontSign: -1f, top: false, front: true);
         });
     }
 

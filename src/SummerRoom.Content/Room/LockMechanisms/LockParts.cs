@@ -79,4 +79,19 @@ public static class LockParts
         float reach = MathF.Sqrt(openPosition.Y * openPosition.Y + openPosition.Z * openPosition.Z);
         return (new Vector3(tip, 180, 0), depth / reach, new Vector3(-tip, 0, 0));
     }
+
+    /// <summary>
+    /// The walls of a hollow box around <paramref name="centre"/>: bottom, back and sides always, the top and a whole
+    /// front where asked. Its front faces +z when <paramref name="frontSign"/> is 1, −z when it is −1.
+    /// </summary>
+    public static void HollowBox(PieceSet p, Vector3 centre, Vector3 size, float wall, Material material, float frontSign, bool top, bool front)
+    {
+        var half = size / 2f;
+        p.Box(new(centre.X, centre.Y - half.Y + wall / 2f, centre.Z), new(size.X, wall, size.Z), material);
+        if (top) p.Box(new(centre.X, centre.Y + half.Y - wall / 2f, centre.Z), new(size.X, wall, size.Z), material);
+        p.Box(new(centre.X, centre.Y, centre.Z - frontSign * (half.Z - wall / 2f)), new(size.X, size.Y, wall), material);
+        if (front) p.Box(new(centre.X, centre.Y, centre.Z + frontSign * (half.Z - wall / 2f)), new(size.X, size.Y, wall), material);
+        p.Box(new(centre.X - half.X + wall / 2f, centre.Y, centre.Z), new(wall, size.Y, size.Z), material);
+        p.Box(new(centre.X + half.X - wall / 2f, centre.Y, centre.Z), new(wall, size.Y, size.Z), material);
+    }
 }

@@ -115,11 +115,7 @@ public static class NumberBoxLock
         var p = kit.Static;
         p.At(box.Position, 0f, () =>
         {
-                p.Box(new(centre.X, bottom + wall / 2f, centre.Z), new(size.X, wall, size.Z), m.BlueWood);
-                p.Box(new(centre.X, top - wall / 2f, centre.Z), new(size.X, wall, size.Z), m.BlueWood);
-                p.Box(new(centre.X, centre.Y, front - size.Z + wall / 2f), new(size.X, size.Y, wall), m.BlueWood);
-                p.Box(new(centre.X - size.X / 2f + wall / 2f, centre.Y, centre.Z), new(wall, size.Y, size.Z), m.BlueWood);
-                p.Box(new(centre.X + size.X / 2f - wall / 2f, centre.Y, centre.Z), new(wall, size.Y, size.Z), m.BlueWood);
+                LockParts.HollowBox(p, centre, size, wall, m.BlueWood, frontSign: 1f, top: true, front: false);
                 p.Box(new(centre.X, wheelY, front - wall / 2f), new(size.X, half, wall), m.BlueWood);
                 p.Box(new(centre.X, top + 0.012f, front - 0.004f), new(size.X, 0.024f, 0.006f), m.Oak);
                 // The wheel windows, dark round the wheels, and the wheels' faces in them: the numbers change, the faces stay.

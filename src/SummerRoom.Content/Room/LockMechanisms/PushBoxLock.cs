@@ -32,15 +32,10 @@ public static class PushBoxLock
         var m = kit.M;
         var (size, centre, front) = Frame(box);
         const float wall = 0.008f;
-        float bottom = centre.Y - size.Y / 2f;
         kit.Static.At(box.Position, 0f, () =>
         {
             var p = kit.Static;
-            p.Box(new(centre.X, bottom + wall / 2f, centre.Z), new(size.X, wall, size.Z), m.RedWood);
-            p.Box(new(centre.X, centre.Y, front - wall / 2f), new(size.X, size.Y, wall), m.RedWood);
-            p.Box(new(centre.X, centre.Y, front - size.Z + wall / 2f), new(size.X, size.Y, wall), m.RedWood);
-            p.Box(new(centre.X - size.X / 2f + wall / 2f, centre.Y, centre.Z), new(wall, size.Y, size.Z), m.RedWood);
-            p.Box(new(centre.X + size.X / 2f - wall / 2f, centre.Y, centre.Z), new(wall, size.Y, size.Z), m.RedWood);
+            LockParts.HollowBox(p, centre, size, wall, m.RedWood, frontSign: 1f, top: false, front: true);
             // The buttons' collars.
             int count = Locks.Get("Push4").Inputs.Count;
             for (int i = 0; i < count; i++)
