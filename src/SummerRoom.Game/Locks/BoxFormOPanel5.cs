@@ -1,3 +1,4 @@
+using System.Numerics;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Physics;
 using SummerRoom.Game.GameState;
@@ -18,6 +19,9 @@ public sealed class BoxFormOPanel5 : Behaviour
     public static readonly string[] EitherPrerequisite = ["C_O5Hint", "A_Order5"];
     /// <summary>The slot the binoculars are kept in.</summary>
     public const int BinocularsSlot = 3;
+    /// <summary>The open lid's local pose, set at once.</summary>
+    public static readonly Vector3 LidPosition = LockOpenings.BoxLidPosition;
+    public static readonly Vector3 LidEuler = LockOpenings.BoxLidEuler;
 
     private static readonly PressTable Presses = new(new[,]
     {
@@ -39,7 +43,7 @@ public sealed class BoxFormOPanel5 : Behaviour
     {
         if (!SaveData.Instance.C_Order5) return;
         LockSteps.Disable(Buttons);
-        LockOpenings.SetLid(lidTransform, LockOpenings.BoxLidPosition, LockOpenings.BoxLidEuler);
+        LockOpenings.SetLid(lidTransform, LidPosition, LidEuler);
     }
 
     public void Button0() => Press(0);
@@ -81,7 +85,7 @@ public sealed class BoxFormOPanel5 : Behaviour
     private void Open()
     {
         LockSteps.Play(this, "SE/putting1");
-        LockOpenings.SetLid(lidTransform, LockOpenings.BoxLidPosition, LockOpenings.BoxLidEuler);
+        LockOpenings.SetLid(lidTransform, LidPosition, LidEuler);
         LockSteps.BackButton(true);
     }
 }

@@ -38,7 +38,7 @@ public static class LetterLock
             for (int i = 0; i < count; i++)
             {
                 var at = WheelAt(i, count);
-                p.Cylinder(at + new Vector3(-WheelWidth / 2f, 0, 0), WheelRadius, WheelWidth, m.WhitePlastic, euler: new(0, 0, -90), segments: 12);
+                p.Cylinder(at + new Vector3(-WheelWidth / 2f, 0, 0), WheelRadius, WheelWidth, m.Brass, euler: new(0, 0, -90), segments: 12, tint: new Color(1f, 0.98f, 0.92f));
             }
         });
         LockParts.Collider(panelObject, Vector3.Zero, new(width, 0.13f, 0.03f));

@@ -73,11 +73,12 @@ public static class LockParts
     /// facing the wall (a half turn), tipped so that the open position lies straight back from the hinge, and scaled
     /// so that it lies one lid's depth back. The closed lid is tipped back level in it.
     /// </summary>
-    public static (Vector3 FrameEuler, float Scale, Vector3 ClosedEuler) PropFrame(Vector3 openPosition, float depth)
+    /// <param name="towardsWall">The yaw that turns +z from the box's front to its back (180 on the south wall).</param>
+    public static (Vector3 FrameEuler, float Scale, Vector3 ClosedEuler) PropFrame(Vector3 openPosition, float depth, float towardsWall = 180f)
     {
         float tip = MathF.Atan2(openPosition.Y, openPosition.Z) * 180f / MathF.PI;
         float reach = MathF.Sqrt(openPosition.Y * openPosition.Y + openPosition.Z * openPosition.Z);
-        return (new Vector3(tip, 180, 0), depth / reach, new Vector3(-tip, 0, 0));
+        return (new Vector3(tip, towardsWall, 0), depth / reach, new Vector3(-tip, 0, 0));
     }
 
     /// <summary>

@@ -60,7 +60,8 @@ public static class RodCaseLock
         var print = new Material("RodCaseLid") { Texture = LidPrint() };
         LockParts.Look(lid, p =>
         {
-            p.Box(new(Width / 2f, LidThickness / 2f, 0), new(Width + 0.005f, LidThickness, Length + 0.005f), m.BlueWood);
+            // One material for the whole lid: its edges take the print's blue ground.
+            p.Box(new(Width / 2f, LidThickness / 2f, 0), new(Width + 0.005f, LidThickness, Length + 0.005f), print);
             p.Picture(new(Width / 2f, LidThickness + 0.0005f, 0), new(Length - 0.04f, Width - 0.03f), Vector3.UnitY, print, roll: -90f);
         });
         LockParts.Collider(lid, new(Width / 2f, LidThickness / 2f, 0), new(Width, LidThickness + 0.004f, Length));
