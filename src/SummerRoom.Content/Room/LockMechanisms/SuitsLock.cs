@@ -11,7 +11,7 @@ using SummerRoom.Game.Locks;
 namespace SummerRoom.Content.Room.LockMechanisms;
 
 /// <summary>
-/// The suit drawer on the bookshelf's lower middle shelf: a red door with four brass dials, each showing a card suit.
+/// The suit drawer on the bookshelf's lower middle shelf: a red metal door with four brass dials, each showing a card suit.
 /// Solved, the door swings open on its left-hand hinge (seen from the room) and the compartment behind it shows.
 /// </summary>
 public static class SuitsLock
@@ -48,7 +48,8 @@ public static class SuitsLock
         door.Position = new Vector3(X1 - 0.03f, (Y0 + Y1) / 2f, Front);
         LockParts.Look(door, p =>
         {
-            p.Box(new(-width / 2f, 0, -0.005f), new(width, height, 0.01f), m.RedWood);
+            // A red lacquered metal door: the dials' brass with a red finish, one material for both.
+            p.Box(new(-width / 2f, 0, -0.005f), new(width, height, 0.01f), m.Brass, tint: new Color(0.78f, 0.3f, 0.26f));
             for (int i = 0; i < count; i++)
                 p.Cylinder(new(DialX(i, width), 0, 0), DialRadius, 0.01f, m.Brass, euler: new(90, 0, 0), segments: 16);
             p.Box(new(-width + 0.03f, 0, 0.006f), new(0.015f, 0.06f, 0.012f), m.Brass);
