@@ -46,7 +46,7 @@ public class LockShotTests
     /// <summary>The locks placed ahead of their close-ups, and the first-level view they are seen in.</summary>
     public static TheoryData<string, string> Placed => new()
     {
-        { "NumberF", "EntranceView" }, { "Number", "EntranceView" }, { "Push9", "DeskView" }, { "Push4", "EntranceView" }, { "Order2", "PictureView" }, { "Suits", "BookshelfView" }, { "Order5", "WallShelfView" }, { "Order", "DeskView" },
+        { "NumberF", "EntranceView" }, { "Number", "EntranceView" }, { "Push9", "DeskView" }, { "Push4", "EntranceView" }, { "Order2", "PictureView" }, { "Suits", "BookshelfView" }, { "Order5", "WallShelfView" }, { "Order", "DeskView" }, { "Rotation", "WindowView" },
     };
 
     [WindowTheory]

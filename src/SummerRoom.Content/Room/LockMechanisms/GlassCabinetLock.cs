@@ -68,12 +68,12 @@ public static class GlassCabinetLock
         // The wheels' strip along the base, printed with the pictures.
         // The wheels' faces belong to the strip: the lock takes a wheel out of reach by its layer, which would hide it.
         int count = first.Inputs.Count;
+        // One material: the print carries the wheels' white faces, and its ground colours the strip's edges.
+        var print = new Material("GlassCabinetStrip") { Texture = StripPrint() };
         var strip = kit.Dynamic("GlassCabinetDialStrip", new(0, StripY, StripZ), p =>
         {
-            p.Box(Vector3.Zero, new(0.32f, 0.036f, 0.012f), m.Walnut);
-            p.Picture(new(0, 0, 0.0065f), new(0.31f, 0.032f), Vector3.UnitZ, new Material("GlassCabinetStrip") { Texture = StripPrint() });
-            for (int i = 0; i < count; i++)
-                p.Box(new(WheelX(i, count) + 0.012f, 0, 0.008f), new(0.026f, 0.028f, 0.004f), m.WhitePlastic);
+            p.Box(Vector3.Zero, new(0.32f, 0.036f, 0.012f), print);
+            p.Picture(new(0, 0, 0.0065f), new(0.31f, 0.032f), Vector3.UnitZ, print);
         }, cabinet, layer: cabinet.Layer);
 
         var ink = Color.FromHex("#1B1B1B");
@@ -111,8 +111,12 @@ public static class GlassCabinetLock
         p.Fill(Color.FromHex("#F4E9D2"));
         for (int i = 0; i < Pictures.Length; i++)
         {
-            // u runs with −x (the strip faces +z): the first picture is at the left of the print.
-            float cx = 310 + (i - 1.5f) * Pitch / 0.31f * 620f - 16f;
+            // The wheel's white face right of its picture (the wheel stands 0.012 along −u of the strip).
+            float wheel = 310 + (i - 1.5f) * Pitch / 0.31f * 620f + 0.012f / 0.31f * 620f * -1f;
+            p.Rect(wheel - 26, 4, 52, 56, Color.FromHex("#2A2420"));
+            p.Rect(wheel - 23, 6, 46, 52, Color.White);
+            // u runs with −x (the strip faces +z), as the room sees it: each picture on its wheel's left.
+            float cx = wheel - 48f;
             var c = new Vector2(cx, 32);
             switch (Pictures[i])
             {
