@@ -238,9 +238,7 @@ public static class SouthWall
         }
         // Inside: the shelf, a small cabinet on the floor and the floor itself are the inside view's targets.
         kit.Target("ClosetShelf", new((x0 + x1) / 2f, 1.5f, (back + Wall) / 2f), new(x1 - x0 - 0.1f, 0.1f, 0.5f));
-        s.Span(new(1.75f, 0.02f, back + 0.03f), new(2.25f, 0.62f, back + 0.45f), m.PaintedWood);
-        s.Span(new(1.77f, 0.05f, back + 0.45f), new(1.995f, 0.6f, back + 0.46f), m.PaintedWood, tint: new Color(0.94f, 0.94f, 0.92f));
-        s.Span(new(2.005f, 0.05f, back + 0.45f), new(2.23f, 0.6f, back + 0.46f), m.PaintedWood, tint: new Color(0.94f, 0.94f, 0.92f));
+        // The small cabinet's body, doors and sliders are its lock's.
         kit.Target("ClosetCabinet", new(2.0f, 0.32f, back + 0.25f), new(0.52f, 0.62f, 0.44f));
         kit.Target("ClosetFloor", new(1.2f, 0.03f, (back + Wall) / 2f), new(0.7f, 0.04f, 0.5f));
         s.Span(new(0.95f, 0.02f, back + 0.1f), new(1.45f, 0.04f, back + 0.5f), m.Oak, tint: new Color(0.85f, 0.8f, 0.75f));
