@@ -2,7 +2,6 @@ using System.Numerics;
 using SummerRoom.Content.Design;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Physics;
-using SummerRoom.Game.Gimmicks;
 using SummerRoom.Game.Locks;
 
 namespace SummerRoom.Content.Room.LockMechanisms;
@@ -67,11 +66,7 @@ public static class ArrowBoxLock
                 p.Cylinder(new(sx * 0.008f, 0, 0), 0.016f, 0.008f, m.RedWood, euler: new(-90, 0, sx * 90f), segments: 3);
                 p.Box(new(-sx * 0.01f, 0, -0.004f), new(0.022f, 0.01f, 0.008f), m.RedWood);
             }, obj, layer: box.Layer);
-            var press = obj.AddComponent<ButtonDown>();
-            press.button = arrow;
-            (press.x, press.y, press.z) = (0f, 0f, -0.006f + Press);
-            LockParts.Events(obj).OnPointerDown.Add(press.Down);
-            LockParts.Events(obj).OnPointerUp.Add(press.Up);
+            LockParts.PressesIn(obj, arrow, new(0f, 0f, -0.006f + Press));
             LockParts.OnTap(obj, right ? panel.Right : panel.Left);
         }
         (panel.subCamera, panel.button, panel.lidTransform) = (view, colliders, lid);

@@ -6,7 +6,6 @@ using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Physics;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Rendering.Imaging;
-using SummerRoom.Game.Gimmicks;
 using SummerRoom.Game.Locks;
 
 namespace SummerRoom.Content.Room.LockMechanisms;
@@ -77,11 +76,7 @@ public static class DeskDrawerLock
             // Seen from the room the shallow louver is on the left; the drawer's own x runs the other way.
             obj.LocalPosition = new Vector3(-ButtonU(i) * 0.36f, 0, 0.008f);
             colliders[i] = LockParts.Collider(obj, Vector3.Zero, new(0.06f, 0.06f, 0.01f));
-            var give = obj.AddComponent<ButtonDown>();
-            give.button = plate;
-            (give.x, give.y, give.z) = (0f, 0f, 0.002f);
-            LockParts.Events(obj).OnPointerDown.Add(give.Down);
-            LockParts.Events(obj).OnPointerUp.Add(give.Up);
+            LockParts.PressesIn(obj, plate, new(0f, 0f, 0.002f));
             LockParts.OnTap(obj, presses[i]);
         }
         (panel.L, panel.C, panel.R) = (colliders[0], colliders[1], colliders[2]);

@@ -95,4 +95,17 @@ public static class LockParts
         p.Box(new(centre.X - half.X + wall / 2f, centre.Y, centre.Z), new(wall, size.Y, size.Z), material);
         p.Box(new(centre.X + half.X - wall / 2f, centre.Y, centre.Z), new(wall, size.Y, size.Z), material);
     }
+
+    /// <summary>
+    /// Makes <paramref name="moving"/> (a button, or the plate the buttons share) go to <paramref name="pressedAt"/>
+    /// while the pointer is down on <paramref name="input"/>, and back at the release.
+    /// </summary>
+    public static void PressesIn(SceneObject input, SceneObject moving, Vector3 pressedAt)
+    {
+        var press = input.AddComponent<Game.Gimmicks.ButtonDown>();
+        press.button = moving;
+        (press.x, press.y, press.z) = (pressedAt.X, pressedAt.Y, pressedAt.Z);
+        Events(input).OnPointerDown.Add(press.Down);
+        Events(input).OnPointerUp.Add(press.Up);
+    }
 }

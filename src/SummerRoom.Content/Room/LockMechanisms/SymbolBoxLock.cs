@@ -6,7 +6,6 @@ using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Physics;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Rendering.Imaging;
-using SummerRoom.Game.Gimmicks;
 using SummerRoom.Game.Locks;
 
 namespace SummerRoom.Content.Room.LockMechanisms;
@@ -77,11 +76,7 @@ public static class SymbolBoxLock
             var obj = RoomViewRig.Find(box, design.Inputs[i]) ?? kit.Object(design.Inputs[i], Vector3.Zero, box, layer: box.Layer);
             obj.LocalPosition = SlotAt(RingSlot[i], centre) + new Vector3(front + 0.006f, 0, centre.Z);
             colliders[i] = LockParts.Collider(obj, Vector3.Zero, new(0.008f, ButtonSize + 0.006f, ButtonSize + 0.006f));
-            var give = obj.AddComponent<ButtonDown>();
-            give.button = plate;
-            (give.x, give.y, give.z) = (plate.LocalPosition.X - Give, plate.LocalPosition.Y, plate.LocalPosition.Z);
-            LockParts.Events(obj).OnPointerDown.Add(give.Down);
-            LockParts.Events(obj).OnPointerUp.Add(give.Up);
+            LockParts.PressesIn(obj, plate, plate.LocalPosition - new Vector3(Give, 0, 0));
             LockParts.OnTap(obj, presses[i]);
         }
         (panel.subCamera, panel.lidTransform) = (view, lid);
