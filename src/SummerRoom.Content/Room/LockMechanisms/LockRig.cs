@@ -5,9 +5,9 @@ namespace SummerRoom.Content.Room.LockMechanisms;
 
 /// <summary>
 /// Puts the designed locks' mechanisms on their boxes in the room. A lock is used through the camera object of its
-/// close-up ("&lt;view&gt;Camera"); the first-level ones are built with their views, the deeper ones are placed on
-/// their boxes ahead of their views and take the view's camera once it is built before this rig runs. Until then the
-/// furniture's zoom targets in front of them keep them out of reach.
+/// close-up ("&lt;view&gt;Camera"), which must exist before this rig runs: the first-level views do, the deeper
+/// ones' locks are placed on their boxes ahead of their views and take their cameras once those are built first.
+/// Until then the furniture's zoom targets in front of them keep them out of reach.
 /// </summary>
 public static class LockRig
 {
@@ -17,7 +17,10 @@ public static class LockRig
     /// <summary>The locks whose mechanism stands in the room, waiting for its deeper close-up.</summary>
     public static readonly IReadOnlyList<string> Placed = ["NumberF", "NumberF1", "Number", "Number2", "Push9", "Push4", "Order2", "Suits", "Order5", "Order", "Rotation", "Position"];
 
-    /// <summary>The bodies of the lock boxes that never move, drawn with the room before its pieces are merged.</summary>
+    /// <summary>
+    /// The bodies of the lock boxes that never move, drawn with the room before its pieces are merged; the rest of
+    /// each mechanism is <see cref="Build"/>'s, which must follow in a room with views.
+    /// </summary>
     public static void BuildStatic(RoomKit kit)
     {
         SceneObject? Panel(string key) => RoomViewRig.Find(kit.Root, Locks.Get(key).PanelObject);
@@ -51,8 +54,8 @@ public static class LockRig
         if (Panel("Rotation") is { } knobBox) KnobBoxLock.Build(kit, knobBox, View("Rotation"));
         if (Panel("Position") is { } cabinet2) SliderCabinetLock.Build(kit, cabinet2, View("Position"), Camera(Locks.Get("Position").OpensTo));
 
-        if (Panel("Color2") is { } rodCase && View("Color2") is { } underBed) RodCaseLock.Build(kit, rodCase, underBed);
-        if (Panel("Order6") is { } picture && View("Order6") is { } pictureView) PictureCornerLock.Build(kit, picture, pictureView);
-        if (Panel("CI") is { } letters && View("CI") is { } closetLock) LetterLock.Build(kit, letters, closetLock, mainCamera);
+        if (Panel("Color2") is { } rodCase) RodCaseLock.Build(kit, rodCase, View("Color2"));
+        if (Panel("Order6") is { } picture) PictureCornerLock.Build(kit, picture, View("Order6"));
+        if (Panel("CI") is { } letters) LetterLock.Build(kit, letters, View("CI"), mainCamera);
     }
 }
