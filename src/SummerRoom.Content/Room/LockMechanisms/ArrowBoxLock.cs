@@ -53,6 +53,16 @@ public static class ArrowBoxLock
 
         var panel = box.AddComponent<Order2>();
         var colliders = new BoxCollider?[design.Inputs.Count];
+        // The two arrows, each a head and a shaft pointing its way, on one key bar that presses in under a finger.
+        var keys = kit.Dynamic("ArrowBoxKeys", new(centre.X, centre.Y - 0.005f, front - 0.006f), p =>
+        {
+            foreach (var input in design.Inputs)
+            {
+                float sx = input == "ArrowRight" ? 1f : -1f, x = sx * size.X / 4f;
+                p.Cylinder(new(x + sx * 0.008f, 0, 0), 0.016f, 0.008f, m.RedWood, euler: new(-90, 0, sx * 90f), segments: 3);
+                p.Box(new(x - sx * 0.01f, 0, -0.004f), new(0.022f, 0.01f, 0.008f), m.RedWood);
+            }
+        }, box, layer: box.Layer);
         for (int i = 0; i < design.Inputs.Count; i++)
         {
             bool right = design.Inputs[i] == "ArrowRight";
@@ -60,13 +70,7 @@ public static class ArrowBoxLock
             var obj = RoomViewRig.Find(box, design.Inputs[i]) ?? kit.Object(design.Inputs[i], Vector3.Zero, box, layer: box.Layer);
             obj.LocalPosition = new Vector3(centre.X + sx * size.X / 4f, centre.Y - 0.005f, front);
             colliders[i] = LockParts.Collider(obj, new(0, 0, -0.008f), new(size.X / 2f - 0.01f, size.Y * 0.6f, 0.016f));
-            // The arrow itself, a head and a shaft pointing its way, pressed in a little while the finger is down.
-            var arrow = kit.Dynamic(design.Inputs[i] + "Key", new(0, 0, -0.006f), p =>
-            {
-                p.Cylinder(new(sx * 0.008f, 0, 0), 0.016f, 0.008f, m.RedWood, euler: new(-90, 0, sx * 90f), segments: 3);
-                p.Box(new(-sx * 0.01f, 0, -0.004f), new(0.022f, 0.01f, 0.008f), m.RedWood);
-            }, obj, layer: box.Layer);
-            LockParts.PressesIn(obj, arrow, new(0f, 0f, -0.006f + Press));
+            LockParts.PressesIn(obj, keys, keys.LocalPosition + new Vector3(0, 0, Press));
             LockParts.OnTap(obj, right ? panel.Right : panel.Left);
         }
         (panel.subCamera, panel.button, panel.lidTransform) = (view, colliders, lid);

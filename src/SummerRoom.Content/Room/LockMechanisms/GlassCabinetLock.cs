@@ -32,6 +32,20 @@ public static class GlassCabinetLock
 
     public static Material Lit() => new("GlassLampOn", Color.FromHex("#FFF1B8")) { Emission = Color.FromHex("#FFD35C") };
 
+    /// <summary>
+    /// The wheels' strip along the cabinet's base, drawn with the room's merged pieces: one material, the print
+    /// carrying the wheels' white faces and its ground colouring the strip's edges.
+    /// </summary>
+    public static void Body(RoomKit kit, SceneObject cabinet)
+    {
+        var print = new Material("GlassCabinetStrip") { Texture = StripPrint() };
+        LockParts.StaticLook(kit, cabinet, p =>
+        {
+            p.Box(Vector3.Zero, new(0.32f, 0.036f, 0.012f), print);
+            p.Picture(new(0, 0, 0.0065f), new(0.31f, 0.032f), Vector3.UnitZ, print);
+        }, new Vector3(0, StripY, StripZ));
+    }
+
     public static BoxFormNPanel1 Build(RoomKit kit, SceneObject cabinet, SceneObject? view, SceneObject? parentView)
     {
         var first = Locks.Get("NumberF");
@@ -68,13 +82,8 @@ public static class GlassCabinetLock
         // The wheels' strip along the base, printed with the pictures.
         // The wheels' faces belong to the strip: the lock takes a wheel out of reach by its layer, which would hide it.
         int count = first.Inputs.Count;
-        // One material: the print carries the wheels' white faces, and its ground colours the strip's edges.
-        var print = new Material("GlassCabinetStrip") { Texture = StripPrint() };
-        var strip = kit.Dynamic("GlassCabinetDialStrip", new(0, StripY, StripZ), p =>
-        {
-            p.Box(Vector3.Zero, new(0.32f, 0.036f, 0.012f), print);
-            p.Picture(new(0, 0, 0.0065f), new(0.31f, 0.032f), Vector3.UnitZ, print);
-        }, cabinet, layer: cabinet.Layer);
+        // The strip itself is drawn with the room (Body); here the object the wheels hang on.
+        var strip = kit.Object("GlassCabinetDialStrip", new(0, StripY, StripZ), cabinet, layer: cabinet.Layer);
 
         var ink = Color.FromHex("#1B1B1B");
         var dials = new BoxFormNDial1[count];

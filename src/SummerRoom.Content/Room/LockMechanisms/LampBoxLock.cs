@@ -1,4 +1,5 @@
 using SummerRoom.Content.Design;
+using System.Numerics;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Physics;
@@ -18,6 +19,14 @@ public static class LampBoxLock
 
     /// <summary>A lamp switched on: warm white, glowing of itself.</summary>
     public static Material On() => new("LampOn", Color.FromHex("#FFE9A8")) { Emission = Color.FromHex("#FFC94A") };
+
+    /// <summary>The box under the lamp plate, drawn with the room's merged pieces in place of its own look.</summary>
+    public static void Body(RoomKit kit, SceneObject box)
+    {
+        var bounds = box.GetComponent<BoxCollider>();
+        var size = (bounds?.Size ?? new Vector3(0.19f, 0.11f, 0.15f)) - new Vector3(0.01f);
+        LockParts.StaticLook(kit, box, p => p.Box(bounds?.Center ?? new Vector3(0, 0.05f, 0), size, kit.M.WhitePlastic));
+    }
 
     /// <param name="box">"LampBox9" with its plate "LampPlate", the lamps on it and the card under it.</param>
     public static BoxFormPPanel9? Build(SceneObject box, SceneObject? view)

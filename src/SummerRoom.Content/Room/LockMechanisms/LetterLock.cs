@@ -19,17 +19,18 @@ public static class LetterLock
 
     private static Vector3 WheelAt(int i, int count) => new((i - (count - 1) / 2f) * Pitch, 0, 0.016f);
 
-    /// <param name="panelObject">"ClosetLetterLock", on the closet.</param>
-    /// <param name="view">The lock's close-up camera object.</param>
-    /// <param name="room">The main camera object, shown from the opening on.</param>
-    public static CharacterInputPanel Build(RoomKit kit, SceneObject panelObject, SceneObject? view, SceneObject? room)
+    /// <summary>
+    /// Seats the closet on its door's track (<see cref="Build"/> relies on it) and draws the lock's case and wheels with
+    /// the room's merged pieces: the wheels' letters change, the case and the wheels themselves never move.
+    /// </summary>
+    public static void Body(RoomKit kit, SceneObject panelObject)
     {
-        var design = Locks.Get("CI");
         var m = kit.M;
-        int count = design.Inputs.Count;
+        int count = Locks.Get("CI").Inputs.Count;
         float width = count * Pitch + 0.05f;
+        Seat(panelObject);
         // One look for the case and its wheels: the wheels' letters change, the wheels themselves stay put.
-        LockParts.Look(panelObject, p =>
+        LockParts.StaticLook(kit, panelObject, p =>
         {
             p.Box(Vector3.Zero, new(width, 0.13f, 0.03f), m.Brass);
             // The window the wheels show through, dark behind them, and a shackle-like pull above.
@@ -41,6 +42,25 @@ public static class LetterLock
                 p.Cylinder(at + new Vector3(-WheelWidth / 2f, 0, 0), WheelRadius, WheelWidth, m.Brass, euler: new(0, 0, -90), segments: 12, tint: new Color(1f, 0.98f, 0.92f));
             }
         });
+    }
+
+    // The sliding door runs on the closet's track: seat the closet so the door's closed place is the track's.
+    private static void Seat(SceneObject panelObject)
+    {
+        if (panelObject.Parent is not { } closet || RoomViewRig.Find(closet, "SlideDoor") is not { } door) return;
+        var local = door.LocalPosition;
+        LockParts.Reseat(closet, closet.Position + new Vector3(0, local.Y - CharacterInputPanel.DoorOpen.Y, local.Z - CharacterInputPanel.DoorOpen.Z));
+    }
+
+    /// <param name="panelObject">"ClosetLetterLock", on the closet.</param>
+    /// <param name="view">The lock's close-up camera object.</param>
+    /// <param name="room">The main camera object, shown from the opening on.</param>
+    public static CharacterInputPanel Build(RoomKit kit, SceneObject panelObject, SceneObject? view, SceneObject? room)
+    {
+        var design = Locks.Get("CI");
+        var m = kit.M;
+        int count = design.Inputs.Count;
+        float width = count * Pitch + 0.05f;
         LockParts.Collider(panelObject, Vector3.Zero, new(width, 0.13f, 0.03f));
 
         var ink = Color.FromHex("#1B1B1B");
@@ -73,11 +93,9 @@ public static class LetterLock
         panel.particle = sparkle;
         foreach (var dial in dials) dial.panel = panel;
 
-        // The sliding door runs on the closet's track: seat the closet so the door's closed place is the track's.
+        Seat(panelObject);
         if (panelObject.Parent is { } closet && RoomViewRig.Find(closet, "SlideDoor") is { } door)
         {
-            var local = door.LocalPosition;
-            LockParts.Reseat(closet, closet.Position + new Vector3(0, local.Y - CharacterInputPanel.DoorOpen.Y, local.Z - CharacterInputPanel.DoorOpen.Z));
             panel.door = door;
             // While the door runs, taps on the closet front land here.
             var block = kit.Object("LetterLockBlock", Vector3.Zero, closet);

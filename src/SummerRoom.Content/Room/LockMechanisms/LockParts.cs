@@ -108,4 +108,17 @@ public static class LockParts
         Events(input).OnPointerDown.Add(press.Down);
         Events(input).OnPointerUp.Add(press.Up);
     }
+
+    /// <summary>
+    /// Draws <paramref name="build"/> (in the space of <paramref name="obj"/>, offset by <paramref name="offset"/>)
+    /// into the room's merged pieces, for a part that never moves; the object's own look, if any, goes.
+    /// </summary>
+    public static void StaticLook(RoomKit kit, SceneObject obj, Action<PieceSet> build, Vector3? offset = null)
+    {
+        if (obj.GetComponent<MeshRenderer>() is { } look) look.Enabled = false;
+        var saved = kit.Static.Frame;
+        kit.Static.Frame = Matrix4x4.CreateTranslation(offset ?? Vector3.Zero) * obj.WorldMatrix * saved;
+        build(kit.Static);
+        kit.Static.Frame = saved;
+    }
 }

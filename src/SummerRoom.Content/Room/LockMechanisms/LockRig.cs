@@ -27,6 +27,9 @@ public static class LockRig
         foreach (var key in new[] { "Number", "Number2" })
             if (Panel(key) is { } box) NumberBoxLock.Body(kit, box, Locks.Get(key).Inputs.Count);
         if (Panel("Color2") is { } rodCase) RodCaseLock.Body(kit, rodCase);
+        if (Panel("NumberF") is { } glassCabinet) GlassCabinetLock.Body(kit, glassCabinet);
+        if (Panel("Push9") is { } lampBox) LampBoxLock.Body(kit, lampBox);
+        if (Panel("CI") is { } letters) LetterLock.Body(kit, letters);
         if (Panel("Push4") is { } pushBox) PushBoxLock.Body(kit, pushBox);
         if (Panel("Order2") is { } arrowBox) ArrowBoxLock.Body(kit, arrowBox);
         if (Panel("Suits") is not null) SuitsLock.Body(kit);
