@@ -97,10 +97,12 @@ public sealed class RoomLockTests : IDisposable
     }
 
     /// <summary>
-    /// The placed locks that can be seen from their designed view. The closet cabinet (sliders) cannot yet: it stands
-    /// behind the closet's fixed east door, whose collider covers it from the slider view's place.
+    /// The placed locks that can be seen from their designed view. The closet's cabinet (sliders) and colour box
+    /// cannot yet: they stand behind the closet's fixed east door, whose collider covers them from their views' places.
     /// </summary>
-    public static TheoryData<string> Placed => [.. LockRig.Placed.Where(k => k != "Position")];
+    public static TheoryData<string> Placed => [.. LockRig.Placed.Where(k => !BehindClosetDoor.Contains(k))];
+
+    private static readonly string[] BehindClosetDoor = ["Position", "Color"];
 
     /// <summary>
     /// Looks at a lock whose close-up is not built yet the way that close-up will: a camera in front, standing where
@@ -214,6 +216,33 @@ public sealed class RoomLockTests : IDisposable
         Assert.Equal(270f, game.Any(SliderCabinetLock.DoorName(1)).LocalEulerAngles.Y, 1);
         Assert.True(game.Any("ClosetInsideViewCamera").ActiveSelf, "the view did not step back to the closet");
     }
+
+    // The colour box, too, stands behind the closet's fixed east door: with that door's collider out of the way.
+    [Fact]
+    public void The_colour_box_s_dials_show_their_colours_and_set_right_prop_its_lid_open()
+    {
+        var design = Locks.Get("Color");
+        var game = GameProcess.Continue(GameProcess.SavedGame([.. design.Prerequisites]));
+        foreach (var collider in game.Any("Closet").GetComponents<Collider>()) collider.Enabled = false;
+        LookThroughDesignedView(game, design);
+        var dial = game.Any(design.Inputs[0]).GetComponent<BoxFormCDial>()!;
+        Assert.Equal(dial.ColorOf(0), dial.material!.Color);
+        game.TapFurniture(design.Inputs[0]);
+        Assert.Equal(dial.ColorOf(1), dial.material!.Color);
+        game.TapFurniture(design.Inputs[0]);
+        Assert.Equal(Locks.ColourBoxExtra[0], ToBytes(dial.material!.Color));
+
+        foreach (var input in AnswerTaps(design).Skip(2)) game.TapFurniture(input);
+        Assert.True(SaveData.Instance.C_Color);
+        game.Host.Advance(1.2);
+        Assert.Equal(287f, game.Any(ColourBoxLock.LidName).LocalEulerAngles.X, 1);
+        var again = GameProcess.Continue(game.Disk);
+        Assert.All(design.Inputs.Select((n, i) => (n, i)), d =>
+            Assert.Equal(dial.ColorOf(design.Answer[d.i]), again.Any(d.n).GetComponent<BoxFormCDial>()!.material!.Color));
+    }
+
+    private static (byte, byte, byte, byte) ToBytes(Engine.Mathematics.Color c) =>
+        ((byte)MathF.Round(c.R * 255), (byte)MathF.Round(c.G * 255), (byte)MathF.Round(c.B * 255), (byte)MathF.Round(c.A * 255));
 
     [Fact]
     public void The_five_button_box_props_its_lid_open_and_the_magnifying_glass_can_be_reached()

@@ -143,12 +143,8 @@ public static class SecondLevelRefs
         // and the crowbar in the slider cabinet, the screwdriver shaft under the nailed board.
         var back = RoomShell.ClosetOpening.Back;
         Pick(kit, "ToyCar", new(1.3f, 1.48f, back + 0.3f), null, p => ToyCar(p, m), new(0.05f, 0.04f, 0.09f), new(0, 30, 0));
-        var colourBox = Find(kit, "ColourBox") ?? Shell(kit, "ColourBox", new(1.75f, 1.48f, back + 0.3f), p =>
-        {
-            p.Box(new(0, 0.05f, 0), new(0.24f, 0.1f, 0.15f), m.PaintedWood);
-            p.Box(new(0, 0.102f, 0), new(0.245f, 0.006f, 0.155f), m.Oak);
-        });
-        EnsureCollider(colourBox, new(0, 0.05f, 0), new(0.23f, 0.09f, 0.14f));
+        // The colour box's lock draws the box itself.
+        var colourBox = Container(kit, "ColourBox", new(1.75f, 1.48f, back + 0.3f), new(0, 0.05f, 0), new(0.24f, 0.1f, 0.15f));
         Pick(kit, "DriverHandle", new(0, 0.03f, 0), colourBox, p =>
         {
             p.Cylinder(Vector3.Zero, 0.014f, 0.09f, m.RedWood, new(0, 0, 90), 8);

@@ -12,7 +12,7 @@ namespace SummerRoom.Content.Room.LockMechanisms;
 
 /// <summary>
 /// The desk drawer: on its front a plate with three buttons, each marked with the louver at a shallow, a middle and a
-/// steep angle, and a START sign with a closed louver; the plate gives under each press. Pressed in the louver's
+/// steep angle, and a START sign with a closed louver; the drawer gives a little under each press. Pressed in the louver's
 /// swing, the drawer slides out with what lies in it.
 /// </summary>
 public static class DeskDrawerLock
@@ -48,6 +48,7 @@ public static class DeskDrawerLock
         frame.Position = closedAt - new Vector3(0, BoxFormOPanel.DrawerOpen.Y, 0);
         frame.Rotation = Engine.Mathematics.EulerAngles.ToQuaternion(new Vector3(0, 180, 0));
         float w = X1 - X0 - 0.04f, h = Y1 - Y0 - 0.025f, depth = Back - Front - 0.04f;
+        var plateLook = new Material("DeskDrawerPlate") { Texture = PlatePrint() };
         var drawer = kit.Dynamic(DrawerName, new(0, BoxFormOPanel.DrawerOpen.Y, 0), p =>
         {
             var cream = new Color(1f, 0.97f, 0.9f);
@@ -57,15 +58,14 @@ public static class DeskDrawerLock
             p.Box(new(-w / 2f + 0.005f, -h / 4f, -depth / 2f), new(0.01f, h / 2f, depth), m.Oak);
             p.Box(new(w / 2f - 0.005f, -h / 4f, -depth / 2f), new(0.01f, h / 2f, depth), m.Oak);
             p.Box(new(0, -h / 4f, -depth), new(w, h / 2f, 0.01f), m.Oak);
+            // The plate of buttons on its front.
+            p.Picture(new(0, 0, 0.004f), new(0.36f, 0.08f), Vector3.UnitZ, plateLook);
         }, frame, layer: lockObject.Layer);
         LockParts.Collider(drawer, new(0, 0, -0.01f), new(w + 0.02f, h + 0.012f, 0.024f));
 
         // What lies in the drawer comes out with it.
         if (RoomViewRig.Find(lockObject, "Flashlight") is { } torch) torch.SetParent(drawer, keepWorldTransform: true);
 
-        var plate = kit.Dynamic("DeskDrawerPlate", new(0, 0, 0.004f), p =>
-            p.Picture(Vector3.Zero, new(0.36f, 0.08f), Vector3.UnitZ, new Material("DeskDrawerPlate") { Texture = PlatePrint() }),
-            drawer, layer: lockObject.Layer);
 
         var panel = lockObject.AddComponent<BoxFormOPanel>();
         Action[] presses = [panel.LeftButton, panel.CenterButton, panel.RightButton];
@@ -76,7 +76,8 @@ public static class DeskDrawerLock
             // Seen from the room the shallow louver is on the left; the drawer's own x runs the other way.
             obj.LocalPosition = new Vector3(-ButtonU(i) * 0.36f, 0, 0.008f);
             colliders[i] = LockParts.Collider(obj, Vector3.Zero, new(0.06f, 0.06f, 0.01f));
-            LockParts.PressesIn(obj, plate, new(0f, 0f, 0.002f));
+            // The whole drawer gives a little under each press.
+            LockParts.PressesIn(obj, drawer, drawer.LocalPosition - new Vector3(0, 0, 0.002f));
             LockParts.OnTap(obj, presses[i]);
         }
         (panel.L, panel.C, panel.R) = (colliders[0], colliders[1], colliders[2]);

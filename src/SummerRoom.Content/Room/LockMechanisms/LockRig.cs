@@ -15,7 +15,7 @@ public static class LockRig
     public static readonly IReadOnlyList<string> Built = ["Color2", "Order6", "CI"];
 
     /// <summary>The locks whose mechanism stands in the room, waiting for its deeper close-up.</summary>
-    public static readonly IReadOnlyList<string> Placed = ["NumberF", "NumberF1", "Number", "Number2", "Push9", "Push4", "Order2", "Suits", "Order5", "Order", "Rotation", "Position"];
+    public static readonly IReadOnlyList<string> Placed = ["NumberF", "NumberF1", "Number", "Number2", "Push9", "Push4", "Order2", "Suits", "Order5", "Order", "Rotation", "Position", "Color"];
 
     /// <summary>
     /// The bodies of the lock boxes that never move, drawn with the room before its pieces are merged; the rest of
@@ -36,6 +36,7 @@ public static class LockRig
         if (Panel("Order") is not null) DeskDrawerLock.Body(kit);
         if (Panel("Rotation") is { } knobBox) KnobBoxLock.Body(kit, knobBox);
         if (Panel("Position") is not null) SliderCabinetLock.Body(kit);
+        if (Panel("Color") is { } colourBox) ColourBoxLock.Body(kit, colourBox);
         if (Panel("Order5") is { } symbolBox) SymbolBoxLock.Body(kit, symbolBox, RoomViewRig.Find(kit.Root, "SymbolBox"));
     }
 
@@ -55,6 +56,7 @@ public static class LockRig
         if (Panel("Order5") is { } symbolBox) SymbolBoxLock.Build(kit, symbolBox, View("Order5"));
         if (Panel("Order") is { } deskDrawer) DeskDrawerLock.Build(kit, deskDrawer, View("Order"));
         if (Panel("Rotation") is { } knobBox) KnobBoxLock.Build(kit, knobBox, View("Rotation"));
+        if (Panel("Color") is { } colourBox) ColourBoxLock.Build(kit, colourBox, View("Color"));
         if (Panel("Position") is { } cabinet2) SliderCabinetLock.Build(kit, cabinet2, View("Position"), Camera(Locks.Get("Position").OpensTo));
 
         if (Panel("Color2") is { } rodCase) RodCaseLock.Build(kit, rodCase, View("Color2"));

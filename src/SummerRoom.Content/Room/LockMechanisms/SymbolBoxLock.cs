@@ -11,8 +11,8 @@ using SummerRoom.Game.Locks;
 namespace SummerRoom.Content.Room.LockMechanisms;
 
 /// <summary>
-/// The symbol box on the wall shelf: five symbol buttons in a jumbled ring on its front; the button plate gives under
-/// each press. Pressed in the star's order, a second later its lid stands propped open and the binoculars are used up.
+/// The symbol box on the wall shelf: five symbol buttons in a jumbled ring on its front; its lid knocks under each
+/// press. Pressed in the star's order, a second later its lid stands propped open and the binoculars are used up.
 /// </summary>
 public static class SymbolBoxLock
 {
@@ -43,6 +43,9 @@ public static class SymbolBoxLock
         var (size, centre) = Frame(box);
         // Turned a quarter so the box's front (+z of the shared builder) faces the room at +x.
         kit.Static.At(box.Position, 90f, () => LockParts.HollowBox(kit.Static, new(centre.Z, centre.Y, centre.X), new(size.Z, size.Y, size.X), 0.008f, kit.M.BlueWood, 1f, top: false, front: true));
+        // The ring of symbols, printed on a plate on its front.
+        var plate = new Material("SymbolPlate") { Texture = PlatePrint(size) };
+        kit.Static.At(box.Position, 0f, () => kit.Static.Picture(new(centre.X + size.X / 2f + 0.002f, centre.Y, centre.Z), new(size.Z - 0.02f, size.Y - 0.02f), Vector3.UnitX, plate));
     }
 
     public static BoxFormOPanel5 Build(RoomKit kit, SceneObject box, SceneObject? view)
@@ -63,10 +66,8 @@ public static class SymbolBoxLock
         var lid = kit.Dynamic(LidName, Vector3.Zero, p => p.Box(new(0, lidSize.Y / 2f, lidSize.Z / 2f), lidSize, m.Oak), frame, closedEuler, box.Layer);
         LockParts.Collider(lid, new(0, lidSize.Y / 2f, lidSize.Z / 2f), lidSize);
 
-        // The ring of symbols on one plate, which gives a little under every press.
-        var plate = kit.Dynamic("SymbolBoxPlate", new(front + 0.005f, 0, centre.Z), p =>
-            p.Picture(new(0, centre.Y, 0), new(size.Z - 0.02f, size.Y - 0.02f), Vector3.UnitX, new Material("SymbolPlate") { Texture = PlatePrint(size) }),
-            box, layer: box.Layer);
+        // The lid knocks down a little under every press: the box answers each button.
+        var knock = lid.LocalPosition - new Vector3(0, Give / scale, 0);
 
         var panel = box.AddComponent<BoxFormOPanel5>();
         Action[] presses = [panel.Button0, panel.Button1, panel.Button2, panel.Button3, panel.Button4];
@@ -74,9 +75,9 @@ public static class SymbolBoxLock
         for (int i = 0; i < colliders.Length; i++)
         {
             var obj = RoomViewRig.Find(box, design.Inputs[i]) ?? kit.Object(design.Inputs[i], Vector3.Zero, box, layer: box.Layer);
-            obj.LocalPosition = SlotAt(RingSlot[i], centre) + new Vector3(front + 0.006f, 0, centre.Z);
+            obj.LocalPosition = SlotAt(RingSlot[i], centre) + new Vector3(front + 0.004f, 0, centre.Z);
             colliders[i] = LockParts.Collider(obj, Vector3.Zero, new(0.008f, ButtonSize + 0.006f, ButtonSize + 0.006f));
-            LockParts.PressesIn(obj, plate, plate.LocalPosition - new Vector3(Give, 0, 0));
+            LockParts.PressesIn(obj, lid, knock);
             LockParts.OnTap(obj, presses[i]);
         }
         (panel.subCamera, panel.lidTransform) = (view, lid);
