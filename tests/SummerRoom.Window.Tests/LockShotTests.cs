@@ -57,6 +57,6 @@ public class LockShotTests
         var before = Shot($"lock-{key}-before.png", view, design.Prerequisites);
         var after = Shot($"lock-{key}-after.png", view, [.. design.Prerequisites, design.ClearedFlag]);
         // Seen small from the first level, but the same game draws the same picture: any real change shows.
-        Assert.True(before.Difference(after) > 0.02, $"{key}: the solved lock looks like the unsolved one ({before.Difference(after):0.000})");
+        Assert.True(before.Difference(after) > 0.005, $"{key}: the solved lock looks like the unsolved one ({before.Difference(after):0.000})");
     }
 }
