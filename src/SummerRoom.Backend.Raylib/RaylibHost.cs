@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using SummerRoom.Backend.Raylib.Input;
+using SummerRoom.Backend.Raylib.Internal;
 using SummerRoom.Backend.Raylib.Rendering;
 using SummerRoom.Backend.Raylib.Text;
 using SummerRoom.Engine.Core;
@@ -81,6 +82,7 @@ public sealed class RaylibHost
         var exitCode = 0;
         long frame = 0;
         var frameClock = Stopwatch.StartNew();
+        var pacer = new FramePacer(presentEveryFrame: _settings.ScreenshotPath is not null || _settings.Frames > 0 || _settings.ReportTimings);
         try
         {
             while (!WindowShouldClose() && !_world.Platform.QuitRequested)
@@ -90,9 +92,14 @@ public sealed class RaylibHost
                 input.Feed(_world);
 
                 // Fixed steps when capturing, so the same command gives the same picture.
-                var dt = _settings.ScreenshotPath is null ? Math.Min(GetFrameTime(), MaxFrameSeconds) : 1.0 / 60.0;
+                var dt = _settings.ScreenshotPath is null ? Math.Min(pacer.TakeDelta(), MaxFrameSeconds) : 1.0 / 60.0;
                 _world.Step(dt);
                 ApplyFrameCap(ref frameCap);
+                if (!pacer.ShouldPresent(_world))
+                {
+                    pacer.Rest(frameCap); // the last picture stays on screen
+                    continue;
+                }
 
                 ui.Collect(_world);
                 PrepareGlyphs(fonts);
