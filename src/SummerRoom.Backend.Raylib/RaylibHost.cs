@@ -25,6 +25,7 @@ public sealed class RaylibHost
     private readonly HostSettings _settings;
 
     private readonly RaylibTextRasterizer _rasterizer;
+    private readonly PhaseClock? _phases;
 
     /// <summary>
     /// Also makes the bundled font the painter's text renderer, so pictures painted while scenes are
@@ -37,13 +38,17 @@ public sealed class RaylibHost
         var regular = Path.Combine(settings.FontDirectory, "Mplus1-Regular.otf");
         var bold = Path.Combine(settings.FontDirectory, "Mplus1-Bold.otf");
         if (!File.Exists(regular)) throw new FileNotFoundException("the bundled font is missing", regular);
+        _phases = settings.ReportTimings ? new PhaseClock() : null;
+        _phases?.Restart();
         _rasterizer = new RaylibTextRasterizer(regular, File.Exists(bold) ? bold : regular);
         ImagePainter.DefaultTextRasterizer = _rasterizer;
+        _phases?.Mark("text-rasterizer");
     }
 
     /// <summary>Runs until closed; returns the process exit code (0, or 1 when the screenshot could not be written).</summary>
     public int Run()
     {
+        _phases?.Mark("before-window");
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (_settings.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
@@ -53,6 +58,7 @@ public sealed class RaylibHost
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close"
         SetTargetFPS(_settings.TargetFps);
         if (_settings.Fullscreen) ToggleBorderlessWindowed();
+        _phases?.Mark("window");
 
         try
         {
@@ -69,7 +75,9 @@ public sealed class RaylibHost
     private int RunOpenWindow()
     {
         using var fonts = new FontSet(_settings.FontDirectory);
+        _phases?.Mark("fonts");
         using var shader = new LightingShader();
+        _phases?.Mark("shaders");
         if (!shader.IsReady) Console.Error.WriteLine("warning: the lighting shader did not compile; drawing unlit");
         using var meshes = new MeshCache();
         using var textures = new TextureCache();
@@ -101,13 +109,20 @@ public sealed class RaylibHost
                     continue;
                 }
 
+                var stepMs = _phases?.LapMs ?? 0;
                 ui.Collect(_world);
                 PrepareGlyphs(fonts);
+                var glyphMs = _phases?.LapMs ?? 0;
                 var high = _world.Platform.QualityLevel >= 1;
                 BeginDrawing();
                 ClearBackground(Raylib_cs.Color.Black);
                 scene.Draw(_world, high);
                 ui.Draw();
+                Rlgl.DrawRenderBatchActive();
+                if (_phases is { LapMs: > 100 } slow) // a first frame or a scene entry: what it was spent on
+                {
+                    Console.Error.WriteLine($"timing slow-frame {frame + 1} step {stepMs:F1} glyphs {glyphMs - stepMs:F1} draw {slow.LapMs - glyphMs:F1}");
+                }
 
                 frame++;
                 var capture = _settings.ScreenshotPath is not null && frame >= Math.Max(1, _settings.Frames);
@@ -122,6 +137,7 @@ public sealed class RaylibHost
                 }
                 timings?.Add(frameClock.Elapsed.TotalMilliseconds);
                 frameClock.Restart();
+                _phases?.Restart();
                 if (capture) break;
                 if (_settings.ScreenshotPath is null && _settings.Frames > 0 && frame >= _settings.Frames) break;
             }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SummerRoom.Backend.Raylib.Internal;
 using static Raylib_cs.Raylib;
 using EngineImage = SummerRoom.Engine.Rendering.Imaging.Image;
 using EngineRenderTexture = SummerRoom.Engine.Rendering.RenderTexture;
@@ -6,8 +7,8 @@ using EngineRenderTexture = SummerRoom.Engine.Rendering.RenderTexture;
 namespace SummerRoom.Backend.Raylib.Rendering;
 
 /// <summary>
-/// Pictures on the graphics card: an image is uploaded when first drawn and again only when its
-/// version changes; a render texture gets its raylib target on first use.
+/// Pictures on the graphics card: an image is uploaded, with its smaller levels, when first drawn and again
+/// only when its version changes; a render texture gets its raylib target on first use.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -36,33 +37,23 @@ internal sealed unsafe class TextureCache : IDisposable
             return known.Texture;
         }
         Uploads++;
+        if (known.Texture.Id != 0) UnloadTexture(known.Texture);
+        var chain = MipChain.Build(image.Pixels, image.Width, image.Height, out var levels);
         Texture2D texture;
-        fixed (byte* pixels = image.Pixels)
+        fixed (byte* pixels = chain)
         {
-            if (known.Texture.Id != 0 && known.Texture.Width == image.Width && known.Texture.Height == image.Height)
+            var source = new Raylib_cs.Image
             {
-                texture = known.Texture;
-                UpdateTexture(texture, pixels);
-                if (texture.Mipmaps > 1) GenTextureMipmaps(ref texture);
-                if (known.Repeat != repeat) SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-            }
-            else
-            {
-                if (known.Texture.Id != 0) UnloadTexture(known.Texture);
-                var source = new Raylib_cs.Image
-                {
-                    Data = pixels,
-                    Width = image.Width,
-                    Height = image.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                texture = LoadTextureFromImage(source); // copies the pixels to the card
-                GenTextureMipmaps(ref texture);
-                SetTextureFilter(texture, TextureFilter.Trilinear);
-                SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-            }
+                Data = pixels,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = LoadTextureFromImage(source); // copies every level to the card
         }
+        SetTextureFilter(texture, TextureFilter.Trilinear);
+        SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         _images[image] = (image.Version, texture, repeat);
         return texture;
     }
