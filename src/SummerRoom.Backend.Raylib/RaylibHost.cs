@@ -118,16 +118,14 @@ public sealed class RaylibHost
                 ClearBackground(Raylib_cs.Color.Black);
                 scene.Draw(_world, high);
                 ui.Draw();
-                Rlgl.DrawRenderBatchActive();
-                if (_phases is { LapMs: > 100 } slow) // a first frame or a scene entry: what it was spent on
-                {
-                    Console.Error.WriteLine($"timing slow-frame {frame + 1} step {stepMs:F1} glyphs {glyphMs - stepMs:F1} draw {slow.LapMs - glyphMs:F1}");
-                }
+                var drawMs = _phases?.LapMs ?? 0;
 
                 frame++;
                 var capture = _settings.ScreenshotPath is not null && frame >= Math.Max(1, _settings.Frames);
                 if (capture) exitCode = SaveScreenshot(_settings.ScreenshotPath!) ? 0 : 1;
                 EndDrawing();
+                if (_phases is { LapMs: > 100 } slow) // a first frame or a scene entry: what it was spent on
+                    Console.Error.WriteLine($"timing slow-frame {frame} step {stepMs:F1} glyphs {glyphMs - stepMs:F1} draw {drawMs - glyphMs:F1} present {slow.LapMs - drawMs:F1}");
 
                 if (frame == 1 && _settings.ReportTimings)
                 {

@@ -47,6 +47,11 @@ var host = new RaylibHost(world, new HostSettings
     ReportTimings = bench,
     TargetFps = bench ? 0 : 60,
 });
+// While the window opens the title's pictures are painted, and the room's while the title shows (each on a
+// thread of its own); the real builds then find them ready.
+foreach (var scene in new[] { TitleScene.Name, MainScene.Name })
+    _ = ScenePreparation.BuildInBackground(platform.SystemLanguage, scene).ContinueWith(
+        t => Console.Error.WriteLine($"warning: preparing {scene} failed: {t.Exception!.InnerException!.Message}"), TaskContinuationOptions.OnlyOnFaulted);
 GameScenes.Register(world);
 world.Scenes.Register(AxisScene.Name, AxisScene.Build);
 world.Scenes.Register(UiCheckScene.Name, UiCheckScene.Build);

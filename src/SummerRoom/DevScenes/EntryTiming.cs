@@ -16,7 +16,6 @@ public sealed class EntryTiming : Behaviour
 
     private readonly Stopwatch _sincePress = new();
     private int _frames;
-    private int _roomFrames;
 
     /// <summary>Frames the title shows before the press; the pictures of the room may be on their way meanwhile.</summary>
     public int PressAfterFrames { get; set; } = 90;
@@ -37,8 +36,8 @@ public sealed class EntryTiming : Behaviour
             _sincePress.Start();
             return;
         }
-        // The room's first frame was drawn and presented after the step that loaded it: the next step sees it done.
-        if (World.Scenes.ActiveScene.Name != MainScene.Name || ++_roomFrames < 2) return;
+        // The room's first frame was drawn and presented right after the step that loaded it: this is the next step.
+        if (World.Scenes.ActiveScene.Name != MainScene.Name) return;
         Console.Error.WriteLine($"timing entry-ms {_sincePress.Elapsed.TotalMilliseconds:F1}");
         World.Platform.Quit();
     }

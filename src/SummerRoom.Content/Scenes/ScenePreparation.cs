@@ -1,0 +1,23 @@
+using SummerRoom.Content.Pictures;
+using SummerRoom.Engine.Hosting;
+using SummerRoom.Engine.Platform;
+
+namespace SummerRoom.Content.Scenes;
+
+/// <summary>
+/// Builds game scenes once off the main thread, into a world of their own that is then dropped: the pictures they
+/// paint are kept for the process and their code is compiled, so the real load that follows is quick. Nothing of
+/// the game's own state is touched (no scene awakes); the window's text renderer must be in place first.
+/// </summary>
+public static class ScenePreparation
+{
+    /// <summary>Builds each scene in turn on a thread-pool thread; the task ends when they are built.</summary>
+    public static Task BuildInBackground(SystemLanguage language, params string[] sceneNames) => Task.Run(() =>
+    {
+        var world = new World(new PlatformServices(Path.GetFullPath("/prepared"), new MemoryFileSystem(), language));
+        world.Scenes.Register(TitleScene.Name, TitleScene.Build);
+        world.Scenes.Register(MainScene.Name, MainScene.Build);
+        foreach (var name in sceneNames) world.Scenes.BuildDetached(name);
+        ShellSprites.PaintPending(); // the how-to-play pages the title leaves for later
+    });
+}
