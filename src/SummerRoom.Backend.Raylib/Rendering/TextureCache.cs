@@ -37,6 +37,16 @@ internal sealed unsafe class TextureCache : IDisposable
             return known.Texture;
         }
         Uploads++;
+        if (known.Texture.Id != 0 && known.Texture.Width == image.Width && known.Texture.Height == image.Height)
+        {
+            // A picture that changes (rare) is updated in place; the driver remakes its smaller levels.
+            var same = known.Texture;
+            fixed (byte* pixels = image.Pixels) UpdateTexture(same, pixels);
+            if (same.Mipmaps > 1) GenTextureMipmaps(ref same);
+            if (known.Repeat != repeat) SetTextureWrap(same, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            _images[image] = (image.Version, same, repeat);
+            return same;
+        }
         if (known.Texture.Id != 0) UnloadTexture(known.Texture);
         var chain = MipChain.Build(image.Pixels, image.Width, image.Height, out var levels);
         Texture2D texture;
