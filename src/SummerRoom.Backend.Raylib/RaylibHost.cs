@@ -133,6 +133,7 @@ public sealed class RaylibHost
                     Console.Error.WriteLine($"timing first-frame-ms {sinceStart.TotalMilliseconds:F1}");
                     Console.Error.WriteLine($"timing glyphs {fonts.GlyphCount} atlas-builds {fonts.Builds}");
                 }
+                if (frame == SteadyFrom) _steadyAllocated = GC.GetAllocatedBytesForCurrentThread();
                 timings?.Add(frameClock.Elapsed.TotalMilliseconds);
                 frameClock.Restart();
                 _phases?.Restart();
@@ -143,10 +144,14 @@ public sealed class RaylibHost
         finally
         {
             if (timings is { Count: > 2 }) ReportFrameTimes(timings);
+            if (timings is { Count: > SteadyFrom + 10 })
+                Console.Error.WriteLine($"timing alloc-bytes-per-frame {(GC.GetAllocatedBytesForCurrentThread() - _steadyAllocated) / (double)(timings.Count - SteadyFrom):F1}");
         }
         return exitCode;
     }
 
+    private const int SteadyFrom = 60; // frames after which a scene that stays put allocates nothing
+    private long _steadyAllocated;
     private Scene? _gatheredScene;
 
     // Every text about to be drawn gets its glyphs first; after a rebuild 3D texts lay themselves out again.
