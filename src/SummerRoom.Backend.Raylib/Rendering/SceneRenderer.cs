@@ -38,6 +38,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = [];
     private readonly List<(int Order, float Distance, SpriteRenderer Renderer)> _sprites = [];
     private RenderTexture2D _lowTarget;
+    private readonly SoftUpscale _upscale = new();
     private Matrix4x4 _viewProjection; // the drawing camera's, engine space, for culling
     private Vector3 _drawnMin, _drawnMax; // world box around every mesh the drawing camera may draw
 
@@ -93,8 +94,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var camera in _cameras)
             if (camera.RenderTarget is null) DrawCamera(world, camera, false, 0.5f, lowW, lowH);
         EndTextureMode();
-        // Render textures are stored bottom row first: a negative source height turns it upright.
-        DrawTexturePro(_lowTarget.Texture, new Rectangle(0, 0, lowW, -lowH), new Rectangle(0, 0, screenW, screenH), Vector2.Zero, 0f, RlColor.White);
+        // Render textures are stored bottom row first: the stretch turns it upright.
+        _upscale.Draw(_lowTarget.Texture, screenW, screenH);
     }
 
     private void DrawCamera(World world, Camera camera, bool high, float scale, int targetW, int targetH)
@@ -427,6 +428,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         if (_lowTarget.Id != 0) UnloadRenderTexture(_lowTarget);
+        _upscale.Dispose();
         // The materials share the shader and the default texture, which their owners unload.
         MemFree(_highMaterial.Maps);
         MemFree(_lowMaterial.Maps);
