@@ -38,8 +38,18 @@ public sealed class ScenePhasesBench : IBenchmark
         Lap();
         world.Scenes.LoadScene(MainScene.Name);
         Console.WriteLine($"  game scene build, warm {Lap(),8:F0} ms");
-        new SynthSoundBank().RenderAllInBackground().Wait();
+        var bank = new SynthSoundBank();
+        bank.RenderAllInBackground().Wait();
         Console.WriteLine($"  sound bank, all clips  {Lap(),8:F0} ms");
+        long samples = 0, music = 0;
+        foreach (var path in bank.Paths)
+            if (bank.TryGet(path, out var clip))
+            {
+                samples += clip.Samples.Length;
+                if (path == SynthSoundBank.MusicPath) music = clip.Samples.Length;
+            }
+        Console.WriteLine($"  sound bank in memory   {samples * 4 / 1048576.0,8:F1} MB (music {music * 4 / 1048576.0:F1} MB)");
+        Console.WriteLine($"  managed heap now       {GC.GetTotalMemory(forceFullCollection: true) / 1048576.0,8:F1} MB");
         return 0;
     }
 }
