@@ -86,7 +86,7 @@ public sealed class RaylibHost
 
         var input = new RaylibInput();
         var frameCap = _settings.TargetFps;
-        var timings = _settings.ReportTimings ? new List<double>() : null;
+        var timings = _settings.ReportTimings ? new List<double>(Math.Max(16, _settings.Frames + 1)) : null; // sized up front: it must not grow during the steady frames it measures
         var exitCode = 0;
         long frame = 0;
         var frameClock = Stopwatch.StartNew();
@@ -143,9 +143,10 @@ public sealed class RaylibHost
         }
         finally
         {
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - _steadyAllocated; // before the report's own
             if (timings is { Count: > 2 }) ReportFrameTimes(timings);
             if (timings is { Count: > SteadyFrom + 10 })
-                Console.Error.WriteLine($"timing alloc-bytes-per-frame {(GC.GetAllocatedBytesForCurrentThread() - _steadyAllocated) / (double)(timings.Count - SteadyFrom):F1}");
+                Console.Error.WriteLine($"timing alloc-bytes-per-frame {allocated / (double)(timings.Count - SteadyFrom):F1}");
         }
         return exitCode;
     }
@@ -169,7 +170,7 @@ public sealed class RaylibHost
                     foreach (var t in root.GetComponentsInChildren<TextMesh3D>(includeInactive: true)) fonts.Want(t.Text, SceneRenderer.IsBold(t));
                 }
         }
-        foreach (var text in _world.Rendering.Texts)
+        foreach (var text in _world.Rendering.Texts.Indexed())
             if (text.IsActiveAndEnabled) fonts.Want(text.Text, SceneRenderer.IsBold(text));
         var builds = fonts.Builds;
         fonts.Refresh();
@@ -215,5 +216,7 @@ public sealed class RaylibHost
         var steady = timings.Skip(Math.Min(10, timings.Count / 4)).Order().ToList(); // start-up frames are not steady state
         Console.Error.WriteLine($"timing median-frame-ms {steady[steady.Count / 2]:F3} frames {steady.Count}");
         Console.Error.WriteLine($"timing peak-working-set-mb {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):F1}");
+        var gc = GC.GetGCMemoryInfo();
+        Console.Error.WriteLine($"timing managed-heap-mb {gc.HeapSizeBytes / (1024.0 * 1024.0):F1} committed {gc.TotalCommittedBytes / (1024.0 * 1024.0):F1}");
     }
 }

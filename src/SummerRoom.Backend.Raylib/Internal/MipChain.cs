@@ -19,10 +19,24 @@ internal static class MipChain
     /// <summary>RGBA8 pixels of every level, the picture itself first.</summary>
     public static byte[] Build(ReadOnlySpan<byte> rgba, int width, int height, out int levels)
     {
+        var chain = new byte[ByteCount(width, height)];
+        Build(rgba, width, height, chain, out levels);
+        return chain;
+    }
+
+    /// <summary>Bytes of every level of a picture of this size.</summary>
+    public static int ByteCount(int width, int height)
+    {
+        var total = 0;
+        for (int l = 0, w = width, h = height, levels = LevelCount(width, height); l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            total += w * h * 4;
+        return total;
+    }
+
+    /// <summary>Writes every level into <paramref name="chain"/> (at least <see cref="ByteCount"/> long), the picture itself first.</summary>
+    public static void Build(ReadOnlySpan<byte> rgba, int width, int height, Span<byte> chain, out int levels)
+    {
         levels = LevelCount(width, height);
-        var total = 0L;
-        for (int l = 0, w = width, h = height; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += (long)w * h * 4;
-        var chain = new byte[total];
         rgba[..(width * height * 4)].CopyTo(chain);
 
         int offset = 0, pw = width, ph = height;
@@ -30,12 +44,11 @@ internal static class MipChain
         {
             int w = Math.Max(1, pw / 2), h = Math.Max(1, ph / 2);
             var next = offset + pw * ph * 4;
-            Halve(chain.AsSpan(offset, pw * ph * 4), pw, ph, chain.AsSpan(next, w * h * 4), w, h);
+            Halve(chain.Slice(offset, pw * ph * 4), pw, ph, chain.Slice(next, w * h * 4), w, h);
             offset = next;
             pw = w;
             ph = h;
         }
-        return chain;
     }
 
     private static void Halve(ReadOnlySpan<byte> src, int sw, int sh, Span<byte> dst, int dw, int dh)

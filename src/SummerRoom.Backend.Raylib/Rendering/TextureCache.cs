@@ -15,6 +15,8 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<EngineImage, (int Version, Texture2D Texture, bool Repeat)> _images = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineRenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
 
+    private byte[] _chain = [];
+
     public int Uploads { get; private set; }
 
     /// <summary>1x1 white, for surfaces without a texture.</summary>
@@ -48,9 +50,11 @@ internal sealed unsafe class TextureCache : IDisposable
             return same;
         }
         if (known.Texture.Id != 0) UnloadTexture(known.Texture);
-        var chain = MipChain.Build(image.Pixels, image.Width, image.Height, out var levels);
+        var size = MipChain.ByteCount(image.Width, image.Height);
+        if (_chain.Length < size) _chain = new byte[size]; // one buffer for every upload: no garbage per picture
+        MipChain.Build(image.Pixels, image.Width, image.Height, _chain, out var levels);
         Texture2D texture;
-        fixed (byte* pixels = chain)
+        fixed (byte* pixels = _chain)
         {
             var source = new Raylib_cs.Image
             {

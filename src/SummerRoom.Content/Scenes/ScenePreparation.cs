@@ -19,5 +19,7 @@ public static class ScenePreparation
         world.Scenes.Register(MainScene.Name, MainScene.Build);
         foreach (var name in sceneNames) world.Scenes.BuildDetached(name);
         ShellSprites.PaintPending(); // the how-to-play pages the title leaves for later
+        // The built scene is garbage now, and sizeable: collect it in the background before the next build adds more.
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     });
 }
