@@ -1,6 +1,7 @@
 using SummerRoom;
 using SummerRoom.Backend.Raylib;
 using SummerRoom.Backend.Raylib.Audio;
+using SummerRoom.Content.Pictures;
 using SummerRoom.Content.Scenes;
 using SummerRoom.Content.Sounds;
 using SummerRoom.DevScenes;
@@ -47,6 +48,7 @@ var host = new RaylibHost(world, new HostSettings
     ReportTimings = bench,
     TargetFps = bench ? 0 : 60,
 });
+PictureDiskCache.Folder = GameCacheFolder.Path(); // pictures painted in an earlier run are read back, not painted again
 // While the window opens the title's pictures are painted, and the room's while the title shows (each on a
 // thread of its own); the real builds then find them ready.
 foreach (var scene in new[] { TitleScene.Name, MainScene.Name })
