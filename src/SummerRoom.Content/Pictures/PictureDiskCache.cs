@@ -81,21 +81,22 @@ public static class PictureDiskCache
         }
     }
 
+    // Straight into the picture's own pixels: no second copy of every picture to collect.
     private static Image? TryRead(string path)
     {
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length < HeaderBytes || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic) return null;
-            var width = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4));
-            var height = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
-            var sum = BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(12));
-            if (width <= 0 || height <= 0 || (long)width * height * 4 != bytes.Length - HeaderBytes) return null;
-            var pixels = bytes.AsSpan(HeaderBytes);
-            if (Checksum(pixels) != sum) return null;
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            if (file.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) != HeaderBytes) return null;
+            if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic) return null;
+            var width = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+            var height = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            var sum = BinaryPrimitives.ReadUInt64LittleEndian(header[12..]);
+            if (width <= 0 || height <= 0 || (long)width * height * 4 != file.Length - HeaderBytes) return null;
             var image = new Image(width, height);
-            pixels.CopyTo(image.Pixels);
-            return image;
+            if (file.ReadAtLeast(image.Pixels, image.Pixels.Length, throwOnEndOfStream: false) != image.Pixels.Length) return null;
+            return Checksum(image.Pixels) == sum ? image : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -108,13 +109,16 @@ public static class PictureDiskCache
         var temp = path + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
         try
         {
-            var bytes = new byte[HeaderBytes + image.Pixels.Length];
-            BinaryPrimitives.WriteUInt32LittleEndian(bytes, Magic);
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), image.Width);
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), image.Height);
-            BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(12), Checksum(image.Pixels));
-            image.Pixels.CopyTo(bytes, HeaderBytes);
-            File.WriteAllBytes(temp, bytes);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+            BinaryPrimitives.WriteInt32LittleEndian(header[4..], image.Width);
+            BinaryPrimitives.WriteInt32LittleEndian(header[8..], image.Height);
+            BinaryPrimitives.WriteUInt64LittleEndian(header[12..], Checksum(image.Pixels));
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
+            {
+                file.Write(header);
+                file.Write(image.Pixels);
+            }
             File.Move(temp, path, overwrite: true); // whole or not at all: a reader never sees half a picture
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
