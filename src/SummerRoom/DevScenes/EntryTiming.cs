@@ -68,15 +68,15 @@ public sealed class EntryTiming : Behaviour
     private IEnumerable<object?> Stops()
     {
         var camera = World.Scenes.Find("Main Camera")!.GetComponent<Camera>()!;
-        foreach (var wall in RoomWall.All)
+        foreach (var wall in WallPose.All)
         {
             RoomBuilder.Face(camera, wall);
             for (var i = 0; i < FramesPerStop; i++) yield return null;
         }
-        RoomBuilder.Face(camera, RoomWall.Named("W"));
+        RoomBuilder.Face(camera, WallPose.Start);
         foreach (var view in RoomViews.All.Where(v => v is { Level: 1, OpenedBy: not null }))
         {
-            if (Array.Find(RoomWall.All, w => w.Name == view.Wall) is { Name: not null } wall) RoomBuilder.Face(camera, wall);
+            if (WallPose.IndexOf(view.Wall) is var w and >= 0) RoomBuilder.Face(camera, WallPose.All[w]);
             if (World.Scenes.Find(view.OpenedBy!)?.GetComponent<ZoomCameraObj>() is not { } zoom) continue;
             zoom.Zoom2();
             for (var i = 0; i < FramesPerStop; i++) yield return null;
