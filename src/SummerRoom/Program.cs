@@ -49,11 +49,6 @@ var host = new RaylibHost(world, new HostSettings
     TargetFps = bench ? 0 : 60,
 });
 PictureDiskCache.Folder = GameCacheFolder.Path(); // pictures painted in an earlier run are read back, not painted again
-// While the window opens the title's pictures are painted, and the room's while the title shows (each on a
-// thread of its own); the real builds then find them ready.
-foreach (var scene in new[] { TitleScene.Name, MainScene.Name })
-    _ = ScenePreparation.BuildInBackground(platform.SystemLanguage, scene).ContinueWith(
-        t => Console.Error.WriteLine($"warning: preparing {scene} failed: {t.Exception!.InnerException!.Message}"), TaskContinuationOptions.OnlyOnFaulted);
 GameScenes.Register(world);
 world.Scenes.Register(AxisScene.Name, AxisScene.Build);
 world.Scenes.Register(UiCheckScene.Name, UiCheckScene.Build);
@@ -73,6 +68,10 @@ if (!world.Scenes.IsRegistered(startScene))
 }
 // In the first frame: the window puts its font renderer in place just before it, and the title's pictures are painted when it builds.
 world.Dispatcher.Post(() => world.Scenes.LoadScene(startScene));
+// Once the first frame is up, the room is built once off the main thread while the title shows, so that entering
+// it finds its pictures painted and its code compiled (not before: it would slow the first frame down).
+world.Dispatcher.Post(() => world.Dispatcher.Post(() => _ = ScenePreparation.BuildInBackground(platform.SystemLanguage, MainScene.Name)
+    .ContinueWith(t => Console.Error.WriteLine($"warning: preparing the room failed: {t.Exception!.InnerException!.Message}"), TaskContinuationOptions.OnlyOnFaulted)));
 try
 {
     return host.Run();

@@ -1,3 +1,4 @@
+using System.Runtime;
 using SummerRoom.Content.Pictures;
 using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Platform;
@@ -19,7 +20,9 @@ public static class ScenePreparation
         world.Scenes.Register(MainScene.Name, MainScene.Build);
         foreach (var name in sceneNames) world.Scenes.BuildDetached(name);
         ShellSprites.PaintPending(); // the how-to-play pages the title leaves for later
-        // The built scene is garbage now, and sizeable: collect it in the background before the next build adds more.
-        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        // The built scene is garbage now, and sizeable: collected and compacted here, while the title stands still,
+        // it is gone before the real build adds as much again.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     });
 }
