@@ -32,6 +32,8 @@ public sealed class Monkey
     private readonly List<SceneObject> _viewCameras = [];
     private readonly HashSet<string> _cleared = new(StringComparer.Ordinal);
     private Scene? _indexed;
+    private (string? Text, SaveData? Record) _reread;
+    private static readonly string[] ClearedFlags = [.. SaveData.FlagNames.Where(f => f.StartsWith("C_", StringComparison.Ordinal))];
     private SceneObject? _menu, _back;
     private GameProcess _game;
     private string _lastAction = "";
@@ -59,6 +61,8 @@ public sealed class Monkey
     public Dictionary<string, int> Actions { get; } = new(StringComparer.Ordinal);
     /// <summary>Time spent by kind of step, acting and checking, in stopwatch ticks.</summary>
     public Dictionary<string, long> Ticks { get; } = new(StringComparer.Ordinal);
+    /// <summary>Time spent checking the invariants, in stopwatch ticks.</summary>
+    public long CheckTicks { get; private set; }
     private string _lastKind = "";
 
     /// <summary>One random action, then every invariant.</summary>
@@ -79,7 +83,9 @@ public sealed class Monkey
         {
             throw Fail($"{_lastAction} threw {e.GetType().Name}: {e.Message}", e);
         }
+        var checking = System.Diagnostics.Stopwatch.GetTimestamp();
         Check(wasTitle);
+        CheckTicks += System.Diagnostics.Stopwatch.GetTimestamp() - checking;
         Ticks[_lastKind] = Ticks.GetValueOrDefault(_lastKind) + System.Diagnostics.Stopwatch.GetTimestamp() - started;
     }
 
@@ -115,7 +121,8 @@ public sealed class Monkey
         else if (roll < 50) TapObject();
         else if (roll < 65) Press(ItemCatalogue.SlotButtonNames[_random.Next(ItemCatalogue.SlotButtonNames.Count)]);
         else if (roll < 85) Press(RoomControls[_random.Next(RoomControls.Length)]);
-        else if (roll < 88) BackKey();
+        else if (roll < 89) BackKey();
+        else if (roll < 92) TapObject();
         else Wait();
         host.Step();
     }
@@ -198,7 +205,7 @@ public sealed class Monkey
         var host = _game.Host;
         if (_random.Next(2) == 0)
         {
-            var seconds = _random.NextDouble() * 0.5;
+            var seconds = _random.NextDouble() * 0.25;
             Do($"wait {seconds:0.00} s", "wait");
             host.Advance(seconds);
             return;
@@ -241,29 +248,29 @@ public sealed class Monkey
         {
             Index();
             var selected = _game.List.itemListBtn.Count(b => b);
-            Expect(selected <= 1, $"{selected} slots are selected");
+            Expect(selected <= 1, () => $"{selected} slots are selected");
 
             var active = _viewCameras.Where(c => c.ActiveSelf).ToList();
-            Expect(active.Count == 1, $"{active.Count} view cameras are active ({string.Join(", ", active)})");
+            Expect(active.Count == 1, () => $"{active.Count} view cameras are active ({string.Join(", ", active)})");
 
             // In a close-up (the main camera is the chain's first) the back button is the only way out.
             var back = _back!;
             if (SequencesEnded && back.ActiveInHierarchy && active is [var front] && front != _viewCameras[0])
             {
                 IdleCloseUpChecks++;
-                Expect(back.GetComponent<UiButton>()!.Interactable, $"the back button stays off in {front} with nothing running");
+                Expect(back.GetComponent<UiButton>()!.Interactable, () => $"the back button stays off in {front} with nothing running");
             }
         }
 
         var record = SaveData.Instance;
-        foreach (var flag in SaveData.FlagNames.Where(f => f.StartsWith("C_", StringComparison.Ordinal)))
+        foreach (var flag in ClearedFlags)
         {
             if (record.GetFlag(flag)) _cleared.Add(flag);
             else if (_cleared.Contains(flag))
             {
                 // Only a new game, confirmed on the title, starts the record over, and then every flag at once.
                 var newGame = wasTitle && SaveData.FlagNames.All(f => !record.GetFlag(f));
-                Expect(newGame, $"{flag} went back to false");
+                Expect(newGame, () => $"{flag} went back to false");
                 _cleared.Clear();
                 break;
             }
@@ -278,28 +285,34 @@ public sealed class Monkey
     private void CheckSaveFile(SaveData record)
     {
         var path = SaveData.GetSaveFilePath();
-        Expect(_game.Disk.FileExists(path), "there is no save file");
+        Expect(_game.Disk.FileExists(path), () => "there is no save file");
         var text = _game.Disk.ReadAllText(path);
-        Expect(text == SaveData.GetJson(), $"the save file is not the record last saved: {text}");
-        using (var json = JsonDocument.Parse(text)) Expect(json.RootElement.ValueKind == JsonValueKind.Object, "the save file is not one object");
-
-        var reread = new SaveData { volume = record.volume == 0 ? 1 : 0, bgm = !record.bgm, LowQuality = !record.LowQuality };
-        foreach (var flag in SaveData.FlagNames) reread.SetFlag(flag, !record.GetFlag(flag));
-        reread.Reload();
-        Expect(reread.volume == record.volume && reread.bgm == record.bgm && reread.LowQuality == record.LowQuality,
-            $"the save file reloads volume {reread.volume}, music {reread.bgm}, low quality {reread.LowQuality}; the game has {record.volume}, {record.bgm}, {record.LowQuality}");
-        var differ = SaveData.FlagNames.Where(f => reread.GetFlag(f) != record.GetFlag(f)).ToList();
-        Expect(differ.Count == 0, $"the save file reloads {string.Join(", ", differ)} otherwise than the game holds them");
+        Expect(text == SaveData.GetJson(), () => $"the save file is not the record last saved: {text}");
+        if (text != _reread.Text)
+        {
+            using (var json = JsonDocument.Parse(text)) Expect(json.RootElement.ValueKind == JsonValueKind.Object, () => "the save file is not one object");
+            var reread = new SaveData { volume = record.volume == 0 ? 1 : 0, bgm = !record.bgm, LowQuality = !record.LowQuality };
+            foreach (var flag in SaveData.FlagNames) reread.SetFlag(flag, !record.GetFlag(flag));
+            reread.Reload();
+            _reread = (text, reread);
+        }
+        // The same text reads the same way: a record that changed since it was read has changed without a save.
+        var r = _reread.Record!;
+        Expect(r.volume == record.volume && r.bgm == record.bgm && r.LowQuality == record.LowQuality,
+            () => $"the save file reloads volume {r.volume}, music {r.bgm}, low quality {r.LowQuality}; the game has {record.volume}, {record.bgm}, {record.LowQuality}");
+        foreach (var flag in SaveData.FlagNames)
+            if (r.GetFlag(flag) != record.GetFlag(flag))
+                Expect(false, () => $"the save file reloads {flag} {r.GetFlag(flag)}, the game holds {record.GetFlag(flag)}");
     }
 
-    private void Expect(bool holds, string what)
+    private void Expect(bool holds, Func<string> what)
     {
         Checks++;
-        if (!holds) throw Fail(what, null);
+        if (!holds) throw Fail(what(), null);
     }
 
     private MonkeyFailure Fail(string what, Exception? inner) =>
-        new($"monkey seed {Seed}, step {Steps} ({_lastAction}): {what}. Reproduce: MONKEY_SEED={Seed} MONKEY_STEPS={Steps} dotnet test --filter Monkey\nlast steps: {string.Join("; ", _recent)}", inner);
+        new($"monkey seed {Seed}, step {Steps} ({_lastAction}): {what}. Reproduce: MONKEY_SEED={Seed} MONKEY_STEPS={Steps} dotnet test SummerRoom.slnx --filter FullyQualifiedName~MonkeyTests\nlast steps: {string.Join("; ", _recent)}", inner);
 
     /// <summary>The scene's colliders and view cameras, found once per loaded scene.</summary>
     private void Index()
