@@ -40,7 +40,7 @@ public sealed class MonkeyBench : IBenchmark
         Console.WriteLine($"{steps} steps in {total:0.0} s: {steps / total:0} steps/s, median step {times[steps / 2]:0} µs, "
             + $"99th percentile {times[(int)(steps * 0.99)]:0} µs, slowest {times[^1] / 1000:0.0} ms");
         Console.WriteLine($"{monkey.Checks} invariant checks ({monkey.Checks / (double)steps:0.0} a step, {monkey.CheckTicks * 1e6 / Stopwatch.Frequency / steps:0} µs a step), "
-            + $"{monkey.IdleCloseUpChecks} back-button checks in a close-up at rest, {monkey.Restarts} restarts after a quit");
+            + $"{monkey.IdleCloseUpChecks} back-button checks in a close-up at rest, {monkey.Restarts} restarts after a quit, at most {monkey.MostCleared} cleared flags in one game, {monkey.RestNeverCame} waits for rest still busy after 5 s");
         Console.WriteLine(string.Join(", ", monkey.Actions.OrderByDescending(a => a.Value).Select(a => $"{a.Key} {a.Value}")));
         return 0;
     }

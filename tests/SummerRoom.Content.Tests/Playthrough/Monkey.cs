@@ -55,6 +55,10 @@ public sealed class Monkey
     public long Checks { get; private set; }
     /// <summary>Times the game asked to quit and was started again on its own save.</summary>
     public int Restarts { get; private set; }
+    /// <summary>Waits for the end of every sequence that were still waiting after five seconds.</summary>
+    public int RestNeverCame { get; private set; }
+    /// <summary>The most cleared flags one game reached.</summary>
+    public int MostCleared { get; private set; }
     /// <summary>Checks of the back button made in a close-up with nothing running.</summary>
     public int IdleCloseUpChecks { get; private set; }
     /// <summary>Steps by what they did ("tap object", "slot", …).</summary>
@@ -103,6 +107,8 @@ public sealed class Monkey
         if (title)
         {
             if (roll < 30) TapPoint();
+            // A new game throws the progress away: most of the time the monkey continues.
+            else if (roll < 60) Press("ContinueButton");
             else if (roll < 85) Press(TitleControls[_random.Next(TitleControls.Length)]);
             else Wait();
             return;
@@ -213,6 +219,7 @@ public sealed class Monkey
         Do("wait until nothing runs", "wait for rest");
         var limit = host.World.Time.Now + 5;
         while (!SequencesEnded && host.World.Time.Now < limit) host.Step();
+        if (!SequencesEnded) RestNeverCame++;
         host.Step();
     }
 
@@ -265,7 +272,10 @@ public sealed class Monkey
         var record = SaveData.Instance;
         foreach (var flag in ClearedFlags)
         {
-            if (record.GetFlag(flag)) _cleared.Add(flag);
+            if (record.GetFlag(flag))
+            {
+                if (_cleared.Add(flag)) MostCleared = Math.Max(MostCleared, _cleared.Count);
+            }
             else if (_cleared.Contains(flag))
             {
                 // Only a new game, confirmed on the title, starts the record over, and then every flag at once.

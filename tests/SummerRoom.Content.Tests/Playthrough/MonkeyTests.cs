@@ -33,7 +33,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         {
             GameProcess.ForgetClassState();
         }
-        var summary = $"monkey seed {seed}: {monkey.Steps} steps in {clock.Elapsed.TotalSeconds:0.0} s, {monkey.Checks} checks ({monkey.CheckTicks * 1000.0 / Stopwatch.Frequency:0} ms), {monkey.IdleCloseUpChecks} idle close-ups, {monkey.Restarts} restarts ({monkey.Ticks.GetValueOrDefault("restart") * 1000.0 / Stopwatch.Frequency:0} ms); "
+        var summary = $"monkey seed {seed}: {monkey.Steps} steps in {clock.Elapsed.TotalSeconds:0.0} s, {monkey.Checks} checks ({monkey.CheckTicks * 1000.0 / Stopwatch.Frequency:0} ms), {monkey.IdleCloseUpChecks} idle close-ups, {monkey.MostCleared} cleared flags at most, {monkey.Restarts} restarts ({monkey.Ticks.GetValueOrDefault("restart") * 1000.0 / Stopwatch.Frequency:0} ms); "
             + string.Join(", ", monkey.Actions.OrderByDescending(a => a.Value).Select(a => $"{a.Key} {a.Value} ({monkey.Ticks.GetValueOrDefault(a.Key) * 1000.0 / Stopwatch.Frequency:0} ms)"));
         output.WriteLine(summary);
         Console.WriteLine(summary);
