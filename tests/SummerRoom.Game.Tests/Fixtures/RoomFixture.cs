@@ -71,6 +71,9 @@ public sealed class RoomFixture : IDisposable
     public UiText ItemText = null!;
     public SceneObject Overlay = null!;
 
+    /// <summary>More of the scene, built after the rest (close-ups of a test's own).</summary>
+    public Action<Scene>? BuildMore { get; set; }
+
     /// <summary>Loads the scene and runs its first frame (every start-up step done).</summary>
     public RoomFixture Load()
     {
@@ -190,6 +193,7 @@ public sealed class RoomFixture : IDisposable
         BuildDesk();
         BuildLadder();
         BuildInventory(select);
+        BuildMore?.Invoke(scene);
     }
 
     private void BuildMainView(SceneObject mainObject)
