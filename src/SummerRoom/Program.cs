@@ -55,6 +55,7 @@ world.Scenes.Register(ViewportCheckScene.Name, ViewportCheckScene.Build);
 world.Scenes.Register(TestScene.Name, scene => TestScene.Build(scene, japanese));
 world.Scenes.Register(TestScene.SwitchingName, scene => TestScene.BuildSwitching(scene, japanese));
 RoomWallScenes.Register(world);
+EndingScene.Register(world);
 ItemCloseUpScenes.Register(world);
 var startScene = options.Scene ?? GameScenes.FirstScene;
 if (!world.Scenes.IsRegistered(startScene))

@@ -28,6 +28,7 @@ public static class RoomBuilder
         SouthWall.Build(kit);
         Decor.Build(kit);
         RoomShell.Build(kit);
+        Outdoors.Build(kit);
         SecondLevel.Build(kit);
         SecondLevelRefs.Build(kit);
         RoomLighting.Build(kit);

@@ -114,6 +114,7 @@ public static class MainScene
 
         RoomBuilder.Build(scene, camera);
         InventoryBuilder.Build(scene, registry);
+        EndingBuilder.Build(scene, registry, camera, menu.HomeButton);
         overlay.SetActive(false);
     }
 }
