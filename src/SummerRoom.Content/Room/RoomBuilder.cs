@@ -30,6 +30,7 @@ public static class RoomBuilder
         RoomShell.Build(kit);
         Outdoors.Build(kit);
         SecondLevel.Build(kit);
+        CoinHolder.Build(kit);
         SecondLevelRefs.Build(kit);
         RoomLighting.Build(kit);
         kit.FinishStatic();
@@ -37,6 +38,7 @@ public static class RoomBuilder
         {
             Face(mainCamera, RoomWall.Named("W"));
             RoomViewRig.Build(kit, mainCamera);
+            CoinHolder.Rig(kit, mainCamera);
         }
         return root;
     }
