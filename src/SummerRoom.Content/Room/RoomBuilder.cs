@@ -37,6 +37,7 @@ public static class RoomBuilder
         if (mainCamera is not null)
         {
             Face(mainCamera, RoomWall.Named("W"));
+            RoomSurfaces.Build(kit, mainCamera);
             RoomViewRig.Build(kit, mainCamera);
             CoinHolder.Rig(kit, mainCamera);
         }
