@@ -37,6 +37,7 @@ public sealed class EndingTests : IDisposable
         var camera = game.Any(EndingBuilder.CameraName);
         var garden = game.Any(Outdoors.Name);
         Assert.False(garden.ActiveSelf);
+        Assert.True(game.Host.Audio.IsMusicPlaying);
         Ending(game).StartSequence(nameof(GameClear.GC));
 
         game.Host.Advance(1.05);
@@ -61,6 +62,7 @@ public sealed class EndingTests : IDisposable
             }
         }
         Assert.True(crossed, "the ending camera never passed the door");
+        Assert.False(game.Host.Audio.IsMusicPlaying, "the music did not fade out");
         Assert.True(camera.Position.Z < RoomShell.South - 2f, $"the ending camera stops at {camera.Position}, not out in the garden");
     }
 

@@ -22,8 +22,6 @@ public sealed class GimmickRoom : IDisposable
 {
     public const string JapaneseFont = "TestJapanese";
 
-    private readonly Dictionary<string, SceneObject> _objects = new();
-    private Scene _scene = null!;
 
     private readonly bool _withFade;
 
@@ -46,8 +44,8 @@ public sealed class GimmickRoom : IDisposable
     public CanvasGroup PanelCanvas = null!;
     public UiText ButtonText = null!;
 
-    /// <summary>An object of the added close-ups by name, active or not.</summary>
-    public SceneObject this[string name] => _objects[name];
+    /// <summary>An object of the scene by name, active or not.</summary>
+    public SceneObject this[string name] => F[name];
 
     public GimmickRoom Load()
     {
@@ -78,8 +76,6 @@ public sealed class GimmickRoom : IDisposable
 
     private void Build(Scene scene)
     {
-        _scene = scene;
-        _objects.Clear();
         if (_withFade) BuildFade();
         BuildCardCase();
         BuildLidBox();
@@ -266,18 +262,7 @@ public sealed class GimmickRoom : IDisposable
         return obj;
     }
 
-    private SceneObject Make(string name, SceneObject? parent = null)
-    {
-        var obj = _scene.CreateObject(name, parent);
-        _objects.TryAdd(name, obj);
-        return obj;
-    }
+    private SceneObject Make(string name, SceneObject? parent = null) => F.Make(name, parent);
 
-    private SceneObject Box(string name, SceneObject? parent, Vector3 localPosition, float size)
-    {
-        var obj = Make(name, parent);
-        obj.LocalPosition = localPosition;
-        obj.AddComponent<BoxCollider>().Size = new Vector3(size);
-        return obj;
-    }
+    private SceneObject Box(string name, SceneObject? parent, Vector3 localPosition, float size) => F.Box(name, parent, localPosition, size);
 }

@@ -378,14 +378,16 @@ public sealed class RoomFixture : IDisposable
         return piece;
     }
 
-    private SceneObject Make(string name, SceneObject? parent = null)
+    /// <summary>A new object of the scene being built, found by name later (the first of a name).</summary>
+    public SceneObject Make(string name, SceneObject? parent = null)
     {
         var obj = _scene.CreateObject(name, parent);
         _objects.TryAdd(name, obj);
         return obj;
     }
 
-    private SceneObject Box(string name, SceneObject? parent, Vector3 localPosition, float size)
+    /// <summary>A new object of the scene being built with a cube collider of <paramref name="size"/>.</summary>
+    public SceneObject Box(string name, SceneObject? parent, Vector3 localPosition, float size)
     {
         var obj = Make(name, parent);
         obj.LocalPosition = localPosition;
