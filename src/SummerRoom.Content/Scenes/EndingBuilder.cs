@@ -50,8 +50,9 @@ public static class EndingBuilder
         clear.door = [Find("LastDoorHandle"), Find("LastDoorLeaf")];
 
         var root = Canvas(scene, "ClearCanvas", SortOrder);
+        // The background takes every press but the button's: the room's controls under it are out of play now.
         var background = Panel(root, "BackGroundCanvas");
-        Image(background, ShellSprites.ClearSummer);
+        Image(background, ShellSprites.ClearSummer, raycastTarget: true);
 
         // The second screen: a card over the summer, with the headline and a word of thanks.
         var second = Panel(root, "ClearScreen2");

@@ -74,6 +74,9 @@ public sealed class EndingTests : IDisposable
         game.Host.Advance(GameClear.SecondsToClearScreen - 0.05);
         Assert.False(game.Any(EndingBuilder.ButtonName).ActiveInHierarchy);
         game.Host.Advance(0.1);
+        // Only the clear screen's button can be pressed now: the menu and the item bar are under the screen.
+        Assert.Throws<InvalidOperationException>(() => game.Host.PressControl("MenuButton"));
+        Assert.Throws<InvalidOperationException>(() => game.Host.PressControl(Game.Inventory.ItemCatalogue.SlotButtonNames[2]));
         game.Host.PressControl(EndingBuilder.ButtonName);
         game.Host.StepUntil(() => game.ActiveScene == TitleScene.Name, maxSeconds: 2);
         Assert.True(game.SavedFlag("item_LastKey"));
