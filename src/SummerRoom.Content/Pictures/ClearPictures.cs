@@ -18,10 +18,10 @@ public static class ClearPictures
     {
         var image = new Image(Width, Height);
         var p = new ImagePainter(image);
-        const float horizon = 330f;
+        const float horizon = Horizon;
         p.VerticalGradient(C("#1F7AD6"), C("#CBEFFF"));
-        p.RadialGradient(V(292, 84), 150, Sun.WithAlpha(0.95f), Sun.WithAlpha(0f));
-        p.Circle(V(292, 84), 26, Color.White);
+        p.RadialGradient(V(306, 236), 52, Sun.WithAlpha(0.95f), Sun.WithAlpha(0f));
+        p.Circle(V(306, 236), 20, Color.White);
 
         // The towering cloud over the sea.
         var random = new Random(12);
@@ -65,6 +65,21 @@ public static class ClearPictures
         Sunflower(p, V(345, 610), 30);
         return image;
     }
+
+    /// <summary>What carries the picture on at the sides of a wider screen: its sky, sea and field, with nothing in them.</summary>
+    public static Image SummerEdge()
+    {
+        var image = new Image(2, Height);
+        var p = new ImagePainter(image);
+        p.VerticalGradient(C("#1F7AD6"), C("#CBEFFF"));
+        for (var y = Horizon; y < Horizon + 70; y += 2)
+            p.Rect(0, y, 2, 2, Color.Lerp(SeaLight, Sea, (y - Horizon) / 70f));
+        p.Rect(0, Horizon + 55, 2, 45, C("#7CC25A"));
+        p.Rect(0, Horizon + 96, 2, Height - Horizon - 96, C("#5EAB45"));
+        return image;
+    }
+
+    private const float Horizon = 330f;
 
     /// <summary>The door thrown open from inside the dark room: light pours in round a silhouette of the frame.</summary>
     public static Image OpenDoor()

@@ -94,6 +94,7 @@ public static class ShellSprites
 
     /// <summary>The clear screen's summer outside, and the open door shown while the screen goes dark.</summary>
     public static Sprite ClearSummer => Get("ClearSummer", ClearPictures.Summer);
+    public static Sprite ClearSummerEdge => Get("ClearSummerEdge", ClearPictures.SummerEdge);
     public static Sprite ClearDoor => Get("ClearDoor", ClearPictures.OpenDoor);
 
     /// <summary>A small white square, tinted by the image that shows it (fade panel, plain panels).</summary>

@@ -51,8 +51,10 @@ public static class EndingBuilder
 
         var root = Canvas(scene, "ClearCanvas", SortOrder);
         // The background takes every press but the button's: the room's controls under it are out of play now.
+        // The picture keeps its shape in the middle; on a wider screen its sky, sea and field go on at the sides.
         var background = Panel(root, "BackGroundCanvas");
-        Image(background, ShellSprites.ClearSummer, raycastTarget: true);
+        Image(background, ShellSprites.ClearSummerEdge, raycastTarget: true);
+        Image(Row(background, "Summer", CanvasHeight / 2f, new Vector2(CanvasWidth, CanvasHeight)), ShellSprites.ClearSummer);
 
         // The second screen: a card over the summer, with the headline and a word of thanks.
         var second = Panel(root, "ClearScreen2");
