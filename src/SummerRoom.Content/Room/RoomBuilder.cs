@@ -40,6 +40,7 @@ public static class RoomBuilder
             RoomSurfaces.Build(kit, mainCamera);
             RoomViewRig.Build(kit, mainCamera);
             CoinHolder.Rig(kit, mainCamera);
+            GimmickRig.Build(kit);
         }
         return root;
     }
