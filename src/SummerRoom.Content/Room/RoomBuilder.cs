@@ -2,6 +2,7 @@ using SummerRoom.Content.Room.Furniture;
 using SummerRoom.Content.Room.Materials;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Rendering;
+using SummerRoom.Game.RoomView;
 
 namespace SummerRoom.Content.Room;
 
@@ -36,7 +37,7 @@ public static class RoomBuilder
         kit.FinishStatic();
         if (mainCamera is not null)
         {
-            Face(mainCamera, RoomWall.Named("W"));
+            Face(mainCamera, WallPose.Start);
             RoomSurfaces.Build(kit, mainCamera);
             RoomViewRig.Build(kit, mainCamera);
             CoinHolder.Rig(kit, mainCamera);
@@ -46,11 +47,11 @@ public static class RoomBuilder
     }
 
     /// <summary>Puts the camera at a wall's pose with that wall's near clip plane.</summary>
-    public static void Face(Camera camera, RoomWall wall)
+    public static void Face(Camera camera, WallPose wall)
     {
         ArgumentNullException.ThrowIfNull(camera);
         camera.SceneObject.LocalPosition = wall.Position;
-        camera.SceneObject.LocalEulerAngles = wall.Euler;
+        camera.SceneObject.LocalEulerAngles = wall.Rotation;
         camera.NearClip = wall.NearClip;
     }
 }

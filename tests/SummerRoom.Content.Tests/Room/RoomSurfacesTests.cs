@@ -3,6 +3,7 @@ using SummerRoom.Content.Room;
 using SummerRoom.Content.Tests.Playthrough;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Rendering;
+using SummerRoom.Game.RoomView;
 
 namespace SummerRoom.Content.Tests.Room;
 
@@ -37,7 +38,7 @@ public sealed class RoomSurfacesTests : IDisposable
         foreach (var wall in new[] { "N", "E", "S", "W" })
         {
             game.Face(wall);
-            Assert.Equal(RoomWall.Named(wall).NearClip, main.NearClip);
+            Assert.Equal(WallPose.Named(wall).NearClip, main.NearClip);
             Assert.Equal(main.FieldOfView, surfaces.FieldOfView, 3);
             Assert.True(Vector3.Distance(main.SceneObject.Position, surfaces.SceneObject.Position) < 1e-4f);
             // A tap's ray starts on the main camera's near plane, not on the surface camera's.
