@@ -1,6 +1,7 @@
 using SummerRoom.Content.Room.Furniture;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Rendering;
+using SummerRoom.Game.RoomView;
 using SummerRoom.Game.Shell;
 
 namespace SummerRoom.Content.Room;
@@ -20,6 +21,9 @@ public static class RoomSurfaces
 
     public const string CameraName = "SurfaceCamera";
 
+    /// <summary>How far past the farthest near plane of the main view the surface camera draws.</summary>
+    public const float FarMargin = 0.5f;
+
     /// <summary>How far the copies reach past the room's walls, enough for every wall pose of the main camera.</summary>
     private const float Reach = 3f;
 
@@ -37,7 +41,9 @@ public static class RoomSurfaces
         var camera = obj.AddComponent<Camera>();
         camera.CullingMask = 1 << Layer;
         camera.NearClip = 0.05f;
-        camera.FarClip = main.FarClip;
+        // It only has to reach past the farthest near plane of the wall poses: beyond that the main camera draws
+        // the real ceiling and floor over it, and the lit pixels it would paint there are paid for twice.
+        camera.FarClip = WallPose.All.Max(w => w.NearClip) + FarMargin;
         camera.FieldOfView = main.FieldOfView;
         camera.Depth = main.Depth - 1f;
         // It clears the screen for both; the main camera then draws over it, clearing depth only.

@@ -39,6 +39,7 @@ public sealed class RoomSurfacesTests : IDisposable
         {
             game.Face(wall);
             Assert.Equal(WallPose.Named(wall).NearClip, main.NearClip);
+            Assert.True(surfaces.FarClip > main.NearClip, $"{wall}: the surface camera stops short of the main camera's near plane");
             Assert.Equal(main.FieldOfView, surfaces.FieldOfView, 3);
             Assert.True(Vector3.Distance(main.SceneObject.Position, surfaces.SceneObject.Position) < 1e-4f);
             // A tap's ray starts on the main camera's near plane, not on the surface camera's.
