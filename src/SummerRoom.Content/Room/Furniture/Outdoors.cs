@@ -17,7 +17,7 @@ public static class Outdoors
 {
     public const string Name = "Outdoors";
 
-    private static readonly PaintedImageCache Cache = new();
+    private static readonly PaintedImageCache Cache = new("outdoors");
 
     private static Color C(string hex) => Color.FromHex(hex);
 
