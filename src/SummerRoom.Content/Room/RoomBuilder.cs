@@ -35,6 +35,7 @@ public static class RoomBuilder
         CoinHolder.Build(kit);
         SecondLevelRefs.Build(kit);
         RoomLighting.Build(kit);
+        LockMechanisms.LockRig.BuildStatic(kit);
         kit.FinishStatic();
         if (mainCamera is not null)
         {

@@ -33,7 +33,8 @@ public static class CoinHolder
         var tray = kit.Dynamic("Metal_box", new(0, TrayTop, 0), p =>
         {
             p.Box(new(0, -0.0005f, 0), new(0.094f, 0.001f, 0.064f), m.DarkMetal);
-            foreach (var x in HollowX) p.Cylinder(new(x, 0, 0.005f), 0.013f, 0.0012f, m.BlackPlastic, segments: 16);
+            // The hollows are the tray's metal in shade: one material, one draw.
+            foreach (var x in HollowX) p.Cylinder(new(x, 0, 0.005f), 0.013f, 0.0012f, m.DarkMetal, segments: 16, tint: new Color(0.35f, 0.35f, 0.38f));
         }, holder, closed.LocalEulerAngles);
         for (int k = 0; k < HollowX.Length; k++)
         {
