@@ -7,6 +7,7 @@ using SummerRoom.DevScenes;
 using SummerRoom.Engine.Audio;
 using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Platform;
+using SummerRoom.Game.GameState;
 
 if (!GameOptions.TryParse(args, out var options, out var error))
 {
@@ -29,6 +30,14 @@ SystemLanguage? language = options.Language switch
     _ => null,
 };
 var platform = new PlatformServices(options.DataDirectory, language: language);
+// One game per save folder: a second one would overwrite the first one's progress with its own.
+using var saveFolderLock = SaveFolderLock.TryTake(platform.PersistentDataPath);
+if (saveFolderLock is null)
+{
+    Console.Error.WriteLine($"SummerRoom: the game is already running with the save folder {platform.PersistentDataPath}; only one copy can play at a time, so this one closes.");
+    return 1;
+}
+if (saveFolderLock.Problem is { } lockProblem) Console.Error.WriteLine($"SummerRoom: could not lock the save folder ({lockProblem}); playing on");
 var sounds = new SynthSoundBank();
 _ = sounds.RenderAllInBackground(); // clips render on the thread pool while the window opens
 var audioDevice = RaylibAudioBackend.Open();
