@@ -26,8 +26,8 @@ public sealed class RaylibHost
     private readonly RaylibTextRasterizer _rasterizer;
 
     /// <summary>
-    /// Also makes the bundled font the painter's text renderer, so pictures painted while scenes are
-    /// built (before <see cref="Run"/>) already carry real glyphs.
+    /// Also makes the bundled font the world's text rasterizer, so pictures painted while scenes are
+    /// built (before <see cref="Run"/> too) already carry real glyphs.
     /// </summary>
     public RaylibHost(World world, HostSettings settings)
     {
@@ -37,7 +37,7 @@ public sealed class RaylibHost
         var bold = Path.Combine(settings.FontDirectory, "Mplus1-Bold.otf");
         if (!File.Exists(regular)) throw new FileNotFoundException("the bundled font is missing", regular);
         _rasterizer = new RaylibTextRasterizer(regular, File.Exists(bold) ? bold : regular);
-        ImagePainter.DefaultTextRasterizer = _rasterizer;
+        _world.Rendering.TextRasterizer = _rasterizer;
     }
 
     /// <summary>Runs until closed; returns the process exit code (0, or 1 when the screenshot could not be written).</summary>
@@ -60,7 +60,7 @@ public sealed class RaylibHost
         finally
         {
             CloseWindow(); // after every GPU resource above was released
-            if (ReferenceEquals(ImagePainter.DefaultTextRasterizer, _rasterizer)) ImagePainter.DefaultTextRasterizer = new BlockTextRasterizer();
+            if (ReferenceEquals(_world.Rendering.TextRasterizer, _rasterizer)) _world.Rendering.TextRasterizer = BlockTextRasterizer.Instance;
             _rasterizer.Dispose();
         }
     }

@@ -72,8 +72,8 @@ if (!world.Scenes.IsRegistered(startScene))
     (audioDevice as IDisposable)?.Dispose();
     return 2;
 }
-// In the first frame: the window puts its font renderer in place just before it, and the title's pictures are painted when it builds.
-world.Dispatcher.Post(() => world.Scenes.LoadScene(startScene));
+// The host has put the font's text rasterizer on the world, so the pictures painted as the scene builds carry real glyphs.
+world.Scenes.LoadScene(startScene);
 try
 {
     return host.Run();

@@ -4,9 +4,10 @@ namespace SummerRoom.Content.Internal;
 
 /// <summary>
 /// Procedural pictures painted the first time they are asked for and kept for the process, so a reload of the
-/// scene paints nothing again. Safe to ask from several threads at once.
+/// scene paints nothing again. Safe to ask from several threads at once. Text is painted with the cache's
+/// rasterizer (blocks when none is given).
 /// </summary>
-internal sealed class PaintedImageCache
+internal sealed class PaintedImageCache(ITextRasterizer? text = null)
 {
     private readonly Dictionary<string, Image> _images = [];
     private readonly Lock _gate = new();
@@ -17,7 +18,7 @@ internal sealed class PaintedImageCache
         {
             if (_images.TryGetValue(key, out var image)) return image;
             image = new Image(width, height);
-            paint(new ImagePainter(image));
+            paint(new ImagePainter(image, text));
             _images[key] = image;
             return image;
         }
