@@ -10,6 +10,7 @@ namespace SummerRoom.Game.Tests.GameState;
 /// the save file's name, the game starts without waiting and without a flood of memory, keeps every byte of
 /// what it cannot read, and its saves land in the folder and nowhere else.
 /// </summary>
+[Collection(ClassWideState.Name)]
 public class HostileSaveFolderTests
 {
     private const string Record = "{\"volume\":1,\"C_Phone\":true}";

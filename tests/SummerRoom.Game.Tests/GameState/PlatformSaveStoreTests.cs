@@ -4,6 +4,7 @@ using SummerRoom.Game.GameState;
 
 namespace SummerRoom.Game.Tests.GameState;
 
+[Collection(ClassWideState.Name)]
 public class PlatformSaveStoreTests
 {
     [Fact]

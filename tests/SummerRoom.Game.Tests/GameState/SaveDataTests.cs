@@ -4,6 +4,7 @@ using SummerRoom.Game.GameState;
 
 namespace SummerRoom.Game.Tests.GameState;
 
+[Collection(ClassWideState.Name)]
 public class SaveDataTests
 {
     // The record's flags, row by row: key, then which of C_, item_, H_, A_ it has.

@@ -8,6 +8,7 @@ using SummerRoom.Engine.Ui;
 
 namespace SummerRoom.Game.Tests.Shell;
 
+[Collection(ClassWideState.Name)]
 public class ShellPicturesTests
 {
     private static int Opaque(Sprite sprite) => Enumerable.Range(0, sprite.Image.Pixels.Length / 4).Count(i => sprite.Image.Pixels[i * 4 + 3] > 200);
