@@ -65,6 +65,8 @@ public class HostileSaveFolderTests
             File.WriteAllText(Path.Combine(dir, Copy), "the first damaged save");
             File.WriteAllBytes(Path.Combine(dir, "SaveData"), Garbage(300, 2));
         }, false, (Copy, Copy), (Copy + ".2", SaveData.FileName)),
+        // An empty file holds nothing to keep: a new game, and no copy.
+        ["an empty file"] = new((dir, _) => File.WriteAllText(Path.Combine(dir, "SaveData"), ""), false),
         ["every member of the wrong type"] = new((dir, _) => File.WriteAllText(Path.Combine(dir, "SaveData"),
             "{" + string.Join(",", new[] { "volume", "bgm", "LowQuality" }.Concat(SaveData.FlagNames).Select(n => $"\"{n}\":\"yes\"")) + "}"),
             false, SaveKeptAside),
