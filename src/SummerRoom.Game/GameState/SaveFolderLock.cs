@@ -32,6 +32,8 @@ public sealed class SaveFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+            // The lock file is the game's own: a link planted under its name is not followed out of the folder.
+            if (new FileInfo(path).LinkTarget != null) File.Delete(path);
             return new SaveFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), null);
         }
         catch (IOException e) when (IsHeldElsewhere(e))
