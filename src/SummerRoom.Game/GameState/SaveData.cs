@@ -208,7 +208,7 @@ public class SaveData
         try
         {
             string kept = Store.KeepAside(GetSaveFilePath(), copyPath);
-            Console.Error.WriteLine($"SaveData: the unreadable save file is kept as {kept}");
+            Console.Error.WriteLine($"SaveData: kept the unreadable or damaged save file as {kept}");
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -124,6 +124,24 @@ public class HostileSaveFolderTests
         }
     }
 
+    [Fact]
+    public void A_file_that_cannot_be_kept_aside_is_not_overwritten_and_the_next_save_tries_again()
+    {
+        using var save = new TempSaveFolder();
+        save.WriteFile("not json at all");
+        var store = new StubbornStore(save.Store);
+        SaveData.Store = store;
+        SaveData.Instance.C_Phone = true;
+        var errors = CapturedStandardError(() => SaveData.Instance.Save());
+        Assert.Contains("could not keep", errors);
+        Assert.Equal("not json at all", save.ReadFile());
+
+        store.Refuses = false;
+        SaveData.Instance.Save();
+        Assert.Equal("not json at all", File.ReadAllText(Path.Combine(save.Folder, Copy)));
+        Assert.Contains("\"C_Phone\":true", save.ReadFile());
+    }
+
     [Theory]
     [InlineData(1 << 20, true)]
     [InlineData((1 << 20) + 1, false)]
@@ -198,5 +216,16 @@ public class HostileSaveFolderTests
         public string? ReadText(string path, int maxBytes) => throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
         public void WriteText(string path, string text) => disk.WriteText(path, text);
         public string KeepAside(string path, string copyPath) => disk.KeepAside(path, copyPath);
+    }
+
+    /// <summary>A disk that will not move the unreadable file aside until told.</summary>
+    private sealed class StubbornStore(ISaveStore disk) : ISaveStore
+    {
+        public bool Refuses { get; set; } = true;
+        public string PersistentDataPath => disk.PersistentDataPath;
+        public string? ReadText(string path, int maxBytes) => disk.ReadText(path, maxBytes);
+        public void WriteText(string path, string text) => disk.WriteText(path, text);
+        public string KeepAside(string path, string copyPath) =>
+            Refuses ? throw new IOException("Read-only file system") : disk.KeepAside(path, copyPath);
     }
 }
