@@ -24,7 +24,7 @@ public class SaveKillTests(ITestOutputHelper output)
         {
             using var folder = new Folder();
             var random = new Random(seed + worker);
-            int checkedFiles = 0;
+            int checkedFiles = 0, midSave = 0;
             for (int kill = 0; kill < Kills / Workers; kill++)
             {
                 int childSeed = random.Next();
@@ -34,11 +34,13 @@ public class SaveKillTests(ITestOutputHelper output)
                 string problem = CompleteRecordProblem(folder.Path);
                 Assert.True(problem == "", $"seed {seed}, worker {worker}, kill {kill} (child seed {childSeed}): {problem}");
                 checkedFiles++;
+                // A temporary file left behind shows the kill came in the middle of a save (the next child sweeps it).
+                if (Directory.EnumerateFiles(folder.Path, SaveData.FileName + ".*.tmp").Any()) midSave++;
             }
-            return checkedFiles;
+            return (checkedFiles, midSave);
         })));
-        output.WriteLine($"kills: {Kills} in {Workers} folders, files checked: {results.Sum()}, all complete; " +
-                         $"{clock.Elapsed.TotalSeconds:F1} s; seed {seed}");
+        output.WriteLine($"kills: {Kills} in {Workers} folders, files checked: {results.Sum(r => r.checkedFiles)}, all complete; " +
+                         $"{results.Sum(r => r.midSave)} kills came mid-save; {clock.Elapsed.TotalSeconds:F1} s; seed {seed}");
     }
 
     [Fact]
