@@ -10,7 +10,11 @@ namespace SummerRoom.Game.Tests;
 public class TestCollectionTests
 {
     // Classes that touch none of the class-wide instances, and so run beside the collection.
-    private static readonly Type[] RunBeside = [typeof(SaveKillTests), typeof(PuzzleCatalogueTests), typeof(TestCollectionTests)];
+    private static readonly Type[] RunBeside =
+    [
+        typeof(SaveKillTests), typeof(PuzzleCatalogueTests), typeof(TestCollectionTests),
+        typeof(CurvedText.ArchedTextTests), typeof(CurvedText.BendTextTests), // a bare world with one text each
+    ];
 
     [Fact]
     public void Every_test_class_joins_the_class_wide_state_collection_or_is_known_to_run_beside_it()

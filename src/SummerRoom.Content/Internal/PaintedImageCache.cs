@@ -1,3 +1,4 @@
+using SummerRoom.Content.Pictures;
 using SummerRoom.Engine.Rendering.Imaging;
 
 namespace SummerRoom.Content.Internal;
@@ -7,7 +8,7 @@ namespace SummerRoom.Content.Internal;
 /// scene paints nothing again. Safe to ask from several threads at once. Text is painted with the cache's
 /// rasterizer (blocks when none is given).
 /// </summary>
-internal sealed class PaintedImageCache(ITextRasterizer? text = null)
+internal sealed class PaintedImageCache(string kind, ITextRasterizer? text = null)
 {
     private readonly Dictionary<string, Image> _images = [];
     private readonly Lock _gate = new();
@@ -17,8 +18,12 @@ internal sealed class PaintedImageCache(ITextRasterizer? text = null)
         lock (_gate)
         {
             if (_images.TryGetValue(key, out var image)) return image;
-            image = new Image(width, height);
-            paint(new ImagePainter(image, text));
+            image = PictureDiskCache.GetOrPaint($"{kind} {key} {width}x{height}" + PictureDiskCache.TextSuffix(text), () =>
+            {
+                var painted = new Image(width, height);
+                paint(new ImagePainter(painted, text));
+                return painted;
+            });
             _images[key] = image;
             return image;
         }

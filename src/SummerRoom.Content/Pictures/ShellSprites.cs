@@ -18,16 +18,20 @@ public static class ShellSprites
     private static readonly Queue<Action> Unpainted = new();
     private static readonly object Gate = new();
 
-    private static Sprite Get(string name, Func<Image> paint) => Get(Cache, name, paint);
+    private static Sprite Get(string name, Func<Image> paint) =>
+        Get(Cache, name, () => PictureDiskCache.GetOrPaint("shell " + name, paint));
 
     private static Sprite Get(ITextRasterizer text, string name, Func<Image> paint) =>
-        Get(CacheByText.GetValue(text, _ => new Dictionary<string, Sprite>(StringComparer.Ordinal)), name, paint);
+        Get(TextCache(text), name, () => PictureDiskCache.GetOrPaint("shell " + name + PictureDiskCache.TextSuffix(text), paint));
 
-    private static Sprite Get(Dictionary<string, Sprite> cache, string name, Func<Image> paint)
+    private static Dictionary<string, Sprite> TextCache(ITextRasterizer text) =>
+        CacheByText.GetValue(text, _ => new Dictionary<string, Sprite>(StringComparer.Ordinal));
+
+    private static Sprite Get(Dictionary<string, Sprite> cache, string name, Func<Image> image)
     {
         lock (Gate)
         {
-            if (!cache.TryGetValue(name, out var sprite)) cache[name] = sprite = new Sprite(name, paint());
+            if (!cache.TryGetValue(name, out var sprite)) cache[name] = sprite = new Sprite(name, image());
             return sprite;
         }
     }
@@ -58,7 +62,8 @@ public static class ShellSprites
     /// later, by <see cref="PaintPending"/>: the pages are only needed once the player opens them.
     /// </summary>
     public static Sprite HowToPlay(int number, SystemLanguage language, ITextRasterizer text) =>
-        Get(text, HowToPlayPages.Name(number, language), () =>
+        // Not through the disk cache: it would keep the page as it is now, still blank.
+        Get(TextCache(text), HowToPlayPages.Name(number, language), () =>
         {
             var image = new Image(HowToPlayPages.Width, HowToPlayPages.Height);
             Unpainted.Enqueue(() => HowToPlayPages.PaintInto(image, number, language, text));

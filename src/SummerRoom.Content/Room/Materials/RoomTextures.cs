@@ -12,7 +12,7 @@ namespace SummerRoom.Content.Room.Materials;
 /// </summary>
 public static class RoomTextures
 {
-    private static readonly PaintedImageCache Cache = new();
+    private static readonly PaintedImageCache Cache = new("room");
     // Printed paper carries text, so it is kept per text rasterizer (per font), not once for the process.
     private static readonly ConditionalWeakTable<ITextRasterizer, PaintedImageCache> Printed = new();
 
@@ -155,7 +155,7 @@ public static class RoomTextures
 
     /// <summary>A white page with faint fibres; printed things are painted over it.</summary>
     public static Image Paper(string key, int width, int height, ITextRasterizer text, Action<ImagePainter> print) =>
-        Printed.GetValue(text, t => new PaintedImageCache(t)).Get("paper-" + key, width, height, p =>
+        Printed.GetValue(text, t => new PaintedImageCache("room", t)).Get("paper-" + key, width, height, p =>
     {
         p.Fill(C("#FBF8F0"));
         p.Noise(C("#F1ECDF"), C("#FFFFFF"), 4f, 4f, 71, 0.5f);
