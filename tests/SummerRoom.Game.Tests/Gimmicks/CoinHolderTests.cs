@@ -5,6 +5,7 @@ using SummerRoom.Game.Tests.Fixtures;
 
 namespace SummerRoom.Game.Tests.Gimmicks;
 
+[Collection(ClassWideState.Name)]
 public sealed class CoinHolderTests : IDisposable
 {
     private readonly GimmickRoom _g = new();

@@ -9,6 +9,7 @@ using static SummerRoom.Game.Tests.Fixtures.RoomAssert;
 namespace SummerRoom.Game.Tests.Gimmicks;
 
 /// <summary>The nailed board, the poster bolt and the ring, frame by frame against their timings, and what a continued game restores.</summary>
+[Collection(ClassWideState.Name)]
 public sealed class GimmickSequenceTests : IDisposable
 {
     private GimmickRoom _g = new();

@@ -8,6 +8,7 @@ using static SummerRoom.Game.Tests.Fixtures.RoomAssert;
 
 namespace SummerRoom.Game.Tests.Shell;
 
+[Collection(ClassWideState.Name)]
 public sealed class GameClearTests : IDisposable
 {
     private GimmickRoom _g = new();

@@ -44,8 +44,9 @@ public static class CoinHolder
                 p.Cylinder(Vector3.Zero, 0.004f, 0.0004f, m.Brass, segments: 12), tray).SetActive(false);
         }
 
-        var clockCard = new Material("ClockCard", Color.White) { Texture = ClockCard };
-        var suitCard = new Material("SuitCard", Color.White) { Texture = SuitCard };
+        var text = kit.Scene.World.Rendering.TextRasterizer;
+        var clockCard = new Material("ClockCard", Color.White) { Texture = ClockCard(text) };
+        var suitCard = new Material("SuitCard", Color.White) { Texture = SuitCard(text) };
         // With the third coin two cards come to lie on the tray, fanned.
         var lying = kit.Dynamic("CardsInCase", new(0, 0.017f, 0.004f), p =>
         {
@@ -126,7 +127,7 @@ public static class CoinHolder
     }
 
     /// <summary>A clock at eight beside a playing-card sign: the last of the entrance box's four clocks.</summary>
-    public static Image ClockCard => RoomTextures.Paper("clock-card", 256, 160, p =>
+    public static Image ClockCard(ITextRasterizer text) => RoomTextures.Paper("clock-card", 256, 160, text, p =>
     {
         p.Fill(Color.FromHex("#FFFDF6"));
         p.RoundedRect(6, 6, 244, 148, 12, Color.FromHex("#1D3C6E"));
@@ -152,7 +153,7 @@ public static class CoinHolder
     });
 
     /// <summary>The four suits, each with its number: diamond 1, club 2, heart 3, spade 4.</summary>
-    public static Image SuitCard => RoomTextures.Paper("suit-card", 256, 160, p =>
+    public static Image SuitCard(ITextRasterizer text) => RoomTextures.Paper("suit-card", 256, 160, text, p =>
     {
         p.Fill(Color.FromHex("#FFFDF6"));
         p.RoundedRect(6, 6, 244, 148, 12, Color.FromHex("#9A4C3C"));
