@@ -20,7 +20,7 @@ public static class RoomBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         var root = scene.CreateObject(RootName);
-        var kit = new RoomKit(scene, root, new RoomMaterials());
+        var kit = new RoomKit(scene, root, new RoomMaterials(scene.World.Rendering.TextRasterizer));
         // Furniture before the shell: the merged room draws its materials in the order they first appear, and
         // near pieces drawn first spare the walls' pixels behind them.
         WestWall.Build(kit);
@@ -30,7 +30,9 @@ public static class RoomBuilder
         Decor.Build(kit);
         Lettering.Build(kit);
         RoomShell.Build(kit);
+        Outdoors.Build(kit);
         SecondLevel.Build(kit);
+        CoinHolder.Build(kit);
         SecondLevelRefs.Build(kit);
         RoomLighting.Build(kit);
         LockMechanisms.LockRig.BuildStatic(kit);
@@ -38,7 +40,10 @@ public static class RoomBuilder
         if (mainCamera is not null)
         {
             Face(mainCamera, WallPose.Start);
+            RoomSurfaces.Build(kit, mainCamera);
             RoomViewRig.Build(kit, mainCamera);
+            CoinHolder.Rig(kit, mainCamera);
+            GimmickRig.Build(kit);
         }
         return root;
     }
