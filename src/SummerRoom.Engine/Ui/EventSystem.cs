@@ -70,9 +70,12 @@ public sealed partial class EventSystem
 
     internal void ProcessFrame()
     {
-        var input = _world.Input;
-        if (input.PointerPressed) Press(input.PointerPosition);
-        if (input.PointerReleased) Release(input.PointerPosition);
+        // In the order they came: a press and its release in one frame are a whole click.
+        foreach (var edge in _world.Input.PointerEdges)
+        {
+            if (edge.Down) Press(edge.Position);
+            else Release(edge.Position);
+        }
     }
 
     private void Press(Vector2 pixel)
