@@ -167,6 +167,7 @@ public static class InventoryBuilder
         closer.backButton = controller.backButton;
         panel.Color = closer.underButtonPanelBColor;
         backButton.OnClick.Add(closer.Back2);
+        registry.SceneObject.GetComponent<BackKey>()?.ways.Add(new WayBack(zoomObject, closer.Back2, backButton));
 
         zoomObject.SetActive(false);
         return controller;

@@ -7,6 +7,7 @@ using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Ui;
+using SummerRoom.Game.RoomView;
 using SummerRoom.Game.Shell;
 using static SummerRoom.Content.Layouts.UiLayout;
 
@@ -90,11 +91,16 @@ public static class MainScene
         var music = MenuEntry("BGMButton", new Vector2(300, 400), ShellSprites.MusicOn, T("Music"), menu.BGMButton);
         MenuEntry("HomeButton", new Vector2(490, 400), ShellSprites.Home, T("Home"), menu.HomeButton);
         var close = Box(overlay, "CloseButton", new Vector2(630, 250), new Vector2(90, 90));
-        Button(close, ShellSprites.Close, () =>
+        void CloseMenu()
         {
             sounds.UIClick();
             overlay.SetActive(false);
-        });
+        }
+        var closeButton = Button(close, ShellSprites.Close, CloseMenu);
+        // Escape goes back from the topmost of these, menu first; the inventory adds its close-up, the room its views.
+        var backKey = registryObject.AddComponent<BackKey>();
+        backKey.ways.Add(new WayBack(overlay, CloseMenu, closeButton));
+        registryObject.AddComponent<TurnKeys>();
 
         menu.volumeButton = volume.SceneObject;
         menu.vol0 = ShellSprites.Volume(0);
@@ -114,6 +120,9 @@ public static class MainScene
 
         RoomBuilder.Build(scene, camera);
         InventoryBuilder.Build(scene, registry);
+        foreach (var root in scene.RootObjects)
+            foreach (var view in root.GetComponentsInChildren<SubCameraController>(includeInactive: true))
+                if (view.subcamera is { } shown) backKey.ways.Add(new WayBack(shown, view.Back, registry.backButton));
         overlay.SetActive(false);
     }
 }

@@ -94,6 +94,9 @@ public static class TitleScene
         title.HtPja = ShellSprites.HowToPlayPagesOf(SystemLanguage.Japanese);
         title.HtP.Sprite = language == SystemLanguage.Japanese ? title.HtPja[0] : title.HtPen[0];
         howTo.SetActive(false);
+        var backKey = root.AddComponent<BackKey>();
+        backKey.ways.Add(new WayBack(title.NGCanvas, title.NoButton, title.NGCanvas.FindDescendant("NoButton")?.GetComponent<UiButton>()));
+        backKey.ways.Add(new WayBack(howTo, title.CloseHtP));
 
         PersistentCanvas.Build(scene, language);
         PaintPagesLater(scene.World);

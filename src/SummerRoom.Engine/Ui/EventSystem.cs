@@ -68,6 +68,13 @@ public sealed partial class EventSystem
     /// <summary>The control a press at <paramref name="pixel"/> would select: the interactable button that takes it, or null.</summary>
     public UiButton? ButtonAt(Vector2 pixel) => ButtonOf(RaycastUi(pixel)) is { IsInteractable: true } b ? b : null;
 
+    /// <summary>
+    /// Whether a press at <paramref name="button"/>'s centre would select it now: it is shown, interactable and not covered.
+    /// A key that stands for a button acts only then.
+    /// </summary>
+    public bool CanPress(UiButton button) =>
+        button.IsInteractable && button.SceneObject.GetComponent<RectTransform>() is { } rect && ButtonAt(rect.ScreenCenter) == button;
+
     internal void ProcessFrame()
     {
         // In the order they came: a press and its release in one frame are a whole click.

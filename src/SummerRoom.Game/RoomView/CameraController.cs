@@ -52,9 +52,12 @@ public sealed class CameraController : Behaviour
         pos[3] = new Vector3(2.726f, 1.7f, -2.565f);
     }
 
+    /// <summary>The main view is in front and the overlay canvas is closed: presses of the turn buttons and taps into the room count.</summary>
+    public bool TakesInput => mc != null && mc.ActiveSelf && !(canvas != null && canvas.ActiveSelf);
+
     protected override void Update()
     {
-        if (mc == null || !mc.ActiveSelf || (canvas != null && canvas.ActiveSelf) || !World.Input.PointerReleased) return;
+        if (!TakesInput || !World.Input.PointerReleased) return;
         var selected = eventsystem?.SelectedObject;
         if (selected is null)
         {
