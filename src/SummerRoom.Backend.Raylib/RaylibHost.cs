@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using SummerRoom.Backend.Raylib.Input;
+using SummerRoom.Backend.Raylib.Internal;
 using SummerRoom.Backend.Raylib.Rendering;
 using SummerRoom.Backend.Raylib.Text;
 using SummerRoom.Engine.Core;
@@ -40,15 +41,31 @@ public sealed class RaylibHost
         ImagePainter.DefaultTextRasterizer = _rasterizer;
     }
 
-    /// <summary>Runs until closed; returns the process exit code (0, or 1 when the screenshot could not be written).</summary>
+    /// <summary>The one line the game prints when it cannot open its window: why, and how to run it.</summary>
+    public static string NoWindowMessage(string why) =>
+        $"SummerRoom: could not open the game's window: {why}. Run it on a desktop with OpenGL 3.3, " +
+        "or on a machine without a screen under a virtual display: xvfb-run -a dotnet run -c Release --project src/SummerRoom (see README).";
+
+    // Raylib cannot be stopped from crashing once its window library has failed halfway: the game ends here instead.
+    private static void CannotOpen(string why)
+    {
+        Console.Error.WriteLine(NoWindowMessage(why));
+        Console.Error.Flush();
+        Environment.Exit(1);
+    }
+
+    /// <summary>Runs until closed; returns the process exit code (0; 1 when no window could be opened or the screenshot could not be written).</summary>
     public int Run()
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (_settings.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(_settings.Width, _settings.Height, _settings.Title);
-        if (!IsWindowReady()) throw new InvalidOperationException("could not open a window (is there a display with OpenGL 3.3?)");
+        if (WindowOpening.TryOpen(_settings.Width, _settings.Height, _settings.Title, CannotOpen) is { } why)
+        {
+            Console.Error.WriteLine(NoWindowMessage(why));
+            return 1;
+        }
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close"
         SetTargetFPS(_settings.TargetFps);
         if (_settings.Fullscreen) ToggleBorderlessWindowed();
@@ -59,6 +76,7 @@ public sealed class RaylibHost
         }
         finally
         {
+            MouseButtonEdges.Uninstall();
             CloseWindow(); // after every GPU resource above was released
             if (ReferenceEquals(ImagePainter.DefaultTextRasterizer, _rasterizer)) ImagePainter.DefaultTextRasterizer = new BlockTextRasterizer();
             _rasterizer.Dispose();
