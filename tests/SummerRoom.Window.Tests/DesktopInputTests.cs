@@ -1,0 +1,102 @@
+using System.Diagnostics;
+
+namespace SummerRoom.Window.Tests;
+
+/// <summary>
+/// The real game in a virtual display of its own, driven by xdotool: a click whose press and release are sent
+/// together (as a touchpad's tap-to-click gives them, within one frame) turns the view like any click, and so does a
+/// quick arrow-key press. Each run's last picture is compared with the four walls shown directly.
+/// </summary>
+public class DesktopInputTests
+{
+    private const string Size = "540x960";
+
+    // The turn buttons' centres in a 540×960 window (the layout's 720×1280 canvas at three quarters).
+    private const string RightArrow = "488 420", LeftArrow = "52 420";
+
+    private static readonly Dictionary<string, Png> Walls = [];
+    private static readonly Lock Gate = new();
+
+    private static Png Wall(string wall)
+    {
+        lock (Gate)
+        {
+            if (!Walls.TryGetValue(wall, out var png))
+                Walls[wall] = png = GameProcess.Screenshot($"input-wall-{wall}.png", "--scene", "MainScene." + wall, "--size", Size, "--lang", "en", "--frames", "10");
+            return png;
+        }
+    }
+
+    public static TheoryData<string, string[], string> Runs() => new()
+    {
+        { "one-frame-click-right", ["click " + RightArrow], "N" },
+        { "three-one-frame-clicks-right", ["click " + RightArrow, "click " + RightArrow, "click " + RightArrow], "S" },
+        { "one-frame-click-left", ["click " + LeftArrow], "S" },
+        { "quick-keys-right-right", ["key Right", "key Right"], "E" },
+        { "quick-key-left", ["key Left"], "S" },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(Runs))]
+    public void Presses_sent_together_with_their_releases_still_turn_the_view(string name, string[] actions, string wall)
+    {
+        var tools = MissingTools();
+        if (tools is not null)
+        {
+            if (Display.Required) Assert.Fail(tools);
+            return; // a desktop without the tools: nothing to drive the window with
+        }
+        var shot = Path.Combine(GameProcess.ScreenshotFolder, $"input-{name}.png");
+        File.Delete(shot);
+        Drive(shot, actions);
+        Assert.True(File.Exists(shot), $"{name}: the game saved no picture");
+        var png = Png.Read(shot);
+        var nearest = new[] { "N", "E", "S", "W" }.MinBy(w => png.Difference(Wall(w)));
+        Assert.True(nearest == wall, $"{name}: the view ended facing {nearest}, not {wall} (a press or release was lost)");
+    }
+
+    // One virtual display per run, so that no other test's window can take the clicks.
+    private static void Drive(string shot, string[] actions)
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"summerroom-input-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        var steps = string.Join("\n", actions.Select(a => a.StartsWith("click ", StringComparison.Ordinal)
+            ? $"xdotool mousemove --window \"$wid\" {a[6..]} mousedown 1 mouseup 1; sleep 0.4"
+            : $"xdotool windowfocus --sync \"$wid\" keydown {a[4..]} keyup {a[4..]}; sleep 0.4"));
+        var script = $$"""
+            dotnet '{{Path.Combine(AppContext.BaseDirectory, "SummerRoom.dll")}}' --scene MainScene --size {{Size}} --lang en --data-dir '{{data}}' --screenshot '{{shot}}' --frames 360 &
+            pid=$!
+            wid=$(timeout 60 xdotool search --sync --onlyvisible --name 'Escape the Summer Room' | head -1)
+            [ -n "$wid" ] || { echo 'no game window' >&2; kill $pid; exit 3; }
+            sleep 1.5
+            {{steps}}
+            wait $pid
+            """;
+        var info = new ProcessStartInfo("xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script }) info.ArgumentList.Add(a);
+        info.Environment["ALSA_CONFIG_PATH"] = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(GameProcess.ScreenshotFolder)!, "..", ".ci", "alsa-null.conf"));
+        try
+        {
+            using var process = Process.Start(info)!;
+            var errors = process.StandardError.ReadToEndAsync();
+            _ = process.StandardOutput.ReadToEndAsync();
+            if (!process.WaitForExit(120_000))
+            {
+                process.Kill(entireProcessTree: true);
+                Assert.Fail("the driven game did not finish within 120 s");
+            }
+            Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}\n{errors.Result}");
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static string? MissingTools()
+    {
+        foreach (var tool in new[] { "xvfb-run", "xdotool" })
+            if (!Environment.GetEnvironmentVariable("PATH")!.Split(':').Any(d => File.Exists(Path.Combine(d, tool))))
+                return $"{tool} is needed to drive the game's window (Debian/Ubuntu: apt-get install xvfb xdotool)";
+        return null;
+    }
+}
