@@ -116,9 +116,9 @@ public sealed class RaylibHost
                 PrepareGlyphs(fonts);
                 var high = _world.Platform.QualityLevel >= 1;
                 BeginDrawing();
-                ClearBackground(Raylib_cs.Color.Black);
+                ClearWindow();
                 scene.Draw(_world, high);
-                ui.Draw();
+                ui.Draw(_world.Screen);
 
                 frame++;
                 var capture = _settings.ScreenshotPath is not null && frame >= Math.Max(1, _settings.Frames);
@@ -175,6 +175,20 @@ public sealed class RaylibHost
         if (wanted == current) return;
         current = wanted;
         SetTargetFPS(wanted);
+    }
+
+    // Black under the game's picture; where the window is wider than the picture, a quiet backdrop beside it.
+    private void ClearWindow()
+    {
+        var screen = _world.Screen;
+        if (screen.Width == screen.WindowWidth && screen.Height == screen.WindowHeight)
+        {
+            ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+        var b = _settings.Backdrop;
+        ClearBackground(new Raylib_cs.Color(b.R, b.G, b.B, (byte)255));
+        DrawRectangle(screen.OriginX, screen.OriginY, screen.Width, screen.Height, Raylib_cs.Color.Black);
     }
 
     private static void HandleWindowKeys()

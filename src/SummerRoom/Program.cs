@@ -56,6 +56,7 @@ world.Scenes.Register(TestScene.Name, scene => TestScene.Build(scene, japanese))
 world.Scenes.Register(TestScene.SwitchingName, scene => TestScene.BuildSwitching(scene, japanese));
 RoomWallScenes.Register(world);
 ItemCloseUpScenes.Register(world);
+MenuOpenScene.Register(world);
 var startScene = options.Scene ?? GameScenes.FirstScene;
 if (!world.Scenes.IsRegistered(startScene))
 {

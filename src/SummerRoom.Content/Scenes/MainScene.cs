@@ -53,9 +53,11 @@ public static class MainScene
         // Controls over the room.
         var controls = Canvas(scene, "ControlCanvas", 10);
         var sounds = controls.AddComponent<SoundOnly>();
-        registry.leftButton = Button(Box(controls, "LeftButton", new Vector2(70, 560), new Vector2(110, 110)), ShellSprites.LeftArrow, sounds.Swipe);
-        registry.rightButton = Button(Box(controls, "RightButton", new Vector2(650, 560), new Vector2(110, 110)), ShellSprites.RightArrow, sounds.Swipe);
-        registry.backButton = Button(Row(controls, "BackButton", 1020, new Vector2(110, 110)), ShellSprites.Back, sounds.UIClick);
+        // The turn arrows stay with the middle of the room picture, the back button with the bar at the bottom.
+        registry.leftButton = Button(Box(controls, "LeftButton", new Vector2(70, 560), new Vector2(110, 110), VerticalAnchor.Middle), ShellSprites.LeftArrow, sounds.Swipe);
+        registry.rightButton = Button(Box(controls, "RightButton", new Vector2(650, 560), new Vector2(110, 110), VerticalAnchor.Middle), ShellSprites.RightArrow, sounds.Swipe);
+        registry.backButton = Button(Row(controls, "BackButton", CanvasHeight - InventoryLayout.BackCentre.Y, new Vector2(InventoryLayout.BackSize, InventoryLayout.BackSize), VerticalAnchor.Bottom),
+            ShellSprites.Back, sounds.UIClick);
         var menuButton = Box(controls, "MenuButton", new Vector2(650, 70), new Vector2(100, 100));
 
         // The overlay canvas: the menu and the screens opened from it. Views ignore taps while it is shown.
@@ -63,7 +65,7 @@ public static class MainScene
         registry.canvas = overlay;
         var menu = overlay.AddComponent<HomeVolumeButton>();
         Dimmer(overlay, "Dim", 0.6f);
-        var panel = Row(overlay, "MenuPanel", 600, new Vector2(600, 640));
+        var panel = Row(overlay, "MenuPanel", 600, new Vector2(600, 640), VerticalAnchor.Middle);
         Image(panel, ShellSprites.DialogPanel);
         var heading = Box(panel, "Title", new Vector2(300, 108), new Vector2(500, 60)).AddComponent<UiText>();
         heading.Text = T("Menu");
@@ -90,7 +92,7 @@ public static class MainScene
         var volume = MenuEntry("VolumeButton", new Vector2(110, 400), ShellSprites.Volume(3), T("Volume"), menu.VolumeChange);
         var music = MenuEntry("BGMButton", new Vector2(300, 400), ShellSprites.MusicOn, T("Music"), menu.BGMButton);
         MenuEntry("HomeButton", new Vector2(490, 400), ShellSprites.Home, T("Home"), menu.HomeButton);
-        var close = Box(overlay, "CloseButton", new Vector2(630, 250), new Vector2(90, 90));
+        var close = Box(panel, "CloseButton", new Vector2(570, -30), new Vector2(90, 90)); // on the panel's top-right corner
         void CloseMenu()
         {
             sounds.UIClick();

@@ -87,7 +87,7 @@ public static class TitleScene
         var howTo = Panel(root, "HtPCanvas");
         title.HtPCanvas = howTo;
         Dimmer(howTo, "Dim", 0.6f);
-        var page = Row(howTo, "HtP", 640, new Vector2(640, 1000));
+        var page = Row(howTo, "HtP", 640, new Vector2(640, 1000), VerticalAnchor.Middle);
         title.HtP = page.AddComponent<UiImage>();
         page.AddComponent<UiButton>().OnClick.Add(title.ChangeHtP);
         title.HtPen = ShellSprites.HowToPlayPagesOf(SystemLanguage.English);
@@ -123,7 +123,7 @@ public static class TitleScene
     {
         var dialog = Panel(parent, name);
         Dimmer(dialog, "Dim", 0.55f);
-        var panel = Row(dialog, "Panel", 640, new Vector2(580, 380));
+        var panel = Row(dialog, "Panel", 640, new Vector2(580, 380), VerticalAnchor.Middle);
         Image(panel, ShellSprites.DialogPanel);
         var text = Box(panel, "Question", new Vector2(290, 150), new Vector2(520, 190));
         var caption = text.AddComponent<UiText>();

@@ -46,7 +46,7 @@ public sealed class ScreenInfo
         WindowHeight = height;
         var picture = width;
         if (_widestAspect is { } widest && width > height * widest)
-            picture = Math.Clamp((int)MathF.Round(height * widest), 1, width);
+            picture = Math.Clamp((int)MathF.Floor(height * widest + 1e-3f), 1, width); // never wider than the shape: nothing laid out gets cut
         Width = picture;
         Height = height;
         OriginX = (width - picture) / 2;
