@@ -9,36 +9,46 @@ namespace SummerRoom.Window.Tests;
 /// </summary>
 public class DesktopInputTests
 {
-    private const string Size = "540x960";
-
-    // The turn buttons' centres in a 540×960 window (the layout's 720×1280 canvas at three quarters).
-    private const string RightArrow = "488 420", LeftArrow = "52 420";
-
     private static readonly Dictionary<string, Png> Walls = [];
     private static readonly Lock Gate = new();
 
-    private static Png Wall(string wall)
+    private static Png Wall(string wall, string size)
     {
         lock (Gate)
         {
-            if (!Walls.TryGetValue(wall, out var png))
-                Walls[wall] = png = GameProcess.Screenshot($"input-wall-{wall}.png", "--scene", "MainScene." + wall, "--size", Size, "--lang", "en", "--frames", "10");
+            if (!Walls.TryGetValue(wall + size, out var png))
+                Walls[wall + size] = png = GameProcess.Screenshot($"input-wall-{wall}-{size}.png", "--scene", "MainScene." + wall, "--size", size, "--lang", "en", "--frames", "10");
             return png;
         }
     }
 
-    public static TheoryData<string, string[], string> Runs() => new()
+    /// <summary>Runs: a name, the window size, what is sent ("click" a control, "click-beside" the column, "key" a key), and the wall faced at the end.</summary>
+    public static TheoryData<string, string, string[], string> Runs() => new()
     {
-        { "one-frame-click-right", ["click " + RightArrow], "N" },
-        { "three-one-frame-clicks-right", ["click " + RightArrow, "click " + RightArrow, "click " + RightArrow], "S" },
-        { "one-frame-click-left", ["click " + LeftArrow], "S" },
-        { "quick-keys-right-right", ["key Right", "key Right"], "E" },
-        { "quick-key-left", ["key Left"], "S" },
+        { "one-frame-click-right", "540x960", ["click RightButton"], "N" },
+        { "three-one-frame-clicks-right", "540x960", ["click RightButton", "click RightButton", "click RightButton"], "S" },
+        { "one-frame-click-left", "540x960", ["click LeftButton"], "S" },
+        { "quick-keys-right-right", "540x960", ["key Right", "key Right"], "E" },
+        { "quick-key-left", "540x960", ["key Left"], "S" },
+        // In a wide window the pointer lands in the column; beside it, level with the arrow, it reaches nothing.
+        { "column-click-right", "1200x500", ["click RightButton"], "N" },
+        { "click-beside-the-column", "1200x500", ["click-beside RightButton"], "W" },
     };
+
+    // A window pixel for an action, from where the game's layout puts the control at that size.
+    private static string Point(string action, string size)
+    {
+        var parts = action.Split(' ');
+        var rects = LaidOut.Rects("MainScene", size, [parts[1]]);
+        var r = rects[parts[1]];
+        var picture = rects[LaidOut.Picture];
+        var x = parts[0] == "click-beside" ? picture.XMax + 20 : r.X + r.Width / 2f;
+        return $"{(int)x} {(int)(r.Y + r.Height / 2f)}";
+    }
 
     [WindowTheory]
     [MemberData(nameof(Runs))]
-    public void Presses_sent_together_with_their_releases_still_turn_the_view(string name, string[] actions, string wall)
+    public void Presses_sent_together_with_their_releases_still_turn_the_view(string name, string size, string[] actions, string wall)
     {
         var tools = MissingTools();
         if (tools is not null)
@@ -48,22 +58,22 @@ public class DesktopInputTests
         }
         var shot = Path.Combine(GameProcess.ScreenshotFolder, $"input-{name}.png");
         File.Delete(shot);
-        Drive(shot, actions);
+        Drive(shot, size, actions.Select(a => a.StartsWith("click", StringComparison.Ordinal) ? "click " + Point(a, size) : a).ToArray());
         Assert.True(File.Exists(shot), $"{name}: the game saved no picture");
         var png = Png.Read(shot);
-        var nearest = new[] { "N", "E", "S", "W" }.MinBy(w => png.Difference(Wall(w)));
+        var nearest = new[] { "N", "E", "S", "W" }.MinBy(w => png.Difference(Wall(w, size)));
         Assert.True(nearest == wall, $"{name}: the view ended facing {nearest}, not {wall} (a press or release was lost)");
     }
 
     // One virtual display per run, so that no other test's window can take the clicks.
-    private static void Drive(string shot, string[] actions)
+    private static void Drive(string shot, string size, string[] actions)
     {
         var data = Path.Combine(Path.GetTempPath(), $"summerroom-input-{Environment.ProcessId}-{Guid.NewGuid():N}");
         var steps = string.Join("\n", actions.Select(a => a.StartsWith("click ", StringComparison.Ordinal)
             ? $"xdotool mousemove --window \"$wid\" {a[6..]} mousedown 1 mouseup 1; sleep 0.4"
             : $"xdotool windowfocus --sync \"$wid\" keydown {a[4..]} keyup {a[4..]}; sleep 0.4"));
         var script = $$"""
-            dotnet '{{Path.Combine(AppContext.BaseDirectory, "SummerRoom.dll")}}' --scene MainScene --size {{Size}} --lang en --data-dir '{{data}}' --screenshot '{{shot}}' --frames 360 &
+            dotnet '{{Path.Combine(AppContext.BaseDirectory, "SummerRoom.dll")}}' --scene MainScene --size {{size}} --lang en --data-dir '{{data}}' --screenshot '{{shot}}' --frames 360 &
             pid=$!
             wid=$(timeout 60 xdotool search --sync --onlyvisible --name 'Escape the Summer Room' | head -1)
             [ -n "$wid" ] || { echo 'no game window' >&2; kill $pid; exit 3; }
