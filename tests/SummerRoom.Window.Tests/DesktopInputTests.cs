@@ -83,7 +83,7 @@ public class DesktopInputTests
             """;
         var info = new ProcessStartInfo("xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script }) info.ArgumentList.Add(a);
-        info.Environment["ALSA_CONFIG_PATH"] = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(GameProcess.ScreenshotFolder)!, "..", ".ci", "alsa-null.conf"));
+        info.Environment["ALSA_CONFIG_PATH"] = GameProcess.NullAlsaConfig;
         try
         {
             using var process = Process.Start(info)!;

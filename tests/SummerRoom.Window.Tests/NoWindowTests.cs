@@ -5,8 +5,6 @@ namespace SummerRoom.Window.Tests;
 /// <summary>Where no window can open, the game says why in one line and how to run it, and exits with code 1 (it used to crash).</summary>
 public class NoWindowTests
 {
-    private static string NullAlsaConfig => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(GameProcess.ScreenshotFolder)!, "..", ".ci", "alsa-null.conf"));
-
     private static void AssertOneLineOfAdvice(GameProcess.Result result, string why)
     {
         Assert.True(result.ExitCode == 1, $"exit code {result.ExitCode}\n{result.Output}\n{result.Errors}");
@@ -24,7 +22,7 @@ public class NoWindowTests
     {
         var result = GameProcess.Run(["--scene", "TitleScene", "--frames", "5"], new Dictionary<string, string>
         {
-            ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "", ["ALSA_CONFIG_PATH"] = NullAlsaConfig,
+            ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "", ["ALSA_CONFIG_PATH"] = GameProcess.NullAlsaConfig,
         });
         AssertOneLineOfAdvice(result, "DISPLAY is not set");
     }
@@ -35,7 +33,7 @@ public class NoWindowTests
         // Mesa then refuses the 3.3 context the window asks for, as an old driver would.
         var result = GameProcess.Run(["--scene", "TitleScene", "--frames", "5"], new Dictionary<string, string>
         {
-            ["MESA_GL_VERSION_OVERRIDE"] = "2.1", ["LIBGL_ALWAYS_SOFTWARE"] = "1", ["ALSA_CONFIG_PATH"] = NullAlsaConfig,
+            ["MESA_GL_VERSION_OVERRIDE"] = "2.1", ["LIBGL_ALWAYS_SOFTWARE"] = "1", ["ALSA_CONFIG_PATH"] = GameProcess.NullAlsaConfig,
         });
         AssertOneLineOfAdvice(result, "Failed to create context");
     }
