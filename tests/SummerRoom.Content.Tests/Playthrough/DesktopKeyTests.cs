@@ -1,6 +1,7 @@
 using SummerRoom.Content.Items;
 using SummerRoom.Content.Scenes;
 using SummerRoom.Content.Tests.Room;
+using SummerRoom.Engine.Ui;
 using SummerRoom.Engine.Input;
 using SummerRoom.Engine.Ui;
 using SummerRoom.Game.Shell;
@@ -90,6 +91,17 @@ public sealed class DesktopKeyTests
                 Assert.True(game.Any("BedViewCamera").ActiveSelf);
                 return "BedViewCamera";
         }
+    }
+
+    [Theory]
+    [InlineData("RightButton", "N")]
+    [InlineData("LeftButton", "S")]
+    public void A_click_whose_press_and_release_fall_in_one_frame_turns_like_any_click(string button, string wall)
+    {
+        var game = GameProcess.Continue(new Engine.Hosting.MemoryFileSystem());
+        game.Host.QuickTap(game.Host.Find(button).GetComponent<RectTransform>()!.ScreenCenter);
+        game.Host.Advance(0.3);
+        Assert.Equal(wall, game.Walls.standName);
     }
 
     public enum Case { RightAtWest, LeftAtWest, MenuOpen, InCloseUp, DuringFade, BothKeys }
