@@ -41,6 +41,9 @@ public sealed class RaylibHost
         ImagePainter.DefaultTextRasterizer = _rasterizer;
     }
 
+    /// <summary>Why no window can open here, known before trying (no display at all), or null.</summary>
+    public static string? MissingDisplay() => WindowOpening.MissingDisplay();
+
     /// <summary>The one line the game prints when it cannot open its window: why, and how to run it.</summary>
     public static string NoWindowMessage(string why) =>
         $"SummerRoom: could not open the game's window: {why}. Run it on a desktop with OpenGL 3.3, " +

@@ -21,6 +21,12 @@ if (options.ShowHelp)
     return 0;
 }
 if (options.RenderSoundsDirectory is { } soundsDir) return RenderSounds.Run(soundsDir);
+if (RaylibHost.MissingDisplay() is { } noDisplay)
+{
+    // Before the sound device is opened, whose own warning would only get in the way of this one line.
+    Console.Error.WriteLine(RaylibHost.NoWindowMessage(noDisplay));
+    return 1;
+}
 
 SystemLanguage? language = options.Language switch
 {

@@ -22,7 +22,8 @@ public class NoWindowTests
     {
         var result = GameProcess.Run(["--scene", "TitleScene", "--frames", "5"], new Dictionary<string, string>
         {
-            ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "", ["ALSA_CONFIG_PATH"] = GameProcess.NullAlsaConfig,
+            // No sound card either: that warning must not come before the one line.
+            ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "", ["ALSA_CONFIG_PATH"] = "/nonexistent", ["PULSE_SERVER"] = "unix:/nonexistent",
         });
         AssertOneLineOfAdvice(result, "DISPLAY is not set");
     }

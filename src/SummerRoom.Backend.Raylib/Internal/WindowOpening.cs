@@ -32,9 +32,7 @@ internal static unsafe partial class WindowOpening
     public static string? TryOpen(int width, int height, string title, Action<string> cannotOpen)
     {
         _cannotOpen = cannotOpen;
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return "there is no display to open it on (DISPLAY is not set)";
+        if (MissingDisplay() is { } none) return none;
 
         Held.Clear();
         SetTraceLogCallback(&Hold);
@@ -79,6 +77,13 @@ internal static unsafe partial class WindowOpening
         var code = message[prefix.Length..].Split(' ', 2)[0];
         return int.TryParse(code, out var c) && Array.IndexOf(FatalErrorCodes, c) >= 0;
     }
+
+    /// <summary>Why no window can open here before trying (a Linux session without a display), or null.</summary>
+    public static string? MissingDisplay() =>
+        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            ? "there is no display to open it on (DISPLAY is not set)"
+            : null;
 
     /// <summary>Whether a GL version text ("4.6 Mesa …", "3.3.0 NVIDIA …") is at least major.minor.</summary>
     public static bool IsAtLeast(string? version, int major, int minor)
