@@ -42,11 +42,12 @@ public sealed partial class EventSystem
     public bool PressTakenByUi { get; private set; }
 
     /// <summary>
-    /// The pointer was released this frame, and neither its press nor the release landed on user interface:
-    /// a release that views may treat as a tap into the room. False while a blocking panel (the fade panel) is up.
+    /// The pointer was released this frame on the game's picture, and neither its press nor the release landed on user
+    /// interface: a release that views may treat as a tap into the room. False while a blocking panel (the fade panel)
+    /// is up, and for a release dragged off the picture (beside a wide window's column, or out of the window).
     /// </summary>
     public bool ReleaseReachesRoom => _world.Input.PointerReleased && _releaseFrame == _world.Time.FrameCount &&
-                                      !PressTakenByUi && !_releaseOverUi;
+                                      !PressTakenByUi && !_releaseOverUi && _world.Screen.Contains(_world.Input.PointerPosition);
 
     /// <summary>Whether the pointer is over a graphic that would take a press now.</summary>
     public bool IsPointerOverUi => RaycastUi(_world.Input.PointerPosition) is not null;
