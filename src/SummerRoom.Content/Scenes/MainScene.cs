@@ -7,6 +7,7 @@ using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Ui;
+using SummerRoom.Game.Inventory;
 using SummerRoom.Game.RoomView;
 using SummerRoom.Game.Shell;
 using static SummerRoom.Content.Layouts.UiLayout;
@@ -23,7 +24,7 @@ public static class MainScene
     public const string Name = "MainScene";
 
     /// <summary>Layers the room cameras draw and taps hit.</summary>
-    public const int RoomLayers = (1 << 0) | (1 << 8);
+    public const int RoomLayers = GameLayers.TapMask;
 
     /// <summary>
     /// The main camera's clear. Near the walls the near clip cuts the ceiling and the floor short: the clear carries
@@ -56,8 +57,9 @@ public static class MainScene
         // The turn arrows stay with the middle of the room picture, the back button with the bar at the bottom.
         registry.leftButton = Button(Box(controls, "LeftButton", new Vector2(70, 560), new Vector2(110, 110), VerticalAnchor.Middle), ShellSprites.LeftArrow, sounds.Swipe);
         registry.rightButton = Button(Box(controls, "RightButton", new Vector2(650, 560), new Vector2(110, 110), VerticalAnchor.Middle), ShellSprites.RightArrow, sounds.Swipe);
+        // The back button's click is the views' own (their Back plays it); the button itself stays silent.
         registry.backButton = Button(Row(controls, "BackButton", CanvasHeight - InventoryLayout.BackCentre.Y, new Vector2(InventoryLayout.BackSize, InventoryLayout.BackSize), VerticalAnchor.Bottom),
-            ShellSprites.Back, sounds.UIClick);
+            ShellSprites.Back, () => { });
         var menuButton = Box(controls, "MenuButton", new Vector2(650, 70), new Vector2(100, 100));
 
         // The overlay canvas: the menu and the screens opened from it. Views ignore taps while it is shown.
@@ -99,7 +101,7 @@ public static class MainScene
             overlay.SetActive(false);
         }
         var closeButton = Button(close, ShellSprites.Close, CloseMenu);
-        // Escape goes back from the topmost of these, menu first; the inventory adds its close-up, the room its views.
+        // Escape goes back from the topmost of these, menu first.
         var backKey = registryObject.AddComponent<BackKey>();
         backKey.ways.Add(new WayBack(overlay, CloseMenu, closeButton));
         registryObject.AddComponent<TurnKeys>();
@@ -121,7 +123,11 @@ public static class MainScene
         });
 
         RoomBuilder.Build(scene, camera);
-        InventoryBuilder.Build(scene, registry);
+        InventoryBuilder.Build(scene);
+        // Below the menu, Escape closes the item close-up first, then the close-up view in front.
+        var itemZoom = InventoryBuilder.FindAny(scene, InventoryBuilder.CloseUpCameraName)!;
+        var closer = InventoryBuilder.FindAny(scene, "ItemZoom")!.GetComponent<ItemZoomCamera>()!;
+        backKey.ways.Add(new WayBack(itemZoom, closer.Back2, InventoryBuilder.FindAny(scene, InventoryBuilder.CloseUpBackName)!.GetComponent<UiButton>()));
         foreach (var root in scene.RootObjects)
             foreach (var view in root.GetComponentsInChildren<SubCameraController>(includeInactive: true))
                 if (view.subcamera is { } shown) backKey.ways.Add(new WayBack(shown, view.Back, registry.backButton));
