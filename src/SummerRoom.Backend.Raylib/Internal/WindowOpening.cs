@@ -21,7 +21,7 @@ internal static unsafe partial class WindowOpening
         "PLATFORM: Failed to initialize graphics device", "PLATFORM: Failed to initialize graphic device",
     ];
 
-    private static readonly List<string> Held = [];
+    private static readonly List<(int Level, string Text)> Held = [];
     private static Action<string>? _cannotOpen;
 
     /// <summary>
@@ -45,8 +45,8 @@ internal static unsafe partial class WindowOpening
             SetTraceLogCallback((delegate* unmanaged[Cdecl]<int, sbyte*, sbyte*, void>)null);
         }
         if (!IsWindowReady())
-            return Held.Count > 0 ? $"the window system said \"{Plain(Held[0])}\" (the game needs OpenGL {RequiredMajor}.{RequiredMinor})" : "the window system refused it";
-        foreach (var message in Held) Console.WriteLine(message);
+            return Held.Count > 0 ? $"the window system said \"{Plain(Held[0].Text)}\" (the game needs OpenGL {RequiredMajor}.{RequiredMinor})" : "the window system refused it";
+        foreach (var (level, text) in Held) Console.WriteLine($"{(level >= (int)TraceLogLevel.Error ? "ERROR" : "WARNING")}: {text}"); // as raylib prints them
 
         var version = GlNative.VersionText();
         if (!IsAtLeast(version, RequiredMajor, RequiredMinor))
@@ -101,10 +101,10 @@ internal static unsafe partial class WindowOpening
         var message = Format(format, args);
         if (Array.IndexOf(PlatformFailures, pattern) < 0 && !IsFatalWindowError(message))
         {
-            Held.Add(message);
+            Held.Add((level, message));
             return;
         }
-        var why = Plain(Held.Count > 0 ? Held[0] : message);
+        var why = Plain(Held.Count > 0 ? Held[0].Text : message);
         _cannotOpen?.Invoke($"the window system said \"{why}\" (the game needs OpenGL {RequiredMajor}.{RequiredMinor})");
     }
 
