@@ -42,9 +42,14 @@ public sealed class InputState
     /// <summary>Whether <paramref name="key"/> went down this frame.</summary>
     public bool IsKeyPressed(Key key) => (uint)key < (uint)KeyCount && _keysPressed[(int)key];
 
+    /// <summary>Anything reached the game this frame: a press, a release, a key, or the pointer moved or is held.</summary>
+    public bool HasActivity { get; private set; }
+
     public void MovePointer(Vector2 position)
     {
-        if (_later.Count == 0) PointerPosition = position;
+        if (_later.Count > 0) return;
+        if (position != PointerPosition) HasActivity = true;
+        PointerPosition = position;
     }
 
     /// <summary>The pointer goes down at <paramref name="position"/>; ignored (but for the position) while it is already down.</summary>
@@ -71,12 +76,13 @@ public sealed class InputState
         Take(new PointerEdge(false, position));
     }
 
-    public void PressBack() => BackPressed = true;
+    public void PressBack() => BackPressed = HasActivity = true;
 
     public void PressKey(Key key)
     {
         if ((uint)key >= (uint)KeyCount) throw new ArgumentOutOfRangeException(nameof(key));
         _keysPressed[(int)key] = true;
+        HasActivity = true;
     }
 
     /// <summary>This frame's presses and releases are spent; what is held stays held, and edges that waited come in.</summary>
@@ -85,6 +91,7 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         BackPressed = false;
+        HasActivity = PointerHeld; // a held pointer may be dragging: it keeps counting until it is let go
         Array.Clear(_keysPressed);
         _frameEdges.Clear();
         var waiting = _later.Count;
@@ -93,6 +100,7 @@ public sealed class InputState
 
     private void Take(PointerEdge edge)
     {
+        HasActivity = true;
         if (PointerReleased || _later.Count > 0) _later.Enqueue(edge);
         else Apply(edge);
     }
@@ -105,6 +113,7 @@ public sealed class InputState
             return;
         }
         _frameEdges.Add(edge);
+        HasActivity = true;
         PointerPosition = edge.Position;
         PointerHeld = edge.Down;
         if (edge.Down) PointerPressed = true;
