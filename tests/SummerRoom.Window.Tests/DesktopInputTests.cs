@@ -73,11 +73,11 @@ public class DesktopInputTests
             ? $"xdotool mousemove --window \"$wid\" {a[6..]} mousedown 1 mouseup 1; sleep 0.4"
             : $"xdotool windowfocus --sync \"$wid\" keydown {a[4..]} keyup {a[4..]}; sleep 0.4"));
         var script = $$"""
-            dotnet '{{Path.Combine(AppContext.BaseDirectory, "SummerRoom.dll")}}' --scene MainScene --size {{size}} --lang en --data-dir '{{data}}' --screenshot '{{shot}}' --frames 360 &
+            dotnet '{{Path.Combine(AppContext.BaseDirectory, "SummerRoom.dll")}}' --scene MainScene --size {{size}} --lang en --data-dir '{{data}}' --screenshot '{{shot}}' --frames 600 &
             pid=$!
             wid=$(timeout 60 xdotool search --sync --onlyvisible --name 'Escape the Summer Room' | head -1)
             [ -n "$wid" ] || { echo 'no game window' >&2; kill $pid; exit 3; }
-            sleep 1.5
+            sleep 4   # the scene is built and in front well before this, even on a busy machine
             {{steps}}
             wait $pid
             """;
