@@ -23,12 +23,6 @@ if (options.ShowHelp)
     return 0;
 }
 if (options.RenderSoundsDirectory is { } soundsDir) return RenderSounds.Run(soundsDir);
-if (RaylibHost.MissingDisplay() is { } noDisplay)
-{
-    // Before the sound device is opened, whose own warning would only get in the way of this one line.
-    Console.Error.WriteLine(RaylibHost.NoWindowMessage(noDisplay));
-    return 1;
-}
 
 SystemLanguage? language = options.Language switch
 {
@@ -45,6 +39,12 @@ if (saveFolderLock is null)
     return 1;
 }
 if (saveFolderLock.Problem is { } lockProblem) Console.Error.WriteLine($"SummerRoom: could not lock the save folder ({lockProblem}); playing on");
+if (RaylibHost.MissingDisplay() is { } noDisplay)
+{
+    // Before the sound device is opened, whose own warning would only get in the way of this one line.
+    Console.Error.WriteLine(RaylibHost.NoWindowMessage(noDisplay));
+    return 1;
+}
 var sounds = new SynthSoundBank();
 _ = sounds.RenderAllInBackground(); // clips render on the thread pool while the window opens
 var audioDevice = RaylibAudioBackend.Open();

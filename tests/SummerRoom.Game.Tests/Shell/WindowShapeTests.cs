@@ -9,6 +9,7 @@ namespace SummerRoom.Game.Tests.Shell;
 /// The game's screens in windows of other shapes than the 9 by 16 one they were laid out for: a wider window shows
 /// them as a centred portrait column, a taller one keeps each control with its edge of the picture.
 /// </summary>
+[Collection(ClassWideState.Name)]
 public class WindowShapeTests
 {
     private enum Edge { Top, Middle, Bottom }
