@@ -131,6 +131,7 @@ public static class MainScene
         foreach (var root in scene.RootObjects)
             foreach (var view in root.GetComponentsInChildren<SubCameraController>(includeInactive: true))
                 if (view.subcamera is { } shown) backKey.ways.Add(new WayBack(shown, view.Back, registry.backButton));
+        EndingBuilder.Build(scene, registry, camera, menu.HomeButton);
         overlay.SetActive(false);
     }
 }
