@@ -24,6 +24,9 @@ public sealed record HostSettings
     /// <summary>Prints start-up and frame-time figures to standard error (for benchmarks).</summary>
     public bool ReportTimings { get; init; }
 
+    /// <summary>The window's colour beside the game's picture when the window is wider than the game is laid out for (sRGB 0..255).</summary>
+    public (byte R, byte G, byte B) Backdrop { get; init; } = (0x2E, 0x2A, 0x28);
+
     /// <summary>4x multisampling for quality level 1 (asked for when the window is created).</summary>
     public bool Multisampling { get; init; } = true;
 }

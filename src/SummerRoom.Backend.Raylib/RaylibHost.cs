@@ -45,7 +45,23 @@ public sealed class RaylibHost
         _phases?.Mark("text-rasterizer");
     }
 
-    /// <summary>Runs until closed; returns the process exit code (0, or 1 when the screenshot could not be written).</summary>
+    /// <summary>Why no window can open here, known before trying (no display at all), or null.</summary>
+    public static string? MissingDisplay() => WindowOpening.MissingDisplay();
+
+    /// <summary>The one line the game prints when it cannot open its window: why, and how to run it.</summary>
+    public static string NoWindowMessage(string why) =>
+        $"SummerRoom: could not open the game's window: {why}. Run it on a desktop with OpenGL 3.3, " +
+        "or on a machine without a screen under a virtual display: xvfb-run -a dotnet run -c Release --project src/SummerRoom (see README).";
+
+    // Raylib cannot be stopped from crashing once its window library has failed halfway: the game ends here instead.
+    private static void CannotOpen(string why)
+    {
+        Console.Error.WriteLine(NoWindowMessage(why));
+        Console.Error.Flush();
+        Environment.Exit(1);
+    }
+
+    /// <summary>Runs until closed; returns the process exit code (0; 1 when no window could be opened or the screenshot could not be written).</summary>
     public int Run()
     {
         _phases?.Mark("before-window");
@@ -53,8 +69,11 @@ public sealed class RaylibHost
         if (_settings.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(_settings.Width, _settings.Height, _settings.Title);
-        if (!IsWindowReady()) throw new InvalidOperationException("could not open a window (is there a display with OpenGL 3.3?)");
+        if (WindowOpening.TryOpen(_settings.Width, _settings.Height, _settings.Title, CannotOpen) is { } why)
+        {
+            Console.Error.WriteLine(NoWindowMessage(why));
+            return 1;
+        }
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close"
         SetTargetFPS(_settings.TargetFps);
         if (_settings.Fullscreen) ToggleBorderlessWindowed();
@@ -66,6 +85,7 @@ public sealed class RaylibHost
         }
         finally
         {
+            MouseButtonEdges.Uninstall();
             CloseWindow(); // after every GPU resource above was released
             if (ReferenceEquals(_world.Rendering.TextRasterizer, _rasterizer)) _world.Rendering.TextRasterizer = BlockTextRasterizer.Instance;
             _rasterizer.Dispose();
@@ -115,9 +135,9 @@ public sealed class RaylibHost
                 var glyphMs = _phases?.LapMs ?? 0;
                 var high = _world.Platform.QualityLevel >= 1;
                 BeginDrawing();
-                ClearBackground(Raylib_cs.Color.Black);
+                ClearWindow();
                 scene.Draw(_world, high);
-                ui.Draw();
+                ui.Draw(_world.Screen);
                 var drawMs = _phases?.LapMs ?? 0;
 
                 frame++;
@@ -184,6 +204,20 @@ public sealed class RaylibHost
         if (wanted == current) return;
         current = wanted;
         SetTargetFPS(wanted);
+    }
+
+    // Black under the game's picture; where the window is wider than the picture, a quiet backdrop beside it.
+    private void ClearWindow()
+    {
+        var screen = _world.Screen;
+        if (screen.Width == screen.WindowWidth && screen.Height == screen.WindowHeight)
+        {
+            ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+        var b = _settings.Backdrop;
+        ClearBackground(new Raylib_cs.Color(b.R, b.G, b.B, (byte)255));
+        DrawRectangle(screen.OriginX, screen.OriginY, screen.Width, screen.Height, Raylib_cs.Color.Black);
     }
 
     private static void HandleWindowKeys()

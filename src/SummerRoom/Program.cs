@@ -39,6 +39,12 @@ if (saveFolderLock is null)
     return 1;
 }
 if (saveFolderLock.Problem is { } lockProblem) Console.Error.WriteLine($"SummerRoom: could not lock the save folder ({lockProblem}); playing on");
+if (RaylibHost.MissingDisplay() is { } noDisplay)
+{
+    // Before the sound device is opened, whose own warning would only get in the way of this one line.
+    Console.Error.WriteLine(RaylibHost.NoWindowMessage(noDisplay));
+    return 1;
+}
 var sounds = new SynthSoundBank();
 _ = sounds.RenderAllInBackground(); // clips render on the thread pool while the window opens
 var audioDevice = RaylibAudioBackend.Open();
@@ -69,6 +75,7 @@ RoomWallScenes.Register(world);
 EndingScene.Register(world);
 CoinHolderScene.Register(world);
 ItemCloseUpScenes.Register(world);
+MenuOpenScene.Register(world);
 EntryTiming.Register(world);
 var startScene = options.Scene ?? GameScenes.FirstScene;
 if (!world.Scenes.IsRegistered(startScene))

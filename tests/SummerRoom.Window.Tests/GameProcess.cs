@@ -20,6 +20,9 @@ internal static class GameProcess
         }
     }
 
+    /// <summary>An ALSA configuration whose one device takes sound and plays it nowhere (the repository's .ci/alsa-null.conf).</summary>
+    public static string NullAlsaConfig => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(ScreenshotFolder)!, "..", ".ci", "alsa-null.conf"));
+
     public static Result Run(IEnumerable<string> args, IDictionary<string, string>? environment = null, int timeoutSeconds = 90)
     {
         if (!Display.Available && Display.Required && NeedsWindow(args))

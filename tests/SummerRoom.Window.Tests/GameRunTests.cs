@@ -3,13 +3,11 @@ namespace SummerRoom.Window.Tests;
 /// <summary>The game run as players start it: title scene, music on, the window closed after some frames.</summary>
 public class GameRunTests
 {
-    private static string NullAlsaConfig => Path.Combine(Path.GetDirectoryName(GameProcess.ScreenshotFolder)!, "..", ".ci", "alsa-null.conf");
-
     [WindowFact]
     public void The_title_runs_with_music_on_an_open_sound_device_and_prints_nothing()
     {
         var result = GameProcess.Run(["--scene", "TitleScene", "--frames", "40"],
-            new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = Path.GetFullPath(NullAlsaConfig) });
+            new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = GameProcess.NullAlsaConfig });
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
         Assert.Equal("", result.Errors.Trim());
     }

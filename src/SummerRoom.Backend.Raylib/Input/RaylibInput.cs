@@ -2,76 +2,90 @@ using System.Numerics;
 using Raylib_cs;
 using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Input;
-using SummerRoom.Engine.Ui;
 using static Raylib_cs.Raylib;
 
 namespace SummerRoom.Backend.Raylib.Input;
 
 /// <summary>
-/// Copies this frame's mouse, touch and keys into the world's input. The left mouse button is the
-/// primary pointer; a touch counts when no mouse button is down; Escape is the back key. The left
-/// and right arrow keys tap the "LeftButton" and "RightButton" controls when those can be pressed,
-/// as a press in one frame and a release in the next at the button's centre, so the game sees
-/// exactly what a mouse tap would give it.
+/// Copies this frame's mouse, touch and keys into the world's input, and nothing more: what a key does is the
+/// game's to decide. The left mouse button is the primary pointer; a touch counts when no mouse button is down;
+/// Escape is the back key. Every press and release counts, in order, even when several arrive within one frame
+/// (see <see cref="MouseButtonEdges"/>; keys come from raylib's queue of presses, which keeps quick ones too).
+/// Window pixels are mapped onto the game's picture; a press outside the picture (on the backdrop beside it) is
+/// no press in the game.
 /// </summary>
 internal sealed class RaylibInput
 {
-    private static readonly (KeyboardKey From, Key To)[] Keys =
-    [
-        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Backspace, Key.Backspace),
-    ];
+    private static readonly Dictionary<KeyboardKey, Key> Keys = new()
+    {
+        [KeyboardKey.Left] = Key.Left, [KeyboardKey.Right] = Key.Right, [KeyboardKey.Up] = Key.Up, [KeyboardKey.Down] = Key.Down,
+        [KeyboardKey.Enter] = Key.Enter, [KeyboardKey.KpEnter] = Key.Enter, [KeyboardKey.Space] = Key.Space,
+        [KeyboardKey.Tab] = Key.Tab, [KeyboardKey.Backspace] = Key.Backspace,
+    };
 
+    private readonly List<(bool Down, Vector2 Position)> _edges = [];
     private bool _touchHeld;
-    private Vector2? _tapToRelease;
+
+    public RaylibInput() => MouseButtonEdges.TryInstall();
 
     public void Feed(World world)
     {
+        FeedPointer(world);
+        FeedKeys(world.Input);
+    }
+
+    private static void FeedKeys(InputState input)
+    {
+        for (var code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+        {
+            var key = (KeyboardKey)code;
+            if (key == KeyboardKey.Escape) input.PressBack();
+            else if (Keys.TryGetValue(key, out var mapped)) input.PressKey(mapped);
+        }
+    }
+
+    private void FeedPointer(World world)
+    {
         var input = world.Input;
-        FeedPointer(world, input);
-        if (IsKeyPressed(KeyboardKey.Escape)) input.PressBack();
-        foreach (var (from, to) in Keys)
-            if (IsKeyPressed(from)) input.PressKey(to);
-    }
-
-    private void FeedPointer(World world, InputState input)
-    {
-        if (_tapToRelease is { } at)
+        var screen = world.Screen;
+        if (MouseButtonEdges.Installed)
         {
-            input.ReleasePointer(at);
-            _tapToRelease = null;
-            return;
+            MouseButtonEdges.Drain(_edges);
+            foreach (var (down, at) in _edges)
+            {
+                var p = screen.FromWindow(at);
+                if (!down) input.ReleasePointer(p);
+                else if (screen.Contains(p)) input.PressPointer(p);
+            }
+            if (_edges.Count > 0) return;
         }
-        if (!input.PointerHeld && TapTarget(world) is { } target)
+        else
         {
-            input.PressPointer(target);
-            _tapToRelease = target;
-            return;
+            var at = screen.FromWindow(GetMousePosition());
+            if (IsMouseButtonPressed(MouseButton.Left))
+            {
+                if (screen.Contains(at)) input.PressPointer(at);
+                return;
+            }
+            if (IsMouseButtonReleased(MouseButton.Left))
+            {
+                input.ReleasePointer(at);
+                return;
+            }
         }
-        var mouse = GetMousePosition();
-        if (IsMouseButtonPressed(MouseButton.Left)) input.PressPointer(mouse);
-        else if (IsMouseButtonReleased(MouseButton.Left)) input.ReleasePointer(mouse);
-        else if (!IsMouseButtonDown(MouseButton.Left)) FeedTouch(input, mouse);
-        else input.MovePointer(mouse);
+        var mouse = screen.FromWindow(GetMousePosition());
+        if (IsMouseButtonDown(MouseButton.Left)) input.MovePointer(mouse);
+        else FeedTouch(world, mouse);
     }
 
-    private static Vector2? TapTarget(World world)
+    private void FeedTouch(World world, Vector2 mouse)
     {
-        string? name = IsKeyPressed(KeyboardKey.Left) ? "LeftButton" : IsKeyPressed(KeyboardKey.Right) ? "RightButton" : null;
-        if (name is null || world.Scenes.Find(name)?.GetComponent<UiButton>() is not { IsInteractable: true } button) return null;
-        var centre = button.SceneObject.GetComponent<RectTransform>()?.ScreenCenter;
-        // Only when nothing lies over it: the tap must reach this button and nothing else.
-        return centre is { } c && world.Events.ButtonAt(c) == button ? c : null;
-    }
-
-    private void FeedTouch(InputState input, Vector2 mouse)
-    {
+        var input = world.Input;
         var touching = GetTouchPointCount() > 0;
         if (touching)
         {
-            var p = GetTouchPosition(0);
-            if (!_touchHeld) input.PressPointer(p);
+            var p = world.Screen.FromWindow(GetTouchPosition(0));
+            if (!_touchHeld && world.Screen.Contains(p)) input.PressPointer(p);
             else input.MovePointer(p);
         }
         else if (_touchHeld) input.ReleasePointer(input.PointerPosition);

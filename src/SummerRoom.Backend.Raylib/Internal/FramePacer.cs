@@ -37,10 +37,11 @@ internal sealed class FramePacer(bool presentEveryFrame)
     {
         var idle = world.IsIdle;
         var focused = IsWindowFocused();
-        var windowChanged = focused != _focused || world.Screen.Width != _width || world.Screen.Height != _height;
+        // The whole window, not only the game's picture in it: a wide window widened keeps its column but not its backdrop.
+        var windowChanged = focused != _focused || world.Screen.WindowWidth != _width || world.Screen.WindowHeight != _height;
         _focused = focused;
-        _width = world.Screen.Width;
-        _height = world.Screen.Height;
+        _width = world.Screen.WindowWidth;
+        _height = world.Screen.WindowHeight;
         var present = presentEveryFrame || !idle || !_wasIdle || windowChanged;
         _wasIdle = idle;
         if (present) Presented++;

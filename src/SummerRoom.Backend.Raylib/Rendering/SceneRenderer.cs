@@ -67,16 +67,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (camera.RenderTarget is not { } target) continue;
             var rt = _textures.Get(target);
             BeginTextureMode(rt);
-            DrawCamera(world, camera, high, 1f, target.Width, target.Height);
+            DrawCamera(world, camera, high, 1f, Surface.Whole(target.Width, target.Height));
             EndTextureMode();
         }
 
-        var screenW = GetRenderWidth();
-        var screenH = GetRenderHeight();
+        // The game's picture, which need not fill the window (a portrait column in a wide one).
+        var screen = world.Screen;
+        var screenW = screen.Width;
+        var screenH = screen.Height;
         if (high)
         {
+            var picture = new Surface(screen.OriginX, screen.OriginY, screen.WindowWidth, screen.WindowHeight);
             foreach (var camera in _cameras)
-                if (camera.RenderTarget is null) DrawCamera(world, camera, true, 1f, screenW, screenH);
+                if (camera.RenderTarget is null) DrawCamera(world, camera, true, 1f, picture);
             return;
         }
 
@@ -92,21 +95,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         BeginTextureMode(_lowTarget);
         ClearBackground(RlColor.Black);
         foreach (var camera in _cameras)
-            if (camera.RenderTarget is null) DrawCamera(world, camera, false, 0.5f, lowW, lowH);
+            if (camera.RenderTarget is null) DrawCamera(world, camera, false, 0.5f, Surface.Whole(lowW, lowH));
         EndTextureMode();
-        // Render textures are stored bottom row first: the stretch turns it upright.
-        _upscale.Draw(_lowTarget.Texture, screenW, screenH);
+        // Render textures are stored bottom row first: the stretch turns it upright, onto the game's picture.
+        _upscale.Draw(_lowTarget.Texture, new Rectangle(screen.OriginX, screen.OriginY, screenW, screenH));
     }
 
-    private void DrawCamera(World world, Camera camera, bool high, float scale, int targetW, int targetH)
+    /// <summary>Where a camera's picture goes: its top-left corner on the target, and the whole target's size, in pixels.</summary>
+    private readonly record struct Surface(int OriginX, int OriginY, int TargetWidth, int TargetHeight)
+    {
+        public static Surface Whole(int width, int height) => new(0, 0, width, height);
+    }
+
+    private void DrawCamera(World world, Camera camera, bool high, float scale, Surface surface)
     {
         var r = camera.PixelRect;
-        var x = (int)MathF.Round(r.X * scale);
+        var x = surface.OriginX + (int)MathF.Round(r.X * scale);
         var w = (int)MathF.Round(r.Width * scale);
         var h = (int)MathF.Round(r.Height * scale);
-        var yTop = (int)MathF.Round(r.Y * scale);
+        var yTop = surface.OriginY + (int)MathF.Round(r.Y * scale);
         if (w <= 0 || h <= 0) return;
-        var yGl = targetH - yTop - h; // GL counts rows from the bottom
+        var yGl = surface.TargetHeight - yTop - h; // GL counts rows from the bottom
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, yGl, w, h);
@@ -150,7 +159,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
 
         EndMode3D();
-        Rlgl.Viewport(0, 0, targetW, targetH);
+        Rlgl.Viewport(0, 0, surface.TargetWidth, surface.TargetHeight);
     }
 
     // Two quads over the viewport, one per half of the gradient; they write no depth, so the cleared depth stays

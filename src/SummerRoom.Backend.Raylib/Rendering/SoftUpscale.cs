@@ -32,8 +32,8 @@ internal sealed class SoftUpscale : IDisposable
     private int _texelLocation = -1;
     private bool _tried;
 
-    /// <summary>Stretches <paramref name="texture"/> (drawn upside down, as render textures are) over the target.</summary>
-    public void Draw(Texture2D texture, int targetWidth, int targetHeight)
+    /// <summary>Stretches <paramref name="texture"/> (drawn upside down, as render textures are) over <paramref name="target"/> (screen pixels).</summary>
+    public void Draw(Texture2D texture, Rectangle target)
     {
         if (!_tried)
         {
@@ -42,7 +42,6 @@ internal sealed class SoftUpscale : IDisposable
             if (IsShaderValid(_shader)) _texelLocation = GetShaderLocation(_shader, "texel");
         }
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        var target = new Rectangle(0, 0, targetWidth, targetHeight);
         if (_texelLocation < 0)
         {
             DrawTexturePro(texture, source, target, System.Numerics.Vector2.Zero, 0f, Color.White);

@@ -47,7 +47,25 @@ internal sealed class UiRenderer
         }
     }
 
-    public void Draw()
+    /// <summary>Draws what <see cref="Collect"/> gathered into the game's picture, which may sit inside a wider window.</summary>
+    public void Draw(ScreenInfo screen)
+    {
+        var inset = screen.OriginX != 0 || screen.OriginY != 0;
+        if (inset)
+        {
+            // Layout is in the picture's pixels: shift it there, and keep what spills over off the backdrop.
+            BeginScissorMode(screen.OriginX, screen.OriginY, screen.Width, screen.Height);
+            BeginMode2D(new Camera2D { Offset = new Vector2(screen.OriginX, screen.OriginY), Zoom = 1f });
+        }
+        DrawGraphics();
+        if (inset)
+        {
+            EndMode2D();
+            EndScissorMode();
+        }
+    }
+
+    private void DrawGraphics()
     {
         foreach (var (canvas, graphic) in _graphics)
         {

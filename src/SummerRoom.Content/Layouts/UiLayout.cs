@@ -33,21 +33,36 @@ public static class UiLayout
         return obj;
     }
 
-    /// <summary>An object of <paramref name="size"/> whose centre is at <paramref name="centre"/>, measured from the parent's top-left corner (y down).</summary>
-    public static SceneObject Box(SceneObject parent, string name, Vector2 centre, Vector2 size)
+    /// <summary>
+    /// An object of <paramref name="size"/> whose centre is at <paramref name="centre"/>, measured from the parent's top-left
+    /// corner (y down). On a root canvas, <paramref name="anchor"/> says which edge it keeps that distance to in a taller
+    /// window (measured on the 1280-unit layout); inside a panel, keep the default.
+    /// </summary>
+    public static SceneObject Box(SceneObject parent, string name, Vector2 centre, Vector2 size, VerticalAnchor anchor = VerticalAnchor.Top)
     {
         var obj = parent.Scene.CreateObject(name, parent);
-        obj.AddComponent<RectTransform>().Place(new Vector2(0f, 1f), new Vector2(centre.X, -centre.Y), size);
+        var (a, y) = Vertical(centre.Y, anchor);
+        obj.AddComponent<RectTransform>().Place(new Vector2(0f, a), new Vector2(centre.X, y), size);
         return obj;
     }
 
-    /// <summary>An object centred horizontally in the parent, its centre <paramref name="top"/> below the parent's top edge.</summary>
-    public static SceneObject Row(SceneObject parent, string name, float top, Vector2 size)
+    /// <summary>An object centred horizontally in the parent, its centre <paramref name="top"/> below the parent's top edge (see <see cref="Box"/> for <paramref name="anchor"/>).</summary>
+    public static SceneObject Row(SceneObject parent, string name, float top, Vector2 size, VerticalAnchor anchor = VerticalAnchor.Top)
     {
         var obj = parent.Scene.CreateObject(name, parent);
-        obj.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -top), size);
+        var (a, y) = Vertical(top, anchor);
+        obj.AddComponent<RectTransform>().Place(new Vector2(0.5f, a), new Vector2(0f, y), size);
         return obj;
     }
+
+    // The anchor's height in the parent (0 bottom, 1 top) and the centre's offset from it (y up), for a centre
+    // measured down from the top of the 1280-unit layout.
+    private static (float Anchor, float Offset) Vertical(float fromTop, VerticalAnchor anchor) => anchor switch
+    {
+        VerticalAnchor.Top => (1f, -fromTop),
+        VerticalAnchor.Middle => (0.5f, CanvasHeight / 2f - fromTop),
+        _ => (0f, CanvasHeight - fromTop),
+    };
 
     public static UiImage Image(SceneObject obj, Sprite? sprite, bool raycastTarget = false, Color? color = null)
     {

@@ -1,3 +1,4 @@
+using SummerRoom.Content.Layouts;
 using SummerRoom.Engine.Hosting;
 using SummerRoom.Game.GameState;
 
@@ -9,9 +10,11 @@ public static class GameScenes
     /// <summary>The scene the game opens in.</summary>
     public const string FirstScene = TitleScene.Name;
 
-    /// <summary>Registers "TitleScene" and "MainScene" and points the progress record at the platform's data folder.</summary>
+    /// <summary>Registers "TitleScene" and "MainScene", fits the picture to their portrait layout, and points the progress record at the platform's data folder.</summary>
     public static void Register(World world)
     {
+        // Every screen is laid out on the portrait canvas: a wider window shows the game as a column of that shape.
+        world.Screen.WidestAspect = UiLayout.CanvasWidth / UiLayout.CanvasHeight;
         SaveData.Store = new PlatformSaveStore(world.Platform);
         world.Scenes.Register(TitleScene.Name, TitleScene.Build);
         world.Scenes.Register(MainScene.Name, MainScene.Build);

@@ -7,6 +7,7 @@ using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Ui;
+using SummerRoom.Game.Inventory;
 using SummerRoom.Game.RoomView;
 using SummerRoom.Game.Shell;
 using static SummerRoom.Content.Layouts.UiLayout;
@@ -53,10 +54,12 @@ public static class MainScene
         // Controls over the room.
         var controls = Canvas(scene, "ControlCanvas", 10);
         var sounds = controls.AddComponent<SoundOnly>();
-        registry.leftButton = Button(Box(controls, "LeftButton", new Vector2(70, 560), new Vector2(110, 110)), ShellSprites.LeftArrow, sounds.Swipe);
-        registry.rightButton = Button(Box(controls, "RightButton", new Vector2(650, 560), new Vector2(110, 110)), ShellSprites.RightArrow, sounds.Swipe);
+        // The turn arrows stay with the middle of the room picture, the back button with the bar at the bottom.
+        registry.leftButton = Button(Box(controls, "LeftButton", new Vector2(70, 560), new Vector2(110, 110), VerticalAnchor.Middle), ShellSprites.LeftArrow, sounds.Swipe);
+        registry.rightButton = Button(Box(controls, "RightButton", new Vector2(650, 560), new Vector2(110, 110), VerticalAnchor.Middle), ShellSprites.RightArrow, sounds.Swipe);
         // The back button's click is the views' own (their Back plays it); the button itself stays silent.
-        registry.backButton = Button(Row(controls, "BackButton", 1020, new Vector2(110, 110)), ShellSprites.Back, () => { });
+        registry.backButton = Button(Row(controls, "BackButton", CanvasHeight - InventoryLayout.BackCentre.Y, new Vector2(InventoryLayout.BackSize, InventoryLayout.BackSize), VerticalAnchor.Bottom),
+            ShellSprites.Back, () => { });
         var menuButton = Box(controls, "MenuButton", new Vector2(650, 70), new Vector2(100, 100));
 
         // The overlay canvas: the menu and the screens opened from it. Views ignore taps while it is shown.
@@ -64,7 +67,7 @@ public static class MainScene
         registry.canvas = overlay;
         var menu = overlay.AddComponent<HomeVolumeButton>();
         Dimmer(overlay, "Dim", 0.6f);
-        var panel = Row(overlay, "MenuPanel", 600, new Vector2(600, 640));
+        var panel = Row(overlay, "MenuPanel", 600, new Vector2(600, 640), VerticalAnchor.Middle);
         Image(panel, ShellSprites.DialogPanel);
         var heading = Box(panel, "Title", new Vector2(300, 108), new Vector2(500, 60)).AddComponent<UiText>();
         heading.Text = T("Menu");
@@ -91,12 +94,17 @@ public static class MainScene
         var volume = MenuEntry("VolumeButton", new Vector2(110, 400), ShellSprites.Volume(3), T("Volume"), menu.VolumeChange);
         var music = MenuEntry("BGMButton", new Vector2(300, 400), ShellSprites.MusicOn, T("Music"), menu.BGMButton);
         MenuEntry("HomeButton", new Vector2(490, 400), ShellSprites.Home, T("Home"), menu.HomeButton);
-        var close = Box(overlay, "CloseButton", new Vector2(630, 250), new Vector2(90, 90));
-        Button(close, ShellSprites.Close, () =>
+        var close = Box(panel, "CloseButton", new Vector2(570, -30), new Vector2(90, 90)); // on the panel's top-right corner
+        void CloseMenu()
         {
             sounds.UIClick();
             overlay.SetActive(false);
-        });
+        }
+        var closeButton = Button(close, ShellSprites.Close, CloseMenu);
+        // Escape goes back from the topmost of these, menu first.
+        var backKey = registryObject.AddComponent<BackKey>();
+        backKey.ways.Add(new WayBack(overlay, CloseMenu, closeButton));
+        registryObject.AddComponent<TurnKeys>();
 
         menu.volumeButton = volume.SceneObject;
         menu.vol0 = ShellSprites.Volume(0);
@@ -116,6 +124,13 @@ public static class MainScene
 
         RoomBuilder.Build(scene, camera);
         InventoryBuilder.Build(scene);
+        // Below the menu, Escape closes the item close-up first, then the close-up view in front.
+        var itemZoom = InventoryBuilder.FindAny(scene, InventoryBuilder.CloseUpCameraName)!;
+        var closer = InventoryBuilder.FindAny(scene, "ItemZoom")!.GetComponent<ItemZoomCamera>()!;
+        backKey.ways.Add(new WayBack(itemZoom, closer.Back2, InventoryBuilder.FindAny(scene, InventoryBuilder.CloseUpBackName)!.GetComponent<UiButton>()));
+        foreach (var root in scene.RootObjects)
+            foreach (var view in root.GetComponentsInChildren<SubCameraController>(includeInactive: true))
+                if (view.subcamera is { } shown) backKey.ways.Add(new WayBack(shown, view.Back, registry.backButton));
         EndingBuilder.Build(scene, registry, camera, menu.HomeButton);
         overlay.SetActive(false);
     }

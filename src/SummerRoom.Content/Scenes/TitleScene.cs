@@ -88,13 +88,16 @@ public static class TitleScene
         var howTo = Panel(root, "HtPCanvas");
         title.HtPCanvas = howTo;
         Dimmer(howTo, "Dim", 0.6f);
-        var page = Row(howTo, "HtP", 640, new Vector2(640, 1000));
+        var page = Row(howTo, "HtP", 640, new Vector2(640, 1000), VerticalAnchor.Middle);
         title.HtP = page.AddComponent<UiImage>();
         page.AddComponent<UiButton>().OnClick.Add(title.ChangeHtP);
         title.HtPen = ShellSprites.HowToPlayPagesOf(SystemLanguage.English, text);
         title.HtPja = ShellSprites.HowToPlayPagesOf(SystemLanguage.Japanese, text);
         title.HtP.Sprite = language == SystemLanguage.Japanese ? title.HtPja[0] : title.HtPen[0];
         howTo.SetActive(false);
+        var backKey = root.AddComponent<BackKey>();
+        backKey.ways.Add(new WayBack(title.NGCanvas, title.NoButton, title.NGCanvas.FindDescendant("NoButton")?.GetComponent<UiButton>()));
+        backKey.ways.Add(new WayBack(howTo, title.CloseHtP));
 
         PersistentCanvas.Build(scene, language);
         PaintPagesLater(scene.World);
@@ -121,7 +124,7 @@ public static class TitleScene
     {
         var dialog = Panel(parent, name);
         Dimmer(dialog, "Dim", 0.55f);
-        var panel = Row(dialog, "Panel", 640, new Vector2(580, 380));
+        var panel = Row(dialog, "Panel", 640, new Vector2(580, 380), VerticalAnchor.Middle);
         Image(panel, ShellSprites.DialogPanel);
         var text = Box(panel, "Question", new Vector2(290, 150), new Vector2(520, 190));
         var caption = text.AddComponent<UiText>();

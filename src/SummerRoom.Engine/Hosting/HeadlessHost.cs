@@ -132,6 +132,14 @@ public sealed partial class HeadlessHost
 
     public void Tap(float x, float y) => Tap(new Vector2(x, y));
 
+    /// <summary>A press and a release at the same point within one frame, as a touchpad's tap-to-click gives them.</summary>
+    public void QuickTap(Vector2 screenPoint)
+    {
+        World.Input.PressPointer(screenPoint);
+        World.Input.ReleasePointer(screenPoint);
+        Step();
+    }
+
     /// <summary>The back key goes down, and a frame is stepped.</summary>
     public void PressBack()
     {

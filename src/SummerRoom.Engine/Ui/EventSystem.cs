@@ -42,11 +42,12 @@ public sealed partial class EventSystem
     public bool PressTakenByUi { get; private set; }
 
     /// <summary>
-    /// The pointer was released this frame, and neither its press nor the release landed on user interface:
-    /// a release that views may treat as a tap into the room. False while a blocking panel (the fade panel) is up.
+    /// The pointer was released this frame on the game's picture, and neither its press nor the release landed on user
+    /// interface: a release that views may treat as a tap into the room. False while a blocking panel (the fade panel)
+    /// is up, and for a release dragged off the picture (beside a wide window's column, or out of the window).
     /// </summary>
     public bool ReleaseReachesRoom => _world.Input.PointerReleased && _releaseFrame == _world.Time.FrameCount &&
-                                      !PressTakenByUi && !_releaseOverUi;
+                                      !PressTakenByUi && !_releaseOverUi && _world.Screen.Contains(_world.Input.PointerPosition);
 
     /// <summary>Whether the pointer is over a graphic that would take a press now.</summary>
     public bool IsPointerOverUi => RaycastUi(_world.Input.PointerPosition) is not null;
@@ -68,11 +69,21 @@ public sealed partial class EventSystem
     /// <summary>The control a press at <paramref name="pixel"/> would select: the interactable button that takes it, or null.</summary>
     public UiButton? ButtonAt(Vector2 pixel) => ButtonOf(RaycastUi(pixel)) is { IsInteractable: true } b ? b : null;
 
+    /// <summary>
+    /// Whether a press at <paramref name="button"/>'s centre would select it now: it is shown, interactable and not covered.
+    /// A key that stands for a button acts only then.
+    /// </summary>
+    public bool CanPress(UiButton button) =>
+        button.IsInteractable && button.SceneObject.GetComponent<RectTransform>() is { } rect && ButtonAt(rect.ScreenCenter) == button;
+
     internal void ProcessFrame()
     {
-        var input = _world.Input;
-        if (input.PointerPressed) Press(input.PointerPosition);
-        if (input.PointerReleased) Release(input.PointerPosition);
+        // In the order they came: a press and its release in one frame are a whole click.
+        foreach (var edge in _world.Input.PointerEdges)
+        {
+            if (edge.Down) Press(edge.Position);
+            else Release(edge.Position);
+        }
     }
 
     private void Press(Vector2 pixel)

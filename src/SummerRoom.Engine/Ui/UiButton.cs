@@ -87,7 +87,8 @@ public sealed class UiButton : ToggleableComponent
         _ => null,
     };
 
-    internal void Click() => PointerEvents.Raise(OnClick);
+    /// <summary>Runs the click handlers, as a press and release over the button do (for a key that stands for the button).</summary>
+    public void Click() => PointerEvents.Raise(OnClick);
 
     internal bool HasTargetGraphic => _targetSet;
 

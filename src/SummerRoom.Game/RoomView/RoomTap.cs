@@ -25,12 +25,15 @@ public static class RoomTap
     public static TapRoute Route(World world, SceneObject? view, SceneObject? overlay, EventSystem? events, out SceneObject? control)
     {
         control = null;
-        if (view is not { ActiveSelf: true } || overlay is { ActiveSelf: true } || !world.Input.PointerReleased) return TapRoute.None;
+        if (!TakesInput(view, overlay) || !world.Input.PointerReleased) return TapRoute.None;
         events ??= world.Events;
         control = events.SelectedObject;
         if (control is not null) return TapRoute.Control;
         return events.ReleaseReachesRoom ? TapRoute.Room : TapRoute.None;
     }
+
+    /// <summary>Whether the view whose camera object is <paramref name="view"/> takes input now: it is in front and <paramref name="overlay"/> is closed.</summary>
+    public static bool TakesInput(SceneObject? view, SceneObject? overlay) => view is { ActiveSelf: true } && overlay is not { ActiveSelf: true };
 
     /// <summary>
     /// Casts the tap ray from <paramref name="camera"/> through the pointer, up to <see cref="GameLayers.TapDistance"/>

@@ -8,7 +8,8 @@ namespace SummerRoom.Game.Shell;
 /// <summary>
 /// The one controller that outlives scene changes, on the persistent canvas "DontDestroyCanvas": it fades
 /// the screen to black and back around scene loads, loads the game scene, starts the music once, applies
-/// the volume setting to both audio channels every frame and opens the quit confirmation on the back key.
+/// the volume setting to both audio channels every frame and opens the quit confirmation on the back key where
+/// nothing else is open to go back from.
 /// Copies that come with a reloaded title scene destroy themselves.
 /// </summary>
 public sealed class Fade : Behaviour
@@ -62,7 +63,21 @@ public sealed class Fade : Behaviour
             World.Audio.SeBaseVolume = VolumeTable[level].SoundEffects;
             World.Audio.BgmBaseVolume = VolumeTable[level].Music;
         }
-        if (World.Input.BackPressed) quiteCanvas?.SetActive(true);
+        if (World.Input.BackPressed) Back();
+    }
+
+    // The back key closes the quit confirmation again, or else the topmost thing the scene has open; only where
+    // nothing is open (the main view, the title) does it ask to quit, in either scene and during a fade too.
+    private void Back()
+    {
+        if (quiteCanvas is { ActiveSelf: true })
+        {
+            quiteCanvas.SetActive(false);
+            return;
+        }
+        foreach (var scene in World.Scenes.FindAll<BackKey>())
+            if (scene.TakeWayBack()) return;
+        quiteCanvas?.SetActive(true);
     }
 
     /// <summary>Blocks taps and fades the panel to black.</summary>

@@ -128,6 +128,13 @@ public sealed class TitleButton : Behaviour
         }
     }
 
+    /// <summary>Closes the how-to-play pages on any page (the back key).</summary>
+    public void CloseHtP()
+    {
+        Click();
+        HtPCanvas?.SetActive(false);
+    }
+
     private void Show(Sprite[] pages, int index)
     {
         if (index < pages.Length) HtP!.Sprite = pages[index];

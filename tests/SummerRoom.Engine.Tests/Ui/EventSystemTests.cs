@@ -66,6 +66,66 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_press_and_release_within_one_frame_click_and_leave_the_selection_for_that_frame()
+    {
+        string? selectedOnRelease = null;
+        var probe = _ui.Scene.CreateObject("Probe").AddComponent<ReleaseProbe>();
+        probe.OnRelease = () => selectedOnRelease = _ui.Selected;
+        _ui.Host.QuickTap(_ui.Center("LeftButton"));
+        Assert.Equal(1, _ui.ClicksOf("LeftButton"));
+        Assert.Equal("LeftButton", selectedOnRelease);   // what a view polling the release sees
+        Assert.False(_ui.World.Input.PointerHeld);
+        Assert.Null(_ui.Events.PressedButton);
+    }
+
+    [Fact]
+    public void Two_whole_clicks_fed_before_one_frame_are_two_frames_with_one_release_each()
+    {
+        var releases = new List<string?>();
+        var probe = _ui.Scene.CreateObject("Probe").AddComponent<ReleaseProbe>();
+        probe.OnRelease = () => releases.Add(_ui.Selected);
+        var input = _ui.World.Input;
+        input.PressPointer(_ui.Center("LeftButton"));
+        input.ReleasePointer(_ui.Center("LeftButton"));
+        input.PressPointer(_ui.Center("Other"));
+        input.ReleasePointer(_ui.Center("Other"));
+        _ui.Host.Step();
+        Assert.Equal(1, _ui.ClicksOf("LeftButton"));
+        Assert.Equal(0, _ui.ClicksOf("Other"));
+        _ui.Host.Step();
+        Assert.Equal(1, _ui.ClicksOf("Other"));
+        _ui.Host.Step();
+        Assert.Equal(["LeftButton", "Other"], releases);
+    }
+
+    [Fact]
+    public void A_release_and_the_next_press_in_one_frame_end_the_old_press_first()
+    {
+        Press(_ui.Center("LeftButton"));
+        var input = _ui.World.Input;
+        input.ReleasePointer(_ui.Center("LeftButton"));
+        input.PressPointer(_ui.Center("Other"));
+        _ui.Host.Step();
+        Assert.Equal(1, _ui.ClicksOf("LeftButton"));
+        Assert.Equal("LeftButton", _ui.Selected);      // the new press waits for the next frame
+        _ui.Host.Step();
+        Assert.Equal("Other", _ui.Selected);
+        Assert.True(input.PointerHeld);
+        Release(_ui.Center("Other"));
+        Assert.Equal(1, _ui.ClicksOf("Other"));
+    }
+
+    private sealed class ReleaseProbe : SummerRoom.Engine.Core.Behaviour
+    {
+        public Action? OnRelease;
+
+        protected internal override void Update()
+        {
+            if (World.Input.PointerReleased) OnRelease?.Invoke();
+        }
+    }
+
+    [Fact]
     public void A_release_away_from_the_pressed_button_does_not_click_and_a_press_elsewhere_does_not_click_on_release()
     {
         Press(_ui.Center("LeftButton"));

@@ -79,6 +79,22 @@ public class PointerEventsTests
         Assert.Equal(["Dial.down", "Dial.up"], _log);
     }
 
+    [Theory]
+    [InlineData(-4f, 480f)]     // beside the picture, on a wide window's backdrop
+    [InlineData(270f, 2000f)]   // out of the window
+    public void A_press_in_the_room_released_off_the_picture_is_no_tap_into_it(float x, float y)
+    {
+        var roomTaps = 0;
+        var view = _ui.Scene.CreateObject("View").AddComponent<ViewProbe>();
+        view.Seen = () => roomTaps++;
+        _ui.Host.PointerPress(Middle);
+        _ui.Host.PointerRelease(new Vector2(x, y));
+        Assert.Equal(["Dial.down", "Dial.up"], _log);
+        Assert.Equal(0, roomTaps);
+        _ui.Host.Tap(Middle);
+        Assert.Equal(1, roomTaps);
+    }
+
     [Fact]
     public void A_press_into_the_room_clears_the_selected_control()
     {

@@ -78,10 +78,13 @@ public class FadeTests
     }
 
     [Fact]
-    public void Back_key_in_the_game_opens_the_quit_canvas_over_the_menu()
+    public void Back_key_in_the_game_closes_the_menu_first_and_then_opens_the_quit_canvas()
     {
         using var game = new ShellHarness().StartTitle().EnterGame();
         game.OpenMenu();
+        game.Host.PressBack();
+        Assert.False(game.IsShown("MenuCanvas"));
+        Assert.False(game.IsShown("QuitCanvas"));
         game.Host.PressBack();
         Assert.True(game.IsShown("QuitCanvas"));
         game.Host.PressControl("YesButton");

@@ -87,14 +87,17 @@ public class TitleButtonTests
         Assert.True(Of("NewGameButton").Y >= room.Y + 750 * scale - 0.5f, "the buttons run over the window");
         Assert.True(Of("QuitButton").YMax <= height + 0.5f, "the last button is off the screen");
 
+        // The picture is the whole window, or the portrait column of a wider one; wall and floor fill its width.
+        var picture = game.World.Screen.Width;
+        Assert.Equal(Math.Min(width, height * 9 / 16), picture);
         var floor = Of("Floor");
         var edge = Of("WallEdge");
         Assert.Equal(room.YMax, floor.Y, 1);
         Assert.Equal(height, floor.YMax, 1);
         Assert.Equal(0f, floor.X, 1);
-        Assert.Equal(width, floor.XMax, 1);
+        Assert.Equal(picture, floor.XMax, 1);
         Assert.Equal(0f, edge.X, 1);
-        Assert.Equal(width, edge.XMax, 1);
+        Assert.Equal(picture, edge.XMax, 1);
         Assert.Equal(room.Y, edge.Y, 1);
         Assert.Equal(room.YMax, edge.YMax, 1);
     }

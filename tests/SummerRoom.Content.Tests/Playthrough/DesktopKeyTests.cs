@@ -1,0 +1,147 @@
+using SummerRoom.Content.Items;
+using SummerRoom.Content.Scenes;
+using SummerRoom.Content.Tests.Room;
+using SummerRoom.Engine.Ui;
+using SummerRoom.Engine.Input;
+using SummerRoom.Engine.Ui;
+using SummerRoom.Game.Shell;
+
+namespace SummerRoom.Content.Tests.Playthrough;
+
+/// <summary>The desktop's keys on the real scenes: Escape goes back from the topmost thing open, the arrows stand for the turn buttons.</summary>
+[Collection(RoomSceneFixture.Collection)]
+public sealed class DesktopKeyTests
+{
+    public enum Open { Nothing, HowToPlay, NewGameQuestion, QuitQuestion, Menu, ItemCloseUp, CloseUp }
+
+    /// <summary>What is open before Escape, in which scene, and what must be closed after it (null: the quit question opens).</summary>
+    public static TheoryData<Open, bool, string?> BackCases() => new()
+    {
+        { Open.Nothing, false, null },
+        { Open.HowToPlay, false, "HtPCanvas" },
+        { Open.NewGameQuestion, false, "NGCanvas" },
+        { Open.QuitQuestion, false, "QuitCanvas" },
+        { Open.Nothing, true, null },
+        { Open.QuitQuestion, true, "QuitCanvas" },
+        { Open.Menu, true, "MenuCanvas" },
+        { Open.ItemCloseUp, true, InventoryBuilder.CloseUpCameraName },
+        { Open.CloseUp, true, "BedViewCamera" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackCases))]
+    public void Escape_closes_the_topmost_thing_open_and_asks_to_quit_only_where_nothing_is(Open open, bool inGame, string? closes)
+    {
+        var game = inGame ? GameProcess.Continue(GameProcess.SavedGame("item_Remote")) : new GameProcess().StartTitle();
+        var shown = OpenThing(game, open);
+        Assert.Equal(closes, shown);
+
+        game.Host.PressBack();
+        game.Host.Step();
+        if (closes is null)
+        {
+            Assert.True(game.Any("QuitCanvas").ActiveSelf, "Escape with nothing open did not ask to quit");
+            game.Host.PressControl("YesButton");      // the quit path itself is the one it always was
+            Assert.True(game.Host.World.Platform.QuitRequested);
+            return;
+        }
+        Assert.False(game.Any(closes).ActiveInHierarchy, $"Escape left {closes} open");
+        Assert.False(game.Any("QuitCanvas").ActiveSelf, "Escape asked to quit while something was open");
+        if (open == Open.CloseUp) Assert.True(game.MainCamera.ActiveSelf, "the close-up did not hand back to the main view");
+        if (open == Open.ItemCloseUp)
+        {
+            Assert.True(game.Any("LeftButton").ActiveSelf);
+            Assert.DoesNotContain(true, game.List.itemListBtn);
+        }
+    }
+
+    [Fact]
+    public void Escape_does_nothing_in_a_close_up_while_an_animation_holds_its_back_button()
+    {
+        var game = GameProcess.Continue(new Engine.Hosting.MemoryFileSystem());
+        game.TapFurniture("Bed");
+        AwakeScript.instance!.backButton!.Interactable = false;   // as every animation started by a tap does
+        game.Host.PressBack();
+        game.Host.Step();
+        Assert.True(game.Any("BedViewCamera").ActiveSelf);
+        Assert.False(game.Any("QuitCanvas").ActiveSelf);
+
+        AwakeScript.instance.backButton.Interactable = true;
+        game.Host.PressBack();
+        Assert.True(game.MainCamera.ActiveSelf);
+    }
+
+    // Opens the thing and returns the name of the object that shows it.
+    private static string? OpenThing(GameProcess game, Open open)
+    {
+        switch (open)
+        {
+            case Open.Nothing: return null;
+            case Open.HowToPlay: game.Host.PressControl("HowToPlayButton"); return "HtPCanvas";
+            case Open.NewGameQuestion: game.Host.PressControl("NewGameButton"); return "NGCanvas";
+            case Open.QuitQuestion: game.Host.PressBack(); return "QuitCanvas";
+            case Open.Menu: game.Host.PressControl("MenuButton"); return "MenuCanvas";
+            case Open.ItemCloseUp:
+                game.PressSlot(0);
+                game.PressSlot(0);
+                Assert.True(game.Any(InventoryBuilder.CloseUpCameraName).ActiveSelf);
+                return InventoryBuilder.CloseUpCameraName;
+            default:
+                game.TapFurniture("Bed");
+                Assert.True(game.Any("BedViewCamera").ActiveSelf);
+                return "BedViewCamera";
+        }
+    }
+
+    [Theory]
+    [InlineData("RightButton", "N")]
+    [InlineData("LeftButton", "S")]
+    public void A_click_whose_press_and_release_fall_in_one_frame_turns_like_any_click(string button, string wall)
+    {
+        var game = GameProcess.Continue(new Engine.Hosting.MemoryFileSystem());
+        game.Host.QuickTap(game.Host.Find(button).GetComponent<RectTransform>()!.ScreenCenter);
+        game.Host.Advance(0.3);
+        Assert.Equal(wall, game.Walls.standName);
+    }
+
+    public enum Case { RightAtWest, LeftAtWest, MenuOpen, InCloseUp, DuringFade, BothKeys }
+
+    [Theory]
+    [InlineData(Case.RightAtWest, "N")]
+    [InlineData(Case.LeftAtWest, "S")]
+    [InlineData(Case.MenuOpen, "W")]
+    [InlineData(Case.InCloseUp, "W")]
+    [InlineData(Case.DuringFade, "W")]
+    [InlineData(Case.BothKeys, "W")]
+    public void An_arrow_key_turns_exactly_when_its_turn_button_could_be_pressed(Case situation, string wall)
+    {
+        var game = new GameProcess().StartTitle();
+        game.Host.PressControl("ContinueButton");
+        if (situation == Case.DuringFade) game.Host.StepUntil(() => game.ActiveScene == MainScene.Name, maxSeconds: 3);
+        else game.WaitForRoom();
+        if (situation == Case.MenuOpen) game.Host.PressControl("MenuButton");
+        if (situation == Case.InCloseUp) game.TapFurniture("Bed");
+        var audio = game.Host.Audio;
+        audio.Clear();
+
+        var input = game.Host.World.Input;
+        if (situation is Case.LeftAtWest or Case.BothKeys) input.PressKey(Key.Left);
+        if (situation is Case.RightAtWest or Case.BothKeys) input.PressKey(Key.Right);
+        game.Host.Step();
+        game.Host.Advance(0.3);
+        Assert.Equal(wall, game.Walls.standName);
+        var sounds = audio.SoundsPlayed.ToArray();
+        if (wall == "W")
+        {
+            Assert.Empty(sounds);
+            return;
+        }
+        // The same as a press of the button: its own swipe and the turn's click.
+        var byKey = sounds;
+        game.Turn(situation == Case.LeftAtWest ? "RightButton" : "LeftButton");   // back to "W"
+        audio.Clear();
+        game.Turn(situation == Case.LeftAtWest ? "LeftButton" : "RightButton");
+        Assert.Equal(wall, game.Walls.standName);
+        Assert.Equal(audio.SoundsPlayed.ToArray(), byKey);
+    }
+}
