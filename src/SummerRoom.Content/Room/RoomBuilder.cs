@@ -31,6 +31,7 @@ public static class RoomBuilder
         RoomShell.Build(kit);
         SecondLevel.Build(kit);
         SecondLevelRefs.Build(kit);
+        Views.DeepViewPieces.Build(kit);
         RoomLighting.Build(kit);
         kit.FinishStatic();
         if (mainCamera is not null)

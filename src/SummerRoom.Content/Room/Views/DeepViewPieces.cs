@@ -1,0 +1,292 @@
+using System.Numerics;
+using SummerRoom.Content.Design;
+using SummerRoom.Content.Room.Furniture;
+using SummerRoom.Content.Room.Materials;
+using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Mathematics;
+using SummerRoom.Engine.Rendering;
+using SummerRoom.Engine.Rendering.Imaging;
+
+namespace SummerRoom.Content.Room.Views;
+
+/// <summary>
+/// What the deeper close-ups need that the walls do not bring: the spots that open the third-level views (the dial
+/// faces, the rain boot, the desk pad, the nailed board), the water tower's star out of the window, the lucky cat's
+/// other two poses, the red lock, the ring on the ledge and where it lands, and the flash-drive rig beside the desk.
+/// Each is built only where the room has none of that name yet.
+/// </summary>
+public static class DeepViewPieces
+{
+    private const float South = RoomShell.South;
+
+    private static Color C(string hex) => Color.FromHex(hex);
+
+    public static void Build(RoomKit kit)
+    {
+        var m = kit.M;
+        SceneObject? O(string name) => RoomViewRig.Find(kit.Root, name);
+
+        // Openers of the dial views: the faces of the two number boxes, slightly proud of their boxes.
+        DialFace(kit, "Number2Box", O("Number2BoxPanel"));
+        DialFace(kit, "NumberBox", O("NumberBoxPanel"));
+
+        // The desk pad's spot: a little larger than the pad, so that it takes the tap before the pad does.
+        if (O("MatSpot") is null && O("O6Desk") is { } pad)
+            kit.Target("MatSpot", pad.Position + new Vector3(0, 0.012f, 0), new(0.52f, 0.03f, 0.22f));
+
+        RainBoot(kit, m);
+        Hatch(kit, m);
+        Star(kit, m);
+        ToyCats(kit, m);
+        RedLock(kit, m);
+        Ring(kit, m);
+        FlashDriveRig(kit, m);
+    }
+
+    // The opener of a box's dial view: its front face, just proud of the box (both boxes face the room from the south wall).
+    private static void DialFace(RoomKit kit, string name, SceneObject? box)
+    {
+        if (RoomViewRig.Find(kit.Root, name) is not null || box?.GetComponent<Engine.Physics.BoxCollider>() is not { } body) return;
+        var front = box.TransformPoint(body.Center + new Vector3(0, 0, body.Size.Z / 2 + 0.01f));
+        kit.Target(name, front, new(body.Size.X * 0.9f, body.Size.Y * 0.8f, 0.02f));
+    }
+
+    // A child's yellow rain boot lying in the shoe cabinet, open at the top so the coin inside shows from above.
+    private static void RainBoot(RoomKit kit, RoomMaterials m)
+    {
+        if (RoomViewRig.Find(kit.Root, "RainBoot") is not null) return;
+        var yellow = new Material("BootRubber", C("#F2C230"));
+        var at = new Vector3(-0.8f, 0.04f, South + 0.2f);
+        var boot = kit.Object("RainBoot", at);
+        var set = new PieceSet();
+        const float w = 0.09f, d = 0.1f, h = 0.17f, t = 0.008f;
+        set.Box(new(0, t / 2, 0), new(w, t, d), yellow);
+        set.Box(new(-w / 2, h / 2, 0), new(t, h, d), yellow);
+        set.Box(new(w / 2, h / 2, 0), new(t, h, d), yellow);
+        set.Box(new(0, h / 2, -d / 2), new(w, h, t), yellow);
+        set.Box(new(0, h / 2, d / 2), new(w, h, t), yellow);
+        set.Box(new(0, 0.03f, d / 2 + 0.05f), new(w, 0.06f, 0.1f), yellow);
+        set.Box(new(0, h - 0.01f, d / 2 + t / 2 + 0.001f), new(w, 0.02f, 0.002f), m.RedWood);
+        RoomKit.Attach(boot, set);
+        // Encloses the coin: from the cabinet's view the boot takes the tap, from its own the coin.
+        RoomKit.Collider(boot, new(0, h / 2, 0.02f), new(w + 0.02f, h + 0.02f, d + 0.12f));
+        if (RoomViewRig.Find(kit.Root, "Coin0") is { } coin) coin.Position = at + new Vector3(0, 0.012f, 0);
+    }
+
+    // The board nailed over the closet floor's hatch, hinged at its west edge, with its two nails; the shaft below.
+    private static void Hatch(RoomKit kit, RoomMaterials m)
+    {
+        if (RoomViewRig.Find(kit.Root, "HatchBoard") is not null) return;
+        var back = RoomShell.ClosetOpening.Back;
+        var centre = new Vector3(1.4f, 0.035f, back + 0.3f);
+        const float w = 0.42f, d = 0.2f;
+        var hinge = kit.Object("HatchBoard", centre - new Vector3(w / 2, 0, 0));
+        var set = new PieceSet();
+        set.Box(new(w / 2, 0, 0), new(w, 0.018f, d), m.Oak);
+        set.Box(new(w / 2, -0.02f, 0), new(w - 0.04f, 0.02f, d - 0.04f), m.Walnut);
+        RoomKit.Attach(hinge, set);
+        RoomKit.Collider(hinge, new(w / 2, 0, 0), new(w, 0.03f, d));
+        var nails = kit.Dynamic("Nails", new(w - 0.05f, 0.012f, 0), p =>
+        {
+            foreach (var z in new[] { -0.06f, 0.06f })
+            {
+                p.Cylinder(new(0, 0, z), 0.008f, 0.004f, m.Metal, segments: 10);
+                p.Cylinder(new(0, -0.02f, z), 0.0025f, 0.02f, m.DarkMetal, segments: 6);
+            }
+        }, hinge);
+        RoomKit.Collider(nails, Vector3.Zero, new(0.05f, 0.02f, 0.18f));
+        kit.Target("Hatch", centre + new Vector3(0, 0.01f, 0), new(w + 0.04f, 0.05f, d + 0.04f));
+        if (RoomViewRig.Find(kit.Root, "PlusShaft") is { } shaft) shaft.Position = centre + new Vector3(0.02f, -0.03f, 0);
+    }
+
+    /// <summary>Where the water tower's star stands, out of the open pane.</summary>
+    public static readonly Vector3 StarAt = new(4.6f, 1.78f, 1.18f);
+
+    // A water tower far off, in line with the open pane; its star is read through the binoculars.
+    private static void Star(RoomKit kit, RoomMaterials m)
+    {
+        if (RoomViewRig.Find(kit.Root, "Star") is not null) return;
+        var steel = new Material("TowerSteel", C("#9AA6AE")) { Unlit = true };
+        var tank = new Material("TowerTank", C("#DCE2E6")) { Unlit = true };
+        var tower = kit.Dynamic("WaterTower", StarAt + new Vector3(0.05f, -0.12f, 0), p =>
+        {
+            p.Cylinder(Vector3.Zero, 0.12f, 0.16f, tank, segments: 16);
+            p.Cylinder(new(0, 0.16f, 0), 0.12f, 0.03f, steel, segments: 16);
+            foreach (var z in new[] { -0.09f, 0.09f })
+                p.Box(new(0, -0.3f, z), new(0.015f, 0.6f, 0.015f), steel);
+            p.Box(new(0, -0.3f, 0), new(0.01f, 0.01f, 0.18f), steel);
+        });
+        _ = tower;
+        var emblem = new Material("StarEmblem", Color.White) { Texture = StarEmblem, Unlit = true };
+        var star = kit.Dynamic("Star", StarAt, p => p.Picture(Vector3.Zero, new(0.16f, 0.16f), -Vector3.UnitX, emblem));
+        RoomKit.Collider(star, Vector3.Zero, new(0.02f, 0.2f, 0.2f));
+    }
+
+    /// <summary>The star emblem: a symbol on each point, clockwise from the top (triangle, heart, circle, diamond, square), a dot over the top point and a clockwise arrow.</summary>
+    public static Image StarEmblem => RoomTextures.Paper("star-emblem", 256, 256, p =>
+    {
+        p.Fill(C("#DCE2E6"));
+        var c = new Vector2(128, 136);
+        var points = new List<Vector2>();
+        for (var i = 0; i < 10; i++)
+        {
+            float a = i * MathF.PI / 5f, r = i % 2 == 0 ? 100f : 42f;
+            points.Add(c + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * r);
+        }
+        p.Polygon(points, C("#D9443A"));
+        var ink = C("#FFFDF6");
+        Vector2 Tip(int k) => c + new Vector2(MathF.Sin(k * 2 * MathF.PI / 5f), -MathF.Cos(k * 2 * MathF.PI / 5f)) * 66f;
+        var t = Tip(0);
+        p.Polygon([t + new Vector2(0, -12), t + new Vector2(11, 9), t + new Vector2(-11, 9)], ink);
+        var h = Tip(1);
+        p.Circle(h + new Vector2(-5, -3), 6, ink).Circle(h + new Vector2(5, -3), 6, ink);
+        p.Polygon([h + new Vector2(-11, -1), h + new Vector2(11, -1), h + new Vector2(0, 11)], ink);
+        p.Circle(Tip(2), 10, ink);
+        var d = Tip(3);
+        p.Polygon([d + new Vector2(0, -12), d + new Vector2(9, 0), d + new Vector2(0, 12), d + new Vector2(-9, 0)], ink);
+        var s = Tip(4);
+        p.Rect(s.X - 9, s.Y - 9, 18, 18, ink);
+        p.Circle(new Vector2(128, 16), 7, C("#1D3C6E"));
+        // The arrow: an arc round the right of the star, its head pointing down (clockwise).
+        for (var i = 0; i < 12; i++)
+        {
+            float a0 = (-60 + i * 10) * MathF.PI / 180f, a1 = (-50 + i * 10) * MathF.PI / 180f;
+            p.Line(c + new Vector2(MathF.Sin(a0), -MathF.Cos(a0)) * 118f, c + new Vector2(MathF.Sin(a1), -MathF.Cos(a1)) * 118f, 4, C("#1D3C6E"));
+        }
+        var end = c + new Vector2(MathF.Sin(60 * MathF.PI / 180f), -MathF.Cos(60 * MathF.PI / 180f)) * 118f;
+        p.Polygon([end + new Vector2(-12, -4), end + new Vector2(8, -10), end + new Vector2(4, 12)], C("#1D3C6E"));
+    });
+
+    // The lucky cat lifted (its base with six paw prints) and turned round (the tag on its back); shown in turn.
+    private static void ToyCats(RoomKit kit, RoomMaterials m)
+    {
+        if (RoomViewRig.Find(kit.Root, "ToyCat") is not { } cat || RoomViewRig.Find(kit.Root, "ToyCat1") is not null) return;
+        var cabinet = cat.Parent;
+        var pose = RoomViews.Get("ShoeCabinetTopView").Camera;
+        // Held up between the cabinet and the camera, so it reads at the middle of the view.
+        var held = pose.Position + pose.Forward * 0.32f;
+        var paws = new Material("PawBase", Color.White) { Texture = PawBase };
+        var lifted = kit.Dynamic("ToyCat1", Vector3.Zero, p =>
+        {
+            p.Sphere(new(0, 0.04f, 0), 0.04f, m.CatWhite, new Vector3(1f, 1.1f, 0.9f));
+            p.Sphere(new(0, 0.1f, 0.005f), 0.032f, m.CatWhite);
+            p.Picture(new(0, -0.002f, 0), new(0.075f, 0.07f), -Vector3.UnitY, paws);
+        }, cabinet, new(-70, 0, 0));
+        lifted.Position = held;
+        RoomKit.Collider(lifted, new(0, 0.05f, 0), new(0.1f, 0.14f, 0.1f));
+        lifted.SetActive(false);
+        var tag = new Material("CatTag", Color.White) { Texture = CatTag };
+        var turned = kit.Dynamic("ToyCat2", Vector3.Zero, p =>
+        {
+            p.Sphere(new(0, 0.04f, 0), 0.04f, m.CatWhite, new Vector3(1f, 1.1f, 0.9f));
+            p.Sphere(new(0, 0.1f, -0.005f), 0.032f, m.CatWhite);
+            p.Picture(new(0, 0.045f, -0.04f), new(0.07f, 0.045f), -Vector3.UnitZ, tag);
+        }, cabinet, new(0, RoomViewYaw(pose), 0));
+        turned.Position = held;
+        RoomKit.Collider(turned, new(0, 0.05f, 0), new(0.1f, 0.14f, 0.1f));
+        turned.SetActive(false);
+    }
+
+    // The yaw that turns an object's back (−z) to the camera.
+    private static float RoomViewYaw(CameraPose pose) => pose.Euler.Y;
+
+    private static Image PawBase => RoomTextures.Paper("paw-base", 128, 128, p =>
+    {
+        p.Fill(C("#FAF6EE"));
+        for (var i = 0; i < 6; i++)
+        {
+            var c = new Vector2(30 + (i % 3) * 34, 44 + (i / 3) * 42);
+            p.Circle(c, 9, C("#8A6A55"));
+            for (var k = -1; k <= 1; k++) p.Circle(c + new Vector2(k * 8, -12 + (k == 0 ? -3 : 0)), 3.5f, C("#8A6A55"));
+        }
+    });
+
+    private static Image CatTag => RoomTextures.Paper("cat-tag", 160, 100, p =>
+    {
+        p.Fill(C("#FFFDF6"));
+        p.RectOutline(3, 3, 154, 94, 3, C("#D9443A"));
+        p.DrawText("2nd door", 80, 14, 22, C("#333333"), TextAlign.Center, bold: true);
+        // A thermometer, an arrow, a drop.
+        p.RoundedRect(40, 50, 10, 34, 5, C("#D9443A")).Circle(new Vector2(45, 84), 9, C("#D9443A"));
+        p.Line(new Vector2(64, 68), new Vector2(94, 68), 4, C("#333333"));
+        p.Polygon([new Vector2(94, 60), new Vector2(104, 68), new Vector2(94, 76)], C("#333333"));
+        p.Circle(new Vector2(124, 74), 10, C("#2F8FC6"));
+        p.Polygon([new Vector2(114, 71), new Vector2(124, 52), new Vector2(134, 71)], C("#2F8FC6"));
+    });
+
+    // The red lock's keyhole plate on the little red door, with a flame on it.
+    private static void RedLock(RoomKit kit, RoomMaterials m)
+    {
+        if (RoomViewRig.Find(kit.Root, "RLock") is not null || RoomViewRig.Find(kit.Root, "RedDoor") is not { } door) return;
+        var flame = new Material("FlamePlate", Color.White) { Texture = FlamePlate };
+        var plate = kit.Dynamic("RLock", new(0.2f, 0.1f, 0.012f), p =>
+        {
+            p.Box(Vector3.Zero, new(0.04f, 0.06f, 0.006f), m.Brass);
+            p.Picture(new(0, 0, 0.0035f), new(0.036f, 0.054f), Vector3.UnitZ, flame);
+        }, door);
+        RoomKit.Collider(plate, Vector3.Zero, new(0.05f, 0.07f, 0.02f));
+    }
+
+    private static Image FlamePlate => RoomTextures.Paper("flame-plate", 64, 96, p =>
+    {
+        p.Fill(C("#C9A23A"));
+        p.Polygon([new Vector2(32, 8), new Vector2(46, 34), new Vector2(40, 46), new Vector2(24, 46), new Vector2(18, 34)], C("#D9443A"));
+        p.Circle(new Vector2(32, 66), 7, C("#2A2A2A"));
+        p.Rect(29, 66, 6, 18, C("#2A2A2A"));
+    });
+
+    // The ring glinting on the ledge above the door, and where it comes to lie once fished down: on the shoe cabinet.
+    private static void Ring(RoomKit kit, RoomMaterials m)
+    {
+        if (RoomViewRig.Find(kit.Root, "WeddingRing") is not null) return;
+        var d = RoomShell.DoorOpening;
+        var gold = new Material("RingGold", C("#E8C15A"));
+        var ring = kit.Object("WeddingRing", new(-0.3f, d.YMax + 0.165f, South + 0.05f));
+        kit.Dynamic("RingOnLedge", new(0, 0.004f, 0), p => RingBand(p, gold), ring);
+        RoomKit.Collider(ring, new(0, 0.01f, 0), new(0.06f, 0.03f, 0.06f));
+        var onCabinet = kit.Object("RingOnCabinet", new(-0.95f, 0.9f, South + 0.28f));
+        var within = kit.Dynamic("WeddingRing1", new(0, 0.004f, 0), p => RingBand(p, gold), onCabinet);
+        RoomKit.Collider(within, new(0, 0.01f, 0), new(0.06f, 0.03f, 0.06f));
+        var engraving = new Material("RingEngraving", Color.White) { Texture = Engraving, Unlit = true };
+        var pose = RoomViews.Get("KamoiView").Camera;
+        var magnified = kit.Dynamic("MG", Vector3.Zero, p =>
+            p.Picture(Vector3.Zero, new(0.12f, 0.12f), -pose.Forward, engraving), onCabinet);
+        magnified.Position = onCabinet.Position + new Vector3(0, 0.08f, 0.02f);
+        magnified.SetActive(false);
+        onCabinet.SetActive(false);
+    }
+
+    private static void RingBand(PieceSet p, Material gold)
+    {
+        for (var i = 0; i < 12; i++)
+        {
+            float a = i * MathF.PI / 6f;
+            p.Box(new(MathF.Cos(a) * 0.012f, 0, MathF.Sin(a) * 0.012f), new(0.008f, 0.004f, 0.004f), gold, new(0, -a * 180f / MathF.PI + 90f, 0));
+        }
+        p.Sphere(new(0, 0.004f, -0.012f), 0.004f, new Material("RingStone", C("#F4FBFF")));
+    }
+
+    /// <summary>The magnifying glass's circle on the ring's inside: the engraving OASIS along the band.</summary>
+    private static Image Engraving => RoomTextures.Paper("ring-engraving", 192, 192, p =>
+    {
+        p.Fill(C("#000000").WithAlpha(0f));
+        p.Circle(new Vector2(96, 96), 92, C("#5A4A2A"));
+        p.Circle(new Vector2(96, 96), 86, C("#F0D27A"));
+        p.Ring(new Vector2(96, 96), 60, 10, C("#C9A23A"));
+        p.DrawText("OASIS", 96, 84, 34, C("#5A4A2A"), TextAlign.Center, bold: true);
+    });
+
+    // The backscratcher that reaches into the gap during the flash-drive sequence, beside the card case view's camera.
+    private static void FlashDriveRig(RoomKit kit, RoomMaterials m)
+    {
+        var spot = RoomViewRig.Find(kit.Root, "DeskGapSpot") ?? kit.Object("DeskGapSpot", new(0.58f, 0.75f, 2.35f));
+        if (RoomViewRig.Find(kit.Root, "DeskGapCameraPivot") is null) kit.Object("DeskGapCameraPivot", Vector3.Zero, spot);
+        if (RoomViewRig.Find(kit.Root, "Backscratcher0") is not null) return;
+        var reach = kit.Dynamic("Backscratcher0", new(0f, 0.06f, -0.25f), p =>
+        {
+            p.Box(Vector3.Zero, new(0.02f, 0.012f, 0.42f), m.Oak);
+            p.Box(new(0, -0.006f, 0.21f), new(0.04f, 0.01f, 0.03f), m.Oak);
+        }, spot);
+        reach.SetActive(false);
+    }
+}
