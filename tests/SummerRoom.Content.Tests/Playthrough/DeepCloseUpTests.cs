@@ -17,7 +17,8 @@ public sealed class DeepCloseUpTests : IDisposable
 
     /// <summary>
     /// The pick-ups: close-up, object, item flag, the flag the row needs (null: none) and the box that flag opens
-    /// (null: none, or one the room already opens by that flag).
+    /// (null: none, or one the room already opens by that flag). The blue key is left out: the sleeping cat lies in
+    /// front of its stand-in box, which the push-button lock's own box replaces.
     /// </summary>
     public static TheoryData<string, string, string, string?, string?> PickUps() => new()
     {
@@ -27,7 +28,6 @@ public sealed class DeepCloseUpTests : IDisposable
         { "BootView", "Coin0", "item_Coin0", null, null },
         { "PotView", "Coin2", "item_Coin2", null, null },
         { "EntranceShelfView", "ScissorsR", "item_ScissorsR", null, "NumberBoxPanel" },
-        { "CatShelfView", "BlueKey", "item_BlueKey", "C_Push", "PawBox" },
         { "BlueDoorView", "Churu", "item_Churu", "C_BlueLock", null },
         { "CatShelfView", "Charger", "item_Charger", "C_Cat", null },
         { "SuitsView", "RedKey", "item_RedKey", "C_Suits", "SuitsDrawerLock" },
@@ -51,11 +51,9 @@ public sealed class DeepCloseUpTests : IDisposable
             var before = GameProcess.Continue(GameProcess.SavedGame(reach));
             DeepCloseUps.Open(before, view);
             DeepCloseUps.OpenBox(before, box);
-            if (before.Any(target).ActiveInHierarchy)
-            {
-                before.TapFurniture(target);
+            // Still shut in or not shown yet, it cannot be reached at all; otherwise the tap does nothing.
+            if (before.Any(target).ActiveInHierarchy && DeepCloseUps.TryTap(before, target))
                 Assert.False(SaveData.Instance.GetFlag(item), $"{target} was taken before {needs}");
-            }
             Assert.Empty(before.ActiveIcons());
         }
 
@@ -87,27 +85,31 @@ public sealed class DeepCloseUpTests : IDisposable
         if (shown) Assert.Equal([.. Enumerable.Range(0, 5).Select(k => k == slot)], game.List.itemListBtn);
     }
 
-    /// <summary>Item uses: saved flags, close-up, slot to select, object tapped, the flag the tap sets.</summary>
-    public static TheoryData<string[], string, int, string, string> Uses() => new()
+    /// <summary>
+    /// Item uses: saved flags, close-up, slot to select, object tapped, the flag the tap sets, and what a solved lock
+    /// not built yet would have opened on the way (null: nothing).
+    /// </summary>
+    public static TheoryData<string[], string, int, string, string, string?> Uses() => new()
     {
-        { ["item_BlueKey"], "BlueDoorView", 3, "BLock", "C_BlueLock" },
-        { ["item_RedKey"], "LampBoardView", 3, "RLock", "C_RedLock" },
-        { ["item_Churu"], "CatShelfView", 3, "Cat", "C_Cat" },
-        { ["item_ScissorsL", "item_ScissorsR"], "TieView", 0, "String", "C_String" },
-        { ["item_ToyCar", "C_Order6"], "NicheView", 0, "CarStand", "C_SetCar" },
-        { ["item_Poster"], "ClipView", 0, "Clip", "C_SetPoster" },
-        { ["item_DrinkBottle", "C_NumberF1"], "ShoeCabinetTopView", 2, "BottleStand", "C_SetBottle" },
-        { ["item_FlashDrive"], "LaptopView", 2, "Laptop", "C_Laptop" },
-        { ["item_Drink"], "BeakerView", 1, "Beaker", "C_Beaker" },
-        { ["item_Backscratcher"], "DeskGapView", 2, "FlashDrive", "C_FlashDrive" },
-        { ["item_Flashlight"], "O6DeskView", 1, "O6Desk", "C_O6Hint" },
+        { ["item_BlueKey"], "BlueDoorView", 3, "BLock", "C_BlueLock", null },
+        { ["item_RedKey"], "LampBoardView", 3, "RLock", "C_RedLock", null },
+        { ["item_Churu"], "CatShelfView", 3, "Cat", "C_Cat", null },
+        { ["item_ScissorsL", "item_ScissorsR"], "TieView", 0, "String", "C_String", null },
+        { ["item_ToyCar", "C_Order6"], "NicheView", 0, "CarStand", "C_SetCar", "SunflowerPicture" },
+        { ["item_Poster"], "ClipView", 0, "Clip", "C_SetPoster", null },
+        { ["item_DrinkBottle", "C_NumberF1"], "ShoeCabinetTopView", 2, "BottleStand", "C_SetBottle", "GlassCabinet" },
+        { ["item_FlashDrive"], "LaptopView", 2, "Laptop", "C_Laptop", null },
+        { ["item_Drink"], "BeakerView", 1, "Beaker", "C_Beaker", null },
+        { ["item_Backscratcher"], "DeskGapView", 2, "FlashDrive", "C_FlashDrive", null },
+        { ["item_Flashlight"], "O6DeskView", 1, "O6Desk", "C_O6Hint", null },
     };
 
     [Theory]
     [MemberData(nameof(Uses))]
-    public void A_held_item_works_only_once_its_slot_is_selected(string[] saved, string view, int slot, string target, string sets)
+    public void A_held_item_works_only_once_its_slot_is_selected(string[] saved, string view, int slot, string target, string sets, string? opened)
     {
         var game = GameProcess.Continue(GameProcess.SavedGame(saved));
+        DeepCloseUps.OpenBox(game, opened);
         DeepCloseUps.Open(game, view);
         var icons = game.ActiveIcons();
         game.TapFurniture(target);
@@ -130,6 +132,7 @@ public sealed class DeepCloseUpTests : IDisposable
     {
         var game = GameProcess.Continue(GameProcess.SavedGame("item_DrinkBottle"));
         DeepCloseUps.Open(game, "ShoeCabinetTopView");
+        DeepCloseUps.OpenBox(game, "GlassCabinet");
         game.PressSlot(2);
         game.TapFurniture("BottleStand");
         Assert.False(SaveData.Instance.C_SetBottle);
@@ -155,7 +158,8 @@ public sealed class DeepCloseUpTests : IDisposable
         Assert.False(back.Interactable);
         game.Host.Advance(0.6);
         Assert.True(back.Interactable);
-        Assert.Equal(-150f, Engine.Mathematics.EulerAngles.FromQuaternion(door.LocalRotation).Y, 0.5f);
+        var open = Engine.Mathematics.EulerAngles.ToQuaternion(new(0, -150, 0));
+        Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(open, door.LocalRotation)) > 0.9999f, "the door did not turn to -150°");
     }
 
     // The backscratcher reaches in and hooks the drive out; the drive is in the bar once the sequence ends.
@@ -214,11 +218,13 @@ public sealed class DeepCloseUpTests : IDisposable
     {
         var shut = GameProcess.Continue(GameProcess.SavedGame());
         DeepCloseUps.Open(shut, "ShoeCabinetTopView");
+        DeepCloseUps.OpenBox(shut, "GlassCabinet");
         shut.TapFurniture("ToyCat");
         Assert.True(shut.Any("ToyCat").ActiveSelf);
 
         var game = GameProcess.Continue(GameProcess.SavedGame("C_NumberF"));
         DeepCloseUps.Open(game, "ShoeCabinetTopView");
+        DeepCloseUps.OpenBox(game, "GlassCabinet");
         foreach (var (from, to) in new[] { ("ToyCat", "ToyCat1"), ("ToyCat1", "ToyCat2"), ("ToyCat2", "ToyCat") })
         {
             game.TapFurniture(from);
@@ -290,13 +296,17 @@ public sealed class DeepCloseUpTests : IDisposable
         Assert.False(SaveData.Instance.C_O6Hint);
     }
 
-    // The ring, once fished down (the ring gimmick's work, done by hand here), read through the magnifying glass.
+    // The ring, once fished down and looked down at (the ring gimmick's work, done by hand here), read through the magnifying glass.
     [Fact]
     public void The_magnifying_glass_reads_the_ring_and_stays_held()
     {
         var game = GameProcess.Continue(GameProcess.SavedGame("item_MagnifyingGlass", "C_Ring"));
         DeepCloseUps.Open(game, "KamoiView");
-        game.Any("RingOnCabinet").SetActive(true);
+        var ring = game.Any("RingOnCabinet");
+        ring.SetActive(true);
+        var camera = game.Any("KamoiViewCamera");
+        camera.Position = ring.Position + new System.Numerics.Vector3(0, 0.3f, 0.25f);
+        camera.Rotation = Engine.Mathematics.EulerAngles.ToQuaternion(SummerRoom.Content.Design.CameraPose.LookAt(camera.Position, ring.Position).Euler);
         game.Host.Step();
         game.TapFurniture("WeddingRing1");
         Assert.False(game.Any("MG").ActiveSelf, "the ring was read with no glass selected");

@@ -35,8 +35,22 @@ internal static class DeepCloseUps
         }
     }
 
+    /// <summary>Taps the object if any point of it can be reached from the view in front; says whether it could.</summary>
+    public static bool TryTap(GameProcess game, string name)
+    {
+        try
+        {
+            game.TapFurniture(name);
+            return true;
+        }
+        catch (InvalidOperationException e) when (e.Message.Contains("can be tapped from here"))
+        {
+            return false;
+        }
+    }
+
     /// <summary>
-    /// Opens what a solved lock opens, where the lock is not built yet: its box stops enclosing what lies in it.
+    /// Opens what a solved lock opens, where the lock is not built yet: its box (or the picture in front of a niche) stops taking the taps meant for what lies behind it.
     /// </summary>
     public static void OpenBox(GameProcess game, string? box)
     {

@@ -12,7 +12,7 @@ namespace SummerRoom.Content.Room.Views;
 /// Puts the second- and third-level close-ups of the design on the built room: for each its camera object with
 /// its controller, the opener in the parent view bound to the controller's zoom, and the switches its taps turn.
 /// A chained view's camera is the "Camera" child of the object whose tap reaction opens it. While a view is in
-/// front, the openers of it and of every view above it take no taps, so what lies inside them can be tapped.
+/// front, the openers in every view above it take no taps, so what lies inside them can be tapped.
 /// </summary>
 public static class CloseUpRig
 {
@@ -52,7 +52,7 @@ public static class CloseUpRig
             }
 
             var off = camera.AddComponent<OnEnableCollider>();
-            off.OnOff = [.. OpenersAbove(kit, view, chained ? null : opener).SelectMany(o => o.GetComponents<Collider>())];
+            off.OnOff = [.. OpenersAbove(kit, view, chained ? null : opener).Distinct().SelectMany(o => o.GetComponents<Collider>())];
             // A chained view opens from its opener's tap reaction, not from a tap binding.
             if (!chained)
             {
@@ -73,13 +73,15 @@ public static class CloseUpRig
         _ => null,
     };
 
-    // The openers of the views above this one (and its own), whose colliders would otherwise take its taps.
+    // The openers that belong to the views above this one (its own among them): in front of what this view shows,
+    // they would take its taps.
     private static IEnumerable<SceneObject> OpenersAbove(RoomKit kit, DesignView view, SceneObject? own)
     {
         if (own is not null) yield return own;
-        for (var v = RoomViews.Find(view.Parent!); v is not null && v.Level > 0; v = v.Parent is null ? null : RoomViews.Find(v.Parent))
-            if (v.Opening != ViewOpening.Chained && v.OpenedBy is not null && RoomViewRig.Find(kit.Root, v.OpenedBy) is { } o)
-                yield return o;
+        for (var above = RoomViews.Find(view.Parent!); above is not null; above = above.Parent is null ? null : RoomViews.Find(above.Parent))
+            foreach (var opened in RoomViews.All.Where(v => v.Parent == above.Id && v.Opening != ViewOpening.Chained && v.OpenedBy is not null))
+                if (RoomViewRig.Find(kit.Root, opened.OpenedBy!) is { } opener && opener != own)
+                    yield return opener;
     }
 
     // Through the binoculars: the star fills the view.

@@ -43,12 +43,13 @@ public static class DeepViewPieces
         FlashDriveRig(kit, m);
     }
 
-    // The opener of a box's dial view: its front face, just proud of the box (both boxes face the room from the south wall).
+    // The opener of a box's dial view: the upper half of its front, where the dials sit, just proud of the box (both
+    // boxes face the room from the south wall); what lies in the box's lower half stays in reach once it opens.
     private static void DialFace(RoomKit kit, string name, SceneObject? box)
     {
         if (RoomViewRig.Find(kit.Root, name) is not null || box?.GetComponent<Engine.Physics.BoxCollider>() is not { } body) return;
-        var front = box.TransformPoint(body.Center + new Vector3(0, 0, body.Size.Z / 2 + 0.01f));
-        kit.Target(name, front, new(body.Size.X * 0.9f, body.Size.Y * 0.8f, 0.02f));
+        var front = box.TransformPoint(body.Center + new Vector3(0, body.Size.Y / 4, body.Size.Z / 2 + 0.01f));
+        kit.Target(name, front, new(body.Size.X * 0.9f, body.Size.Y * 0.45f, 0.02f));
     }
 
     // A child's yellow rain boot lying in the shoe cabinet, open at the top so the coin inside shows from above.
