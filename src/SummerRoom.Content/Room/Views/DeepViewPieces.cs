@@ -21,6 +21,9 @@ public static class DeepViewPieces
 
     private static Color C(string hex) => Color.FromHex(hex);
 
+    // The rain boot's rubber, as a tint of a material the room has, so the merged room keeps its draws.
+    private static readonly Color Yellow = Color.FromHex("#F2C230");
+
     public static void Build(RoomKit kit)
     {
         var m = kit.M;
@@ -56,19 +59,21 @@ public static class DeepViewPieces
     private static void RainBoot(RoomKit kit, RoomMaterials m)
     {
         if (RoomViewRig.Find(kit.Root, "RainBoot") is not null) return;
-        var yellow = new Material("BootRubber", C("#F2C230"));
         var at = new Vector3(-0.8f, 0.04f, South + 0.2f);
         var boot = kit.Object("RainBoot", at);
-        var set = new PieceSet();
+        var set = kit.Static;
         const float w = 0.09f, d = 0.1f, h = 0.17f, t = 0.008f;
-        set.Box(new(0, t / 2, 0), new(w, t, d), yellow);
-        set.Box(new(-w / 2, h / 2, 0), new(t, h, d), yellow);
-        set.Box(new(w / 2, h / 2, 0), new(t, h, d), yellow);
-        set.Box(new(0, h / 2, -d / 2), new(w, h, t), yellow);
-        set.Box(new(0, h / 2, d / 2), new(w, h, t), yellow);
-        set.Box(new(0, 0.03f, d / 2 + 0.05f), new(w, 0.06f, 0.1f), yellow);
-        set.Box(new(0, h - 0.01f, d / 2 + t / 2 + 0.001f), new(w, 0.02f, 0.002f), m.RedWood);
-        RoomKit.Attach(boot, set);
+        set.At(at, 0f, () =>
+        {
+            set.Box(new(0, t / 2, 0), new(w, t, d), m.WhitePlastic, tint: Yellow);
+            set.Box(new(-w / 2, h / 2, 0), new(t, h, d), m.WhitePlastic, tint: Yellow);
+            set.Box(new(w / 2, h / 2, 0), new(t, h, d), m.WhitePlastic, tint: Yellow);
+            set.Box(new(0, h / 2, -d / 2), new(w, h, t), m.WhitePlastic, tint: Yellow);
+            set.Box(new(0, h / 2, d / 2), new(w, h, t), m.WhitePlastic, tint: Yellow);
+            set.Box(new(0, 0.03f, d / 2 + 0.05f), new(w, 0.06f, 0.1f), m.WhitePlastic, tint: Yellow);
+        });
+        // It never moves: its pieces go into the merged room.
+        set.At(at, 0f, () => set.Box(new(0, h - 0.01f, d / 2 + t / 2 + 0.001f), new(w, 0.02f, 0.002f), m.RedWood));
         // Encloses the coin: from the cabinet's view the boot takes the tap, from its own the coin.
         RoomKit.Collider(boot, new(0, h / 2, 0.02f), new(w + 0.02f, h + 0.02f, d + 0.12f));
         if (RoomViewRig.Find(kit.Root, "Coin0") is { } coin) coin.Position = at + new Vector3(0, 0.012f, 0);
@@ -84,7 +89,7 @@ public static class DeepViewPieces
         var hinge = kit.Object("HatchBoard", centre - new Vector3(w / 2, 0, 0));
         var set = new PieceSet();
         set.Box(new(w / 2, 0, 0), new(w, 0.018f, d), m.Oak);
-        set.Box(new(w / 2, -0.02f, 0), new(w - 0.04f, 0.02f, d - 0.04f), m.Walnut);
+        set.Box(new(w / 2, -0.02f, 0), new(w - 0.04f, 0.02f, d - 0.04f), m.Oak, tint: C("#8A6A4A"));
         RoomKit.Attach(hinge, set);
         RoomKit.Collider(hinge, new(w / 2, 0, 0), new(w, 0.03f, d));
         var nails = kit.Dynamic("Nails", new(w - 0.05f, 0.012f, 0), p =>
@@ -92,7 +97,7 @@ public static class DeepViewPieces
             foreach (var z in new[] { -0.06f, 0.06f })
             {
                 p.Cylinder(new(0, 0, z), 0.008f, 0.004f, m.Metal, segments: 10);
-                p.Cylinder(new(0, -0.02f, z), 0.0025f, 0.02f, m.DarkMetal, segments: 6);
+                p.Cylinder(new(0, -0.02f, z), 0.0025f, 0.02f, m.Metal, segments: 6);
             }
         }, hinge);
         RoomKit.Collider(nails, Vector3.Zero, new(0.05f, 0.02f, 0.18f));
@@ -107,9 +112,11 @@ public static class DeepViewPieces
     private static void Star(RoomKit kit, RoomMaterials m)
     {
         if (RoomViewRig.Find(kit.Root, "Star") is not null) return;
-        var steel = new Material("TowerSteel", C("#9AA6AE")) { Unlit = true };
-        var tank = new Material("TowerTank", C("#DCE2E6")) { Unlit = true };
-        var tower = kit.Dynamic("WaterTower", StarAt + new Vector3(0.05f, -0.12f, 0), p =>
+        var steel = m.GreyPlastic;
+        var tank = m.WhitePlastic;
+        // Far off and still: tower and emblem go into the merged room; the star's object only takes the taps.
+        var p = kit.Static;
+        p.At(StarAt + new Vector3(0.05f, -0.12f, 0), 0f, () =>
         {
             p.Cylinder(Vector3.Zero, 0.12f, 0.16f, tank, segments: 16);
             p.Cylinder(new(0, 0.16f, 0), 0.12f, 0.03f, steel, segments: 16);
@@ -117,9 +124,9 @@ public static class DeepViewPieces
                 p.Box(new(0, -0.3f, z), new(0.015f, 0.6f, 0.015f), steel);
             p.Box(new(0, -0.3f, 0), new(0.01f, 0.01f, 0.18f), steel);
         });
-        _ = tower;
         var emblem = new Material("StarEmblem", Color.White) { Texture = StarEmblem, Unlit = true };
-        var star = kit.Dynamic("Star", StarAt, p => p.Picture(Vector3.Zero, new(0.16f, 0.16f), -Vector3.UnitX, emblem));
+        p.Picture(StarAt, new(0.16f, 0.16f), -Vector3.UnitX, emblem);
+        var star = kit.Object("Star", StarAt);
         RoomKit.Collider(star, Vector3.Zero, new(0.02f, 0.2f, 0.2f));
     }
 
@@ -220,11 +227,7 @@ public static class DeepViewPieces
     {
         if (RoomViewRig.Find(kit.Root, "RLock") is not null || RoomViewRig.Find(kit.Root, "RedDoor") is not { } door) return;
         var flame = new Material("FlamePlate", Color.White) { Texture = FlamePlate };
-        var plate = kit.Dynamic("RLock", new(0.2f, 0.1f, 0.012f), p =>
-        {
-            p.Box(Vector3.Zero, new(0.04f, 0.06f, 0.006f), m.Brass);
-            p.Picture(new(0, 0, 0.0035f), new(0.036f, 0.054f), Vector3.UnitZ, flame);
-        }, door);
+        var plate = kit.Dynamic("RLock", new(0.2f, 0.1f, 0.012f), p => p.Box(Vector3.Zero, new(0.04f, 0.06f, 0.006f), flame), door);
         RoomKit.Collider(plate, Vector3.Zero, new(0.05f, 0.07f, 0.02f));
     }
 
@@ -264,7 +267,7 @@ public static class DeepViewPieces
             float a = i * MathF.PI / 6f;
             p.Box(new(MathF.Cos(a) * 0.012f, 0, MathF.Sin(a) * 0.012f), new(0.008f, 0.004f, 0.004f), gold, new(0, -a * 180f / MathF.PI + 90f, 0));
         }
-        p.Sphere(new(0, 0.004f, -0.012f), 0.004f, new Material("RingStone", C("#F4FBFF")));
+        p.Sphere(new(0, 0.004f, -0.012f), 0.004f, gold);
     }
 
     /// <summary>The magnifying glass's circle on the ring's inside: the engraving OASIS along the band.</summary>
