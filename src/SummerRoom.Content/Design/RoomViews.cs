@@ -137,7 +137,7 @@ public static class RoomViews
             "The glass cabinet's four dials (0 to 9), each under a small picture."),
         View("ShoeCabinetView", 2, "EntranceView", "ShoeCabinetDoor", "S", new(-1.0f, 0.6f, -1.9f), new(-1.0f, 0.4f, -2.6f),
             "Inside the shoe cabinet: sandals, sneakers and a child's rain boot."),
-        View("BootView", 3, "ShoeCabinetView", "RainBoot", "S", new(-0.8f, 0.45f, -2.25f), new(-0.8f, 0.2f, -2.5f),
+        View("BootView", 3, "ShoeCabinetView", "RainBoot", "S", new(-0.8f, 0.43f, -2.36f), new(-0.8f, 0.06f, -2.5f),
             "Down the rain boot: a coin."),
         View("EntranceShelfView", 2, "EntranceView", "EntranceShelf", "S", new(-1.0f, 1.75f, -1.9f), new(-1.0f, 1.6f, -2.65f),
             "The shelf above the shoe cabinet: a box with four dials that count from 0 to 12, each under a small sign (a TV, a laptop, a grid, a card)."),

@@ -5,6 +5,7 @@ using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Ui;
 using SummerRoom.Game.Gimmicks;
 using SummerRoom.Game.RoomView;
+using SummerRoom.Game.Shell;
 
 namespace SummerRoom.Content.Room.Views;
 
@@ -20,7 +21,7 @@ public static class CloseUpRig
     public const string ChainedCameraName = "Camera";
 
     /// <summary>How much closer the binoculars bring the star than the eye.</summary>
-    public const float BinocularZoom = 6f;
+    public const float BinocularZoom = 8f;
 
     public static void Build(RoomKit kit, Camera mainCamera, Dictionary<string, SceneObject> cameras)
     {
@@ -34,7 +35,7 @@ public static class CloseUpRig
                 ? made
                 : RoomViewRig.CloseUpCamera(kit, CameraName(view), view.Camera, mainCamera, chained ? opener : PivotFor(kit, view.Id));
             var lens = camera.GetComponent<Camera>()!;
-            if (view.Id == "StarView") LookThroughBinoculars(camera, lens);
+            if (view.Id == "StarView") LookThroughBinoculars(camera);
             cameras[view.Id] = camera;
 
             Action zoom;
@@ -61,6 +62,10 @@ public static class CloseUpRig
             }
         }
         Switches(kit, cameras);
+        // Inside the shoe cabinet its doors stand open.
+        if (RoomViewRig.Find(kit.Root, "ShoeCabinetDoors") is { } doors)
+            foreach (var view in new[] { "ShoeCabinetView", "BootView" })
+                if (cameras.TryGetValue(view, out var inside)) inside.AddComponent<OnEnableObject>().OnOff = [doors];
     }
 
     /// <summary>The name of the view's camera object in the scene.</summary>
@@ -85,13 +90,18 @@ public static class CloseUpRig
     }
 
     // Through the binoculars: the star fills the view.
-    private static void LookThroughBinoculars(SceneObject camera, Camera lens)
+    private static void LookThroughBinoculars(SceneObject camera)
     {
         var to = DeepViewPieces.StarAt - camera.Position;
         var flat = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
         camera.Rotation = Engine.Mathematics.EulerAngles.ToQuaternion(new(
             -MathF.Atan2(to.Y, flat) * 180f / MathF.PI, MathF.Atan2(to.X, to.Z) * 180f / MathF.PI, 0));
-        lens.FieldOfView /= BinocularZoom;
+        // The screen fit sets the field of view every frame from its base: narrow the base.
+        if (camera.GetComponent<CameraAsp>() is { } fit)
+        {
+            const float toRad = MathF.PI / 180f;
+            fit._baseFieldOfView = 2f * MathF.Atan(MathF.Tan(fit._baseFieldOfView * toRad / 2f) / BinocularZoom) / toRad;
+        }
     }
 
     private static void Switches(RoomKit kit, Dictionary<string, SceneObject> cameras)

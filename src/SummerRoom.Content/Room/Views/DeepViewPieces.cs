@@ -116,7 +116,7 @@ public static class DeepViewPieces
         var tank = m.WhitePlastic;
         // Far off and still: tower and emblem go into the merged room; the star's object only takes the taps.
         var p = kit.Static;
-        p.At(StarAt + new Vector3(0.05f, -0.12f, 0), 0f, () =>
+        p.At(StarAt + new Vector3(0.135f, -0.12f, 0), 0f, () =>
         {
             p.Cylinder(Vector3.Zero, 0.12f, 0.16f, tank, segments: 16);
             p.Cylinder(new(0, 0.16f, 0), 0.12f, 0.03f, steel, segments: 16);
@@ -245,9 +245,10 @@ public static class DeepViewPieces
         if (RoomViewRig.Find(kit.Root, "WeddingRing") is not null) return;
         var d = RoomShell.DoorOpening;
         var gold = new Material("RingGold", C("#E8C15A"));
-        var ring = kit.Object("WeddingRing", new(-0.3f, d.YMax + 0.165f, South + 0.05f));
-        kit.Dynamic("RingOnLedge", new(0, 0.004f, 0), p => RingBand(p, gold), ring);
-        RoomKit.Collider(ring, new(0, 0.01f, 0), new(0.06f, 0.03f, 0.06f));
+        // Standing on its edge at the ledge's front, so that its top shows over the edge from below.
+        var ring = kit.Object("WeddingRing", new(-0.3f, d.YMax + 0.16f, South + 0.07f));
+        kit.Dynamic("RingOnLedge", new(0, 0.012f, 0), p => RingBand(p, gold), ring, new(70, 0, 0));
+        RoomKit.Collider(ring, new(0, 0.012f, 0), new(0.05f, 0.05f, 0.05f));
         var onCabinet = kit.Object("RingOnCabinet", new(-0.95f, 0.9f, South + 0.28f));
         var within = kit.Dynamic("WeddingRing1", new(0, 0.004f, 0), p => RingBand(p, gold), onCabinet);
         RoomKit.Collider(within, new(0, 0.01f, 0), new(0.06f, 0.03f, 0.06f));
