@@ -332,4 +332,28 @@ public sealed class DeepCloseUpTests : IDisposable
             Assert.Equal(1, new[] { "PotViewCamera", "SillViewCamera", "WindowViewCamera", "Main Camera" }.Count(c => game.Any(c).ActiveSelf));
         }
     }
+
+    /// <summary>
+    /// Every deeper close-up a tap opens from a new game: not the niche, which its picture's lock uncovers, nor the
+    /// closet's, which wait for its letter lock to open the sliding door.
+    /// </summary>
+    public static TheoryData<string> Opened() =>
+        [.. RoomViews.All.Where(v => v.Level >= 2 && v.Opening == ViewOpening.Zoom && DeepCloseUps.Chain(v.Id).All(c => c.NeedsFlags.Count == 0))
+            .Select(v => v.Id)];
+
+    // From a new game each view opens by a tap on its opener, where a player sees it clear of the screen's controls,
+    // and back returns to the view it came from, with nothing else in front.
+    [Theory]
+    [MemberData(nameof(Opened))]
+    public void Each_deeper_view_opens_from_its_parent_and_back_returns_there(string viewId)
+    {
+        var game = GameProcess.Continue(GameProcess.SavedGame());
+        DeepCloseUps.Open(game, viewId);
+        var view = RoomViews.Get(viewId);
+        var parent = RoomViews.Get(view.Parent!);
+        game.Back();
+        Assert.False(DeepCloseUps.Camera(game, view).ActiveSelf, $"back did not leave {viewId}");
+        Assert.True(DeepCloseUps.Camera(game, parent).ActiveSelf, $"back from {viewId} did not return to {parent.Id}");
+        Assert.False(game.MainCamera.ActiveSelf);
+    }
 }

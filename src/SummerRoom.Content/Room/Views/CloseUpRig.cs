@@ -62,6 +62,9 @@ public static class CloseUpRig
             }
         }
         Switches(kit, cameras);
+        foreach (var (view, front) in new[] { ("NightstandDrawerView", "NightstandDrawer"), ("TVStandDrawerView", "TVStandDrawer") })
+            if (RoomViewRig.Find(kit.Root, DeepViewPieces.OpenDrawerName(front)) is { } drawer && cameras.TryGetValue(view, out var camera))
+                camera.AddComponent<OnEnableObject>().OnOn = [drawer];
         // Inside the shoe cabinet its doors stand open.
         if (RoomViewRig.Find(kit.Root, "ShoeCabinetDoors") is { } doors)
             foreach (var view in new[] { "ShoeCabinetView", "BootView" })

@@ -37,6 +37,9 @@ public static class DeepViewPieces
         if (O("MatSpot") is null && O("O6Desk") is { } pad)
             kit.Target("MatSpot", pad.Position + new Vector3(0, 0.012f, 0), new(0.52f, 0.03f, 0.22f));
 
+        // The two drawers, pulled out while their close-ups are shown, with what lies in them.
+        OpenDrawer(kit, m, "NightstandDrawer", "Remote", Vector3.UnitX, 0.4f, 0.17f);
+        OpenDrawer(kit, m, "TVStandDrawer", "Backscratcher", -Vector3.UnitX, 0.48f, 0.14f);
         RainBoot(kit, m);
         Hatch(kit, m);
         Star(kit, m);
@@ -53,6 +56,35 @@ public static class DeepViewPieces
         if (RoomViewRig.Find(kit.Root, name) is not null || box?.GetComponent<Engine.Physics.BoxCollider>() is not { } body) return;
         var front = box.TransformPoint(body.Center + new Vector3(0, body.Size.Y / 4, body.Size.Z / 2 + 0.01f));
         kit.Target(name, front, new(body.Size.X * 0.9f, body.Size.Y * 0.45f, 0.02f));
+    }
+
+    /// <summary>Name of the pulled-out drawer that a drawer's close-up shows in front of its furniture.</summary>
+    public static string OpenDrawerName(string front) => front + "Open";
+
+    // A drawer pulled out of its furniture towards the room (along <out>), holding the item that lies in it; shown
+    // only while its close-up is (the view rig switches it), so the closed furniture keeps the item out of sight.
+    private static void OpenDrawer(RoomKit kit, RoomMaterials m, string front, string item, Vector3 outward, float width, float height)
+    {
+        if (RoomViewRig.Find(kit.Root, front) is not { } target || RoomViewRig.Find(kit.Root, OpenDrawerName(front)) is not null) return;
+        const float depth = 0.26f, t = 0.012f;
+        var centre = target.Position + outward * (depth / 2f) + new Vector3(0, -height / 2f + 0.02f, 0);
+        // The drawer's own frame: x across its front, z outwards, y up.
+        var yaw = MathF.Atan2(outward.X, outward.Z) * 180f / MathF.PI;
+        var drawer = kit.Dynamic(OpenDrawerName(front), centre, p =>
+        {
+            // A pale inside, so that what lies in it stands out.
+            p.Box(new(0, 0, 0), new(width, t, depth), m.PaintedWood);
+            p.Box(new(-width / 2, height / 2, 0), new(t, height, depth), m.PaintedWood);
+            p.Box(new(width / 2, height / 2, 0), new(t, height, depth), m.PaintedWood);
+            p.Box(new(0, height / 2, -depth / 2), new(width, height, t), m.PaintedWood);
+            p.Box(new(0, height / 2 + 0.01f, depth / 2), new(width + 0.03f, height + 0.03f, t), m.Oak, tint: new Color(0.92f, 0.88f, 0.82f));
+        }, euler: new(0, yaw, 0));
+        if (RoomViewRig.Find(kit.Root, item) is { } thing)
+        {
+            thing.SetParent(drawer, keepWorldTransform: true);
+            thing.Position = centre + new Vector3(0, t + 0.012f, 0);
+        }
+        drawer.SetActive(false);
     }
 
     // A child's yellow rain boot lying in the shoe cabinet, open at the top so the coin inside shows from above.
