@@ -47,7 +47,7 @@ public static class RoomViews
             "The open drawer: the TV remote."),
         View("WallShelfView", 1, "MainW", "WallShelf", "W", new(-1.3f, 1.6f, -1.4f), new(-2.28f, 1.5f, -1.4f),
             "The wall shelf above the foot of the bed: a tea tin and a box with five symbol buttons."),
-        View("TinView", 2, "WallShelfView", "Tin", "W", new(-1.9f, 1.75f, -1.6f), new(-2.28f, 1.5f, -1.6f),
+        View("TinView", 2, "WallShelfView", "Tin", "W", new(-2.02f, 1.86f, -1.6f), new(-2.29f, 1.5f, -1.6f),
             "The tea tin, lid off: a coin inside."),
         View("SymbolBoxView", 2, "WallShelfView", "SymbolBox", "W", new(-1.85f, 1.7f, -1.2f), new(-2.28f, 1.5f, -1.2f),
             "The symbol box: five buttons (circle, triangle, square, heart, diamond) in a jumbled ring; inside, a fishing hook and a colour card."),

@@ -65,6 +65,8 @@ public static class CloseUpRig
         foreach (var (view, front) in new[] { ("NightstandDrawerView", "NightstandDrawer"), ("TVStandDrawerView", "TVStandDrawer") })
             if (RoomViewRig.Find(kit.Root, DeepViewPieces.OpenDrawerName(front)) is { } drawer && cameras.TryGetValue(view, out var camera))
                 camera.AddComponent<OnEnableObject>().OnOn = [drawer];
+        if (RoomViewRig.Find(kit.Root, "TinLid") is { } lid && cameras.TryGetValue("TinView", out var tinView))
+            tinView.AddComponent<OnEnableObject>().OnOff = [lid];
         // Inside the shoe cabinet its doors stand open.
         if (RoomViewRig.Find(kit.Root, "ShoeCabinetDoors") is { } doors)
             foreach (var view in new[] { "ShoeCabinetView", "BootView" })

@@ -40,6 +40,8 @@ public static class DeepViewPieces
         // The two drawers, pulled out while their close-ups are shown, with what lies in them.
         OpenDrawer(kit, m, "NightstandDrawer", "Remote", Vector3.UnitX, 0.4f, 0.17f);
         OpenDrawer(kit, m, "TVStandDrawer", "Backscratcher", -Vector3.UnitX, 0.48f, 0.14f);
+        // The coin lies on the tea leaves, under the tin's lid.
+        if (O("Tin") is { } tin && tin.FindChild("Coin1") is { } coin) coin.LocalPosition = new(0.01f, 0.146f, 0);
         RainBoot(kit, m);
         Hatch(kit, m);
         Star(kit, m);
