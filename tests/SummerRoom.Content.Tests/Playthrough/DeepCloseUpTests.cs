@@ -356,4 +356,24 @@ public sealed class DeepCloseUpTests : IDisposable
         Assert.True(DeepCloseUps.Camera(game, parent).ActiveSelf, $"back from {viewId} did not return to {parent.Id}");
         Assert.False(game.MainCamera.ActiveSelf);
     }
+
+    // The closet's sliding door opens the letter lock's view until the lock is solved, then the closet itself, and
+    // the closet's own close-ups from there. (The slider cabinet waits for the letter lock to slide the door away.)
+    [Theory]
+    [InlineData("ClosetShelfView", "ToyCar", "item_ToyCar", null)]
+    [InlineData("ClosetFloorView", "PlusShaft", "item_PlusShaft", "HatchBoard Hatch")]
+    public void The_sliding_door_leads_to_the_closet_once_its_lock_is_solved(string view, string target, string item, string? box)
+    {
+        var locked = GameProcess.Continue(GameProcess.SavedGame());
+        locked.Face("S");
+        locked.TapFurniture("SlideDoor");
+        Assert.True(locked.Any("ClosetLockViewCamera").ActiveSelf, "the locked closet did not show its lock");
+
+        var game = GameProcess.Continue(GameProcess.SavedGame("C_CI", "C_Nails"));
+        DeepCloseUps.Open(game, view);
+        Assert.True(game.Any("ClosetInsideViewCamera").ActiveSelf || DeepCloseUps.Camera(game, RoomViews.Get(view)).ActiveSelf);
+        DeepCloseUps.OpenBox(game, box);
+        game.TapFurniture(target);
+        Assert.True(SaveData.Instance.GetFlag(item), $"{target} was not picked up");
+    }
 }

@@ -50,11 +50,12 @@ internal static class DeepCloseUps
     }
 
     /// <summary>
-    /// Opens what a solved lock opens, where the lock is not built yet: its box (or the picture in front of a niche) stops taking the taps meant for what lies behind it.
+    /// Opens what a solved lock opens, where the lock is not built yet: its box (or the picture in front of a niche; several, space-separated) stops taking the taps meant for what lies behind it.
     /// </summary>
-    public static void OpenBox(GameProcess game, string? box)
+    public static void OpenBox(GameProcess game, string? boxes)
     {
-        if (box is null) return;
-        foreach (var collider in game.Any(box).GetComponents<Collider>()) collider.Enabled = false;
+        if (boxes is null) return;
+        foreach (var box in boxes.Split(' '))
+            foreach (var collider in game.Any(box).GetComponents<Collider>()) collider.Enabled = false;
     }
 }
