@@ -22,7 +22,10 @@ public class DeepCloseUpShotTests
     [MemberData(nameof(Views))]
     public void Each_deeper_close_up_fills_the_screen_with_what_it_looks_at(string view)
     {
-        var png = HeldItems.Screenshot($"room-closeup-{view}.png", "--scene", "MainScene." + view, "--frames", "10", "--quality", "1");
+        // The lit pad's view is looked at lit.
+        var record = HeldItems.Record();
+        if (view == "O6LitView") record.C_O6Hint = true;
+        var png = HeldItems.Screenshot($"room-closeup-{view}.png", record, "--scene", "MainScene." + view, "--frames", "10", "--quality", "1");
         int x0 = png.Width / 8, x1 = png.Width * 7 / 8, y0 = png.Height / 5, y1 = png.Height * 7 / 10;
         int area = (x1 - x0) * (y1 - y0);
         Assert.True(png.Count(x0, y0, x1, y1, c => (Math.Abs(c.R - 0xF7) < 4 && Math.Abs(c.G - 0xEA) < 4 && Math.Abs(c.B - 0xD2) < 4)

@@ -83,7 +83,7 @@ public static class RoomViews
             "The desk pad under the desk shelf; under the shelf an empty clip for a small torch, aimed at the pad and marked with a violet-lamp sticker."),
         View("O6DeskView", 3, "DeskShelfView", "MatSpot", "N", new(1.6f, 0.95f, 2.05f), new(1.6f, 0.73f, 2.3f),
             "The desk pad up close, blank to the eye, with the empty lamp clip above it; the blacklight clips in there."),
-        View("O6LitView", 2, "O6DeskView", "O6Desk", "N", new(1.6f, 1.0f, 2.2f), new(1.6f, 0.73f, 2.3f),
+        View("O6LitView", 2, "O6DeskView", "O6Desk", "N", new(1.62f, 1.08f, 2.26f), new(1.62f, 0.72f, 2.45f),
             "The desk pad under violet light: a drawn frame with a numbered path through its corners.", ViewOpening.Chained, "C_O6Hint"),
         View("ACView", 1, "MainN", "ACUnit", "N", new(1.0f, 1.7f, 1.4f), new(1.3f, 2.0f, 2.55f),
             "The air conditioner high on the north wall; once on, its louver swings."),

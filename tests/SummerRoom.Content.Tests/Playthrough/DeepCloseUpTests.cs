@@ -274,6 +274,7 @@ public sealed class DeepCloseUpTests : IDisposable
         game.PressSlot(1);
         game.TapFurniture("O6Desk");
         Assert.True(game.Any("BLight").GetComponent<Light>()!.Enabled, "the violet lamp is off");
+        Assert.Equal(GameLayers.Default, game.Any("LitPadDrawing").Layer);
         Assert.False(lit.ActiveSelf);
         Assert.False(SaveData.Instance.item_Flashlight);
 

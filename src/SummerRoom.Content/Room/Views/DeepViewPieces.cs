@@ -42,6 +42,7 @@ public static class DeepViewPieces
         OpenDrawer(kit, m, "TVStandDrawer", "Backscratcher", -Vector3.UnitX, 0.48f, 0.14f);
         // The coin lies on the tea leaves, under the tin's lid.
         if (O("Tin") is { } tin && tin.FindChild("Coin1") is { } coin) coin.LocalPosition = new(0.01f, 0.146f, 0);
+        PadDrawing(kit);
         RainBoot(kit, m);
         Hatch(kit, m);
         Star(kit, m);
@@ -88,6 +89,39 @@ public static class DeepViewPieces
         }
         drawer.SetActive(false);
     }
+
+    // What the violet lamp shows on the desk pad: a frame drawn in glowing ink and a numbered path through its corners.
+    // On the hidden layer with the pad's other hidden things until the lamp shines.
+    private static void PadDrawing(RoomKit kit)
+    {
+        if (RoomViewRig.Find(kit.Root, "O6Desk") is not { } pad || pad.FindChild("LitPadDrawing") is not null) return;
+        var ink = new Material("LitPadInk", Color.White) { Texture = PadInk, Unlit = true };
+        kit.Dynamic("LitPadDrawing", new(0, 0.0025f, 0), p => p.Picture(Vector3.Zero, new(0.44f, 0.18f), Vector3.UnitY, ink, roll: 180f), pad, layer: 2);
+    }
+
+    /// <summary>The path through the picture's corners, in the order the sunflower picture's lock takes them.</summary>
+    private static readonly (float X, float Y)[] PadPath = [(0, 0), (0, 1), (1, 1), (0, 1), (1, 0), (0, 0)];
+
+    private static Image PadInk => RoomTextures.Paper("lit-pad", 440, 180, p =>
+    {
+        p.Fill(C("#2A1B4A"));
+        var glow = C("#D8B4FF");
+        const float x0 = 70, y0 = 26, w = 300, h = 128;
+        p.RectOutline(x0, y0, w, h, 4, glow);
+        Vector2 Corner((float X, float Y) c) => new(x0 + c.X * w, y0 + c.Y * h);
+        for (var i = 1; i < PadPath.Length; i++)
+        {
+            // Each leg bowed a little to its own side, so that the legs over the same corners stay apart.
+            var a = Corner(PadPath[i - 1]);
+            var b = Corner(PadPath[i]);
+            var mid = (a + b) / 2 + new Vector2(b.Y - a.Y, a.X - b.X) * 0.07f;
+            p.Line(a, mid, 4, glow).Line(mid, b, 4, glow);
+            // The number a third of the way along its leg, so that legs sharing a line keep their numbers apart.
+            var label = a + (mid - a) * 0.66f;
+            p.Circle(label, 15, C("#FFF2A8"));
+            p.DrawText(i.ToString(), label.X, label.Y - 13, 26, C("#2A1B4A"), TextAlign.Center, bold: true);
+        }
+    });
 
     // A child's yellow rain boot lying in the shoe cabinet, open at the top so the coin inside shows from above.
     private static void RainBoot(RoomKit kit, RoomMaterials m)
