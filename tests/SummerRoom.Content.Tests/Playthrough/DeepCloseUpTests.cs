@@ -377,4 +377,23 @@ public sealed class DeepCloseUpTests : IDisposable
         game.TapFurniture(target);
         Assert.True(SaveData.Instance.GetFlag(item), $"{target} was not picked up");
     }
+
+    // Zoom opens a view only from its parent in front; Zoom2 opens it whatever is in front, unless the parent is.
+    [Fact]
+    public void Zoom_needs_the_parent_in_front_and_zoom2_does_not()
+    {
+        var game = GameProcess.Continue(GameProcess.SavedGame());
+        var tin = game.Any("TinViewCamera");
+        var view = tin.GetComponent<SubCamera2>()!;
+        view.Zoom();
+        Assert.False(tin.ActiveSelf, "zoom opened the tin with the main view in front");
+
+        DeepCloseUps.Open(game, "WallShelfView");
+        view.Zoom2();
+        Assert.False(tin.ActiveSelf, "zoom2 opened the tin over its parent in front");
+
+        game.Back();
+        view.Zoom2();
+        Assert.True(tin.ActiveSelf, "zoom2 did not open the tin with its parent closed");
+    }
 }
