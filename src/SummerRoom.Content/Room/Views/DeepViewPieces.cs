@@ -316,7 +316,13 @@ public static class DeepViewPieces
         var gold = new Material("RingGold", C("#E8C15A"));
         // Standing on its edge at the ledge's front, so that its top shows over the edge from below.
         var ring = kit.Object("WeddingRing", new(-0.3f, d.YMax + 0.16f, South + 0.07f));
-        kit.Dynamic("RingOnLedge", new(0, 0.012f, 0), p => RingBand(p, gold), ring, new(70, 0, 0));
+        var onLedge = kit.Dynamic("RingOnLedge", new(0, 0.012f, 0), p => RingBand(p, gold), ring, new(70, 0, 0));
+        // A glint over it, turned to the ledge's close-up, so that the ring shows from below.
+        var glint = new Material("RingGlint", Color.White) { Texture = Glint, Unlit = true, Transparent = true };
+        var ledgeView = RoomViews.Get("KamoiView").Camera;
+        var sparkle = kit.Dynamic("RingGlint", Vector3.Zero, p => p.Picture(Vector3.Zero, new(0.05f, 0.05f), -ledgeView.Forward, glint), onLedge);
+        sparkle.Rotation = Quaternion.Identity;
+        sparkle.Position = ring.Position + new Vector3(0, 0.03f, 0.01f);
         RoomKit.Collider(ring, new(0, 0.012f, 0), new(0.05f, 0.05f, 0.05f));
         var onCabinet = kit.Object("RingOnCabinet", new(-0.95f, 0.9f, South + 0.28f));
         var within = kit.Dynamic("WeddingRing1", new(0, 0.004f, 0), p => RingBand(p, gold), onCabinet);
@@ -329,6 +335,15 @@ public static class DeepViewPieces
         magnified.SetActive(false);
         onCabinet.SetActive(false);
     }
+
+    private static Image Glint => RoomTextures.Paper("ring-glint", 64, 64, p =>
+    {
+        p.Fill(C("#FFFFFF").WithAlpha(0f));
+        var c = new Vector2(32, 32);
+        p.Circle(c, 12, C("#FFF6C8"));
+        p.Polygon([c + new Vector2(0, -30), c + new Vector2(5, 0), c + new Vector2(0, 30), c + new Vector2(-5, 0)], C("#FFFDF0"));
+        p.Polygon([c + new Vector2(-30, 0), c + new Vector2(0, -5), c + new Vector2(30, 0), c + new Vector2(0, 5)], C("#FFFDF0"));
+    });
 
     private static void RingBand(PieceSet p, Material gold)
     {
