@@ -119,7 +119,7 @@ public static class RoomViews
         // South wall.
         View("BookshelfView", 1, "MainS", "Bookshelf", "S", new(-1.9f, 1.0f, -1.3f), new(-1.9f, 0.95f, -2.7f),
             "The bookshelf: the top compartment (a 5×5 lamp board and a small red-locked door), the science set on the middle shelf, a drawer with suit dials, a box on the bottom shelf."),
-        View("LampBoardView", 2, "BookshelfView", "TopCompartment", "S", new(-1.9f, 1.6f, -2.0f), new(-1.9f, 1.6f, -2.7f),
+        View("LampBoardView", 2, "BookshelfView", "TopCompartment", "S", new(-1.9f, 1.62f, -1.8f), new(-1.9f, 1.45f, -2.7f),
             "The top compartment: the lamp board of 25 buttons with a small laptop sign on its frame; beside it, a little door with a red lock."),
         View("BeakerView", 2, "BookshelfView", "ScienceSet", "S", new(-1.9f, 1.3f, -2.15f), new(-1.9f, 1.15f, -2.6f),
             "The science set: an empty beaker with white printing that cannot be read against the white shelf."),
