@@ -327,7 +327,7 @@ public static class DeepViewPieces
         var onCabinet = kit.Object("RingOnCabinet", new(-0.95f, 0.9f, South + 0.28f));
         var within = kit.Dynamic("WeddingRing1", new(0, 0.004f, 0), p => RingBand(p, gold), onCabinet);
         RoomKit.Collider(within, new(0, 0.01f, 0), new(0.06f, 0.03f, 0.06f));
-        var engraving = new Material("RingEngraving", Color.White) { Texture = Engraving, Unlit = true };
+        var engraving = new Material("RingEngraving", Color.White) { Texture = Engraving, Unlit = true, Transparent = true };
         var pose = RoomViews.Get("KamoiView").Camera;
         var magnified = kit.Dynamic("MG", Vector3.Zero, p =>
             p.Picture(Vector3.Zero, new(0.12f, 0.12f), -pose.Forward, engraving), onCabinet);
