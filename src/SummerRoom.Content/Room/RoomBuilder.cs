@@ -34,6 +34,7 @@ public static class RoomBuilder
         SecondLevelRefs.Build(kit);
         Views.DeepViewPieces.Build(kit);
         RoomLighting.Build(kit);
+        LockMechanisms.LockRig.BuildStatic(kit);
         kit.FinishStatic();
         if (mainCamera is not null)
         {

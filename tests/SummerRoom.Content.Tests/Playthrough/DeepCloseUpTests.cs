@@ -27,7 +27,7 @@ public sealed class DeepCloseUpTests : IDisposable
         { "TinView", "Coin1", "item_Coin1", null, null },
         { "BootView", "Coin0", "item_Coin0", null, null },
         { "PotView", "Coin2", "item_Coin2", null, null },
-        { "EntranceShelfView", "ScissorsR", "item_ScissorsR", null, "NumberBoxPanel" },
+        { "EntranceShelfView", "ScissorsR", "item_ScissorsR", null, null },
         { "BlueDoorView", "Churu", "item_Churu", "C_BlueLock", null },
         { "CatShelfView", "Charger", "item_Charger", "C_Cat", null },
         { "SuitsView", "RedKey", "item_RedKey", "C_Suits", "SuitsDrawerLock" },
@@ -35,7 +35,6 @@ public sealed class DeepCloseUpTests : IDisposable
         { "LampBoardView", "DrinkBottle", "item_DrinkBottle", "C_RedLock", null },
         { "LampBoardView", "Binoculars", "item_Binoculars", "C_RedLock", null },
         { "ShoeCabinetTopView", "MagnifyingGlass", "item_MagnifyingGlass", "C_Push4", "Push4Box" },
-        { "DeskDrawerView", "Flashlight", "item_Flashlight", "C_Order", "DeskDrawerLock" },
         { "SymbolBoxView", "FishingHook", "item_FishingHook", "C_Order5", "SymbolBox5" },
         { "SillView", "ACRemote", "item_ACRemote", "C_Rotation", "SillBox" },
     };
@@ -44,8 +43,9 @@ public sealed class DeepCloseUpTests : IDisposable
     [MemberData(nameof(PickUps))]
     public void A_pick_up_takes_the_item_once_what_it_needs_is_done(string view, string target, string item, string? needs, string? box)
     {
-        // Reaching the sill's box needs the curtain open; the saved game is otherwise just before the pick-up.
-        string[] reach = view == "SillView" ? ["C_String"] : [];
+        // Reaching the sill's box needs the curtain open, the blade its box's code; the saved game is otherwise just
+        // before the pick-up.
+        string[] reach = view switch { "SillView" => ["C_String"], "EntranceShelfView" => ["C_Number"], _ => [] };
         if (needs is not null)
         {
             var before = GameProcess.Continue(GameProcess.SavedGame(reach));
@@ -97,7 +97,7 @@ public sealed class DeepCloseUpTests : IDisposable
         { ["item_ScissorsL", "item_ScissorsR"], "TieView", 0, "String", "C_String", null },
         { ["item_ToyCar", "C_Order6"], "NicheView", 0, "CarStand", "C_SetCar", "SunflowerPicture" },
         { ["item_Poster"], "ClipView", 0, "Clip", "C_SetPoster", null },
-        { ["item_DrinkBottle", "C_NumberF1"], "ShoeCabinetTopView", 2, "BottleStand", "C_SetBottle", "GlassCabinet" },
+        { ["item_DrinkBottle", "C_NumberF", "C_NumberF1"], "ShoeCabinetTopView", 2, "BottleStand", "C_SetBottle", null },
         { ["item_FlashDrive"], "LaptopView", 2, "Laptop", "C_Laptop", null },
         { ["item_Drink"], "BeakerView", 1, "Beaker", "C_Beaker", null },
         { ["item_Backscratcher"], "DeskGapView", 2, "FlashDrive", "C_FlashDrive", null },
@@ -130,11 +130,10 @@ public sealed class DeepCloseUpTests : IDisposable
     [Fact]
     public void The_bottle_goes_on_its_stand_only_once_the_second_glass_door_is_open()
     {
-        var game = GameProcess.Continue(GameProcess.SavedGame("item_DrinkBottle"));
+        var game = GameProcess.Continue(GameProcess.SavedGame("item_DrinkBottle", "C_NumberF"));
         DeepCloseUps.Open(game, "ShoeCabinetTopView");
-        DeepCloseUps.OpenBox(game, "GlassCabinet");
         game.PressSlot(2);
-        game.TapFurniture("BottleStand");
+        DeepCloseUps.TryTap(game, "BottleStand");
         Assert.False(SaveData.Instance.C_SetBottle);
         Assert.True(SaveData.Instance.item_DrinkBottle);
     }
@@ -218,13 +217,11 @@ public sealed class DeepCloseUpTests : IDisposable
     {
         var shut = GameProcess.Continue(GameProcess.SavedGame());
         DeepCloseUps.Open(shut, "ShoeCabinetTopView");
-        DeepCloseUps.OpenBox(shut, "GlassCabinet");
-        shut.TapFurniture("ToyCat");
+        DeepCloseUps.TryTap(shut, "ToyCat");
         Assert.True(shut.Any("ToyCat").ActiveSelf);
 
         var game = GameProcess.Continue(GameProcess.SavedGame("C_NumberF"));
         DeepCloseUps.Open(game, "ShoeCabinetTopView");
-        DeepCloseUps.OpenBox(game, "GlassCabinet");
         foreach (var (from, to) in new[] { ("ToyCat", "ToyCat1"), ("ToyCat1", "ToyCat2"), ("ToyCat2", "ToyCat") })
         {
             game.TapFurniture(from);

@@ -159,7 +159,8 @@ public class RoomSceneTests(RoomSceneFixture room) : IClassFixture<RoomSceneFixt
         var staticTriangles = statics.Mesh!.TriangleCount;
         var draws = 0;
         var triangles = 0;
-        foreach (var r in room.Host.World.Rendering.MeshRenderers.Where(r => r.IsActiveAndEnabled && r.Mesh is not null))
+        // What lies on the hidden layer (a placed item not placed yet, the ink the violet lamp shows) is drawn by no camera.
+        foreach (var r in room.Host.World.Rendering.MeshRenderers.Where(r => r.IsActiveAndEnabled && r.Mesh is not null && r.SceneObject.Layer != GameLayers.Hidden))
         {
             draws += r.Mesh!.SubMeshCount;
             triangles += r.Mesh.TriangleCount;

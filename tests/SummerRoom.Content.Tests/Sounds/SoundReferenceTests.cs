@@ -14,10 +14,7 @@ public partial class SoundReferenceTests
     /// </summary>
     private static readonly HashSet<string> NotYetPlayed = new(StringComparer.Ordinal)
     {
-        "SE/clear", "SE/EButton", "SE/button01a", "SE/SnapCard", "SE/putting_a_CD_case1", "SE/Glass-door-open-02",
-        "SE/turning_a_lock1", "SE/door-lock-01", "SE/Door-opening-18", "SE/Dresser-drawer-opening-03",
-        "SE/Sliding_door_10_Cut", "SE/Tool Box Opening and Closing A", "SE/Open and Fold Out Murphy Bed Cut",
-        "SE/Deodorant-spray-can-lid-open-01 Cut", "SE/img11GameClear",
+        "SE/SnapCard", "SE/door-lock-01", "SE/Door-opening-18", "SE/img11GameClear",
     };
 
     [GeneratedRegex("\"((?:SE|BGM)/[^\"\\\\]*)\"")]
