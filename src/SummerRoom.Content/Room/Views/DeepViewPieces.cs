@@ -95,14 +95,14 @@ public static class DeepViewPieces
     private static void PadDrawing(RoomKit kit)
     {
         if (RoomViewRig.Find(kit.Root, "O6Desk") is not { } pad || pad.FindChild("LitPadDrawing") is not null) return;
-        var ink = new Material("LitPadInk", Color.White) { Texture = PadInk, Unlit = true };
+        var ink = new Material("LitPadInk", Color.White) { Texture = PadInk(kit.Scene.World.Rendering.TextRasterizer), Unlit = true };
         kit.Dynamic("LitPadDrawing", new(0, 0.0025f, 0), p => p.Picture(Vector3.Zero, new(0.44f, 0.18f), Vector3.UnitY, ink, roll: 180f), pad, layer: 2);
     }
 
     /// <summary>The path through the picture's corners, in the order the sunflower picture's lock takes them.</summary>
     private static readonly (float X, float Y)[] PadPath = [(0, 0), (0, 1), (1, 1), (0, 1), (1, 0), (0, 0)];
 
-    private static Image PadInk => RoomTextures.Paper("lit-pad", 440, 180, p =>
+    private static Image PadInk(ITextRasterizer text) => RoomTextures.Paper("lit-pad", 440, 180, text, p =>
     {
         p.Fill(C("#2A1B4A"));
         var glow = C("#D8B4FF");
@@ -193,14 +193,14 @@ public static class DeepViewPieces
                 p.Box(new(0, -0.3f, z), new(0.015f, 0.6f, 0.015f), steel);
             p.Box(new(0, -0.3f, 0), new(0.01f, 0.01f, 0.18f), steel);
         });
-        var emblem = new Material("StarEmblem", Color.White) { Texture = StarEmblem, Unlit = true };
+        var emblem = new Material("StarEmblem", Color.White) { Texture = StarEmblem(kit.Scene.World.Rendering.TextRasterizer), Unlit = true };
         p.Picture(StarAt, new(0.16f, 0.16f), -Vector3.UnitX, emblem);
         var star = kit.Object("Star", StarAt);
         RoomKit.Collider(star, Vector3.Zero, new(0.02f, 0.2f, 0.2f));
     }
 
     /// <summary>The star emblem: a symbol on each point, clockwise from the top (triangle, heart, circle, diamond, square), a dot over the top point and a clockwise arrow.</summary>
-    public static Image StarEmblem => RoomTextures.Paper("star-emblem", 256, 256, p =>
+    public static Image StarEmblem(ITextRasterizer text) => RoomTextures.Paper("star-emblem", 256, 256, text, p =>
     {
         p.Fill(C("#DCE2E6"));
         var c = new Vector2(128, 136);
@@ -242,7 +242,7 @@ public static class DeepViewPieces
         var pose = RoomViews.Get("ShoeCabinetTopView").Camera;
         // Held up between the cabinet and the camera, so it reads at the middle of the view.
         var held = pose.Position + pose.Forward * 0.32f;
-        var paws = new Material("PawBase", Color.White) { Texture = PawBase };
+        var paws = new Material("PawBase", Color.White) { Texture = PawBase(kit.Scene.World.Rendering.TextRasterizer) };
         var lifted = kit.Dynamic("ToyCat1", Vector3.Zero, p =>
         {
             p.Sphere(new(0, 0.04f, 0), 0.04f, m.CatWhite, new Vector3(1f, 1.1f, 0.9f));
@@ -252,7 +252,7 @@ public static class DeepViewPieces
         lifted.Position = held;
         RoomKit.Collider(lifted, new(0, 0.05f, 0), new(0.1f, 0.14f, 0.1f));
         lifted.SetActive(false);
-        var tag = new Material("CatTag", Color.White) { Texture = CatTag };
+        var tag = new Material("CatTag", Color.White) { Texture = CatTag(kit.Scene.World.Rendering.TextRasterizer) };
         var turned = kit.Dynamic("ToyCat2", Vector3.Zero, p =>
         {
             p.Sphere(new(0, 0.04f, 0), 0.04f, m.CatWhite, new Vector3(1f, 1.1f, 0.9f));
@@ -267,7 +267,7 @@ public static class DeepViewPieces
     // The yaw that turns an object's back (−z) to the camera.
     private static float RoomViewYaw(CameraPose pose) => pose.Euler.Y;
 
-    private static Image PawBase => RoomTextures.Paper("paw-base", 128, 128, p =>
+    private static Image PawBase(ITextRasterizer text) => RoomTextures.Paper("paw-base", 128, 128, text, p =>
     {
         p.Fill(C("#FAF6EE"));
         for (var i = 0; i < 6; i++)
@@ -278,7 +278,7 @@ public static class DeepViewPieces
         }
     });
 
-    private static Image CatTag => RoomTextures.Paper("cat-tag", 160, 100, p =>
+    private static Image CatTag(ITextRasterizer text) => RoomTextures.Paper("cat-tag", 160, 100, text, p =>
     {
         p.Fill(C("#FFFDF6"));
         p.RectOutline(3, 3, 154, 94, 3, C("#D9443A"));
@@ -295,12 +295,12 @@ public static class DeepViewPieces
     private static void RedLock(RoomKit kit, RoomMaterials m)
     {
         if (RoomViewRig.Find(kit.Root, "RLock") is not null || RoomViewRig.Find(kit.Root, "RedDoor") is not { } door) return;
-        var flame = new Material("FlamePlate", Color.White) { Texture = FlamePlate };
+        var flame = new Material("FlamePlate", Color.White) { Texture = FlamePlate(kit.Scene.World.Rendering.TextRasterizer) };
         var plate = kit.Dynamic("RLock", new(0.2f, 0.1f, 0.012f), p => p.Box(Vector3.Zero, new(0.04f, 0.06f, 0.006f), flame), door);
         RoomKit.Collider(plate, Vector3.Zero, new(0.05f, 0.07f, 0.02f));
     }
 
-    private static Image FlamePlate => RoomTextures.Paper("flame-plate", 64, 96, p =>
+    private static Image FlamePlate(ITextRasterizer text) => RoomTextures.Paper("flame-plate", 64, 96, text, p =>
     {
         p.Fill(C("#C9A23A"));
         p.Polygon([new Vector2(32, 8), new Vector2(46, 34), new Vector2(40, 46), new Vector2(24, 46), new Vector2(18, 34)], C("#D9443A"));
@@ -318,7 +318,7 @@ public static class DeepViewPieces
         var ring = kit.Object("WeddingRing", new(-0.3f, d.YMax + 0.16f, South + 0.07f));
         var onLedge = kit.Dynamic("RingOnLedge", new(0, 0.012f, 0), p => RingBand(p, gold), ring, new(70, 0, 0));
         // A glint over it, turned to the ledge's close-up, so that the ring shows from below.
-        var glint = new Material("RingGlint", Color.White) { Texture = Glint, Unlit = true, Transparent = true };
+        var glint = new Material("RingGlint", Color.White) { Texture = Glint(kit.Scene.World.Rendering.TextRasterizer), Unlit = true, Transparent = true };
         var ledgeView = RoomViews.Get("KamoiView").Camera;
         var sparkle = kit.Dynamic("RingGlint", Vector3.Zero, p => p.Picture(Vector3.Zero, new(0.05f, 0.05f), -ledgeView.Forward, glint), onLedge);
         sparkle.Rotation = Quaternion.Identity;
@@ -327,7 +327,7 @@ public static class DeepViewPieces
         var onCabinet = kit.Object("RingOnCabinet", new(-0.95f, 0.9f, South + 0.28f));
         var within = kit.Dynamic("WeddingRing1", new(0, 0.004f, 0), p => RingBand(p, gold), onCabinet);
         RoomKit.Collider(within, new(0, 0.01f, 0), new(0.06f, 0.03f, 0.06f));
-        var engraving = new Material("RingEngraving", Color.White) { Texture = Engraving, Unlit = true, Transparent = true };
+        var engraving = new Material("RingEngraving", Color.White) { Texture = Engraving(kit.Scene.World.Rendering.TextRasterizer), Unlit = true, Transparent = true };
         var pose = RoomViews.Get("KamoiView").Camera;
         var magnified = kit.Dynamic("MG", Vector3.Zero, p =>
             p.Picture(Vector3.Zero, new(0.12f, 0.12f), -pose.Forward, engraving), onCabinet);
@@ -336,7 +336,7 @@ public static class DeepViewPieces
         onCabinet.SetActive(false);
     }
 
-    private static Image Glint => RoomTextures.Paper("ring-glint", 64, 64, p =>
+    private static Image Glint(ITextRasterizer text) => RoomTextures.Paper("ring-glint", 64, 64, text, p =>
     {
         p.Fill(C("#FFFFFF").WithAlpha(0f));
         var c = new Vector2(32, 32);
@@ -356,7 +356,7 @@ public static class DeepViewPieces
     }
 
     /// <summary>The magnifying glass's circle on the ring's inside: the engraving OASIS along the band.</summary>
-    private static Image Engraving => RoomTextures.Paper("ring-engraving", 192, 192, p =>
+    private static Image Engraving(ITextRasterizer text) => RoomTextures.Paper("ring-engraving", 192, 192, text, p =>
     {
         p.Fill(C("#000000").WithAlpha(0f));
         p.Circle(new Vector2(96, 96), 92, C("#5A4A2A"));
