@@ -30,7 +30,9 @@ public static class RoomBuilder
         Decor.Build(kit);
         Lettering.Build(kit);
         RoomShell.Build(kit);
+        Outdoors.Build(kit);
         SecondLevel.Build(kit);
+        CoinHolder.Build(kit);
         SecondLevelRefs.Build(kit);
         Views.DeepViewPieces.Build(kit);
         RoomLighting.Build(kit);
@@ -39,7 +41,10 @@ public static class RoomBuilder
         if (mainCamera is not null)
         {
             Face(mainCamera, WallPose.Start);
+            RoomSurfaces.Build(kit, mainCamera);
             RoomViewRig.Build(kit, mainCamera);
+            CoinHolder.Rig(kit, mainCamera);
+            GimmickRig.Build(kit);
         }
         return root;
     }

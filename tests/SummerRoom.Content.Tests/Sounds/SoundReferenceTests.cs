@@ -14,7 +14,7 @@ public partial class SoundReferenceTests
     /// </summary>
     private static readonly HashSet<string> NotYetPlayed = new(StringComparer.Ordinal)
     {
-        "SE/SnapCard", "SE/door-lock-01", "SE/Door-opening-18", "SE/img11GameClear",
+        "SE/door-lock-01",
     };
 
     [GeneratedRegex("\"((?:SE|BGM)/[^\"\\\\]*)\"")]
