@@ -25,12 +25,17 @@ internal static class HeldItems
     /// <summary>The record as the game's one-line save file: its public fields by name.</summary>
     public static string Json() => JsonSerializer.Serialize(Record(), new JsonSerializerOptions { IncludeFields = true });
 
-    public static Png Screenshot(string name, params string[] args)
+
+    public static Png Screenshot(string name, params string[] args) => Screenshot(name, Record(), args);
+
+    /// <summary>A screenshot from a save folder holding <paramref name="record"/> (the held items and more).</summary>
+    public static Png Screenshot(string name, SaveData record, params string[] args)
     {
         var folder = Directory.CreateTempSubdirectory("summerroom-held-");
         try
         {
-            File.WriteAllText(Path.Combine(folder.FullName, SaveData.FileName), Json());
+            File.WriteAllText(Path.Combine(folder.FullName, SaveData.FileName),
+                JsonSerializer.Serialize(record, new JsonSerializerOptions { IncludeFields = true }));
             return GameProcess.Screenshot(name, [.. args, "--data-dir", folder.FullName]);
         }
         finally

@@ -34,6 +34,7 @@ public static class RoomBuilder
         SecondLevel.Build(kit);
         CoinHolder.Build(kit);
         SecondLevelRefs.Build(kit);
+        Views.DeepViewPieces.Build(kit);
         RoomLighting.Build(kit);
         LockMechanisms.LockRig.BuildStatic(kit);
         kit.FinishStatic();

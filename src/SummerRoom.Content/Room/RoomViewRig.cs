@@ -36,6 +36,9 @@ public static class RoomViewRig
             var opener = Find(kit.Root, view.OpenedBy);
             if (opener is null) continue;
             var camera = CloseUpCamera(kit, view.Id + "Camera", view.Camera, mainCamera, PivotFor(kit, view.Id));
+            var controller = camera.AddComponent<SubCameraController>();
+            controller.subcamera = camera;
+            controller.subcameraRay = camera.GetComponent<Camera>();
             cameras[view.Id] = camera;
             var zoom = opener.AddComponent<ZoomCameraObj>();
             zoom.subcamera = camera;
@@ -47,6 +50,7 @@ public static class RoomViewRig
             if (view.Opening != ViewOpening.SlideDoorOwn) events.OnPointerClick.Add(zoom.Zoom);
         }
         Gimmicks(kit, cameras);
+        Views.CloseUpRig.Build(kit, mainCamera, cameras);
         // Last: each lock takes its view's camera, so every view's camera must exist by now.
         LockMechanisms.LockRig.Build(kit, main);
     }
@@ -60,7 +64,8 @@ public static class RoomViewRig
         _ => null,
     };
 
-    private static SceneObject CloseUpCamera(RoomKit kit, string name, CameraPose pose, Camera main, SceneObject? pivot)
+    /// <summary>A close-up's camera object at its designed pose (under <paramref name="pivot"/> when given), drawing what the main camera draws.</summary>
+    internal static SceneObject CloseUpCamera(RoomKit kit, string name, CameraPose pose, Camera main, SceneObject? pivot)
     {
         var obj = kit.Object(name, pose.Position, pivot, euler: pose.Euler);
         if (pivot is not null)
@@ -74,9 +79,6 @@ public static class RoomViewRig
         camera.FieldOfView = main.FieldOfView;
         camera.BackgroundColor = main.BackgroundColor;
         obj.AddComponent<CameraAsp>()._camera = camera;
-        var controller = obj.AddComponent<SubCameraController>();
-        controller.subcamera = obj;
-        controller.subcameraRay = camera;
         return obj;
     }
 

@@ -1,5 +1,6 @@
 using SummerRoom.Content.Design;
 using SummerRoom.Content.Room;
+using SummerRoom.Content.Room.Views;
 using SummerRoom.Content.Scenes;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Hosting;
@@ -10,7 +11,7 @@ namespace SummerRoom.DevScenes;
 
 /// <summary>
 /// "MainScene.N", "MainScene.E", "MainScene.S", "MainScene.W": the game scene with the main camera already facing
-/// that wall; "MainScene.BedView" and the like: the game scene with that first-level close-up open. For looking at
+/// that wall; "MainScene.BedView", "MainScene.TinView" and the like: the game scene with that close-up open. For looking at
 /// the room with --scene and --screenshot.
 /// </summary>
 public static class RoomWallScenes
@@ -26,14 +27,15 @@ public static class RoomWallScenes
                 RoomBuilder.Face(MainCamera(scene), w);
             });
         }
-        foreach (var view in RoomViews.All.Where(v => v.Level == 1 && v.OpenedBy is not null))
+        foreach (var view in RoomViews.All.Where(v => v.Level >= 1 && v.OpenedBy is not null && v.Opening != ViewOpening.ItemClose))
         {
             var v = view;
             world.Scenes.Register(MainScene.Name + "." + v.Id, scene =>
             {
                 MainScene.Build(scene);
                 var opener = scene.CreateObject("OpenCloseUp").AddComponent<OpenCloseUp>();
-                opener.Target = FindAny(scene, v.OpenedBy!);
+                opener.Scene = scene;
+                for (var step = v; step is { Level: > 0 }; step = step.Parent is null ? null : RoomViews.Get(step.Parent)) opener.Chain.Insert(0, step);
             });
         }
     }
@@ -47,17 +49,27 @@ public static class RoomWallScenes
         return null;
     }
 
-    /// <summary>Opens a zoom target's close-up in the first frame, once every start-up step has closed them.</summary>
+    /// <summary>Opens the close-ups down to the view, one a frame, once every start-up step has closed them.</summary>
     private sealed class OpenCloseUp : Behaviour
     {
-        public SceneObject? Target;
-        private bool _done;
+        public readonly List<DesignView> Chain = [];
+        public Scene? Scene;
+        private int _next;
 
         protected override void Update()
         {
-            if (_done) return;
-            _done = true;
-            Target?.GetComponent<ZoomCameraObj>()?.Zoom2();
+            if (_next >= Chain.Count || Scene is null) return;
+            var view = Chain[_next++];
+            if (view.Level == 1)
+            {
+                FindAny(Scene, view.OpenedBy!)?.GetComponent<ZoomCameraObj>()?.Zoom2();
+                return;
+            }
+            var camera = view.Opening == ViewOpening.Chained
+                ? FindAny(Scene, view.OpenedBy!)?.FindChild(CloseUpRig.ChainedCameraName)
+                : FindAny(Scene, view.Id + "Camera");
+            camera?.GetComponent<SubCamera2>()?.Zoom();
+            camera?.GetComponent<SubCamera3>()?.Zoom();
         }
     }
 }

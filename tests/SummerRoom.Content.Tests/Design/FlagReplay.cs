@@ -92,7 +92,8 @@ internal sealed class FlagReplay
     {
         string? why = WhyUnreachable(step.Target);
         if (why != null) Fail(step, why);
-        if (CloseUpReactions.ForLevel(RoomViews.Get(RoomObjects.Find(step.Target)!.View).Level) is { } table)
+        if (CloseUpReactions.ForLevel(RoomViews.Get(RoomObjects.Find(step.Target)!.View).Level) is { } table &&
+            table.Any(r => r.Object == step.Target))
         {
             var reaction = TapDispatch.Find(table, step.Target, Record, _selection);
             if (reaction == null) Fail(step, $"the game does nothing on {step.Target} with flags [{Held()}] and slot {Selected?.ToString() ?? "none"}");

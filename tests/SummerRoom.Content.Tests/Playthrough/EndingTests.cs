@@ -22,9 +22,9 @@ public sealed class EndingTests : IDisposable
     private static GameProcess AtTheDoor(SystemLanguage language = SystemLanguage.English)
     {
         var game = GameProcess.Continue(GameProcess.SavedGame("item_LastKey"), language);
-        game.Face("S");
-        game.TapFurniture("Entrance");
-        Assert.True(game.Any("EntranceViewCamera").ActiveSelf);
+        // The keyhole's close-up, where the last key is turned.
+        DeepCloseUps.Open(game, "KnobView");
+        Assert.True(game.Any("KnobViewCamera").ActiveSelf);
         return game;
     }
 
@@ -42,7 +42,7 @@ public sealed class EndingTests : IDisposable
 
         game.Host.Advance(1.05);
         Assert.True(camera.ActiveSelf);
-        Assert.False(game.Any("EntranceViewCamera").ActiveSelf);
+        Assert.False(game.Any("KnobViewCamera").ActiveSelf);
         Assert.True(garden.ActiveSelf);
         var start = camera.Position;
         Assert.True(start.Z > RoomShell.South + 1f, $"the ending camera starts at {start}, not inside the room");

@@ -125,7 +125,7 @@ public sealed class RoomLockTests : IDisposable
         lens.NearClip = SummerRoom.Content.Room.RoomViewRig.CloseUpNearClip;
         lens.FieldOfView = game.MainCamera.GetComponent<Camera>()!.FieldOfView;
         game.MainCamera.SetActive(false);
-        if (viewId is null) StandIn(game.Any(design.PanelObject), camera);
+        if (viewId is null) StandIn(game.Any(design.PanelObject), camera, view.Id + "Camera");
         for (var v = view; v is not null; v = v.Parent is { } parent ? RoomViews.Find(parent) : null)
             if (v.OpenedBy is { } opener && game.Host.World.Scenes.Find(opener) is { } target)
                 foreach (var collider in target.GetComponents<Collider>()) collider.Enabled = false;
@@ -133,17 +133,19 @@ public sealed class RoomLockTests : IDisposable
     }
 
     /// <summary>
-    /// The stand-in camera takes the place of the view's own camera object in the lock's parts that have none yet:
-    /// the close-up a dial checks for being in front, the view an opening leaves.
+    /// The stand-in camera takes the place of the view's own camera object in the lock's parts (where they have one,
+    /// or none yet): the close-up a dial checks for being in front, the view an opening leaves. The lock is looked at
+    /// squarely here, whatever the view's framing.
     /// </summary>
-    private static void StandIn(Engine.Core.SceneObject panel, Engine.Core.SceneObject camera)
+    private static void StandIn(Engine.Core.SceneObject panel, Engine.Core.SceneObject camera, string viewCamera)
     {
+        bool Replaced(Engine.Core.SceneObject? current) => current is null || current.Name == viewCamera;
         var parts = panel.GetComponentsInChildren<Engine.Core.Behaviour>(includeInactive: true).Where(b => b.GetType().Namespace == typeof(Order2).Namespace);
         foreach (var part in parts)
             foreach (var field in part.GetType().GetFields().Where(f => f.Name.Equals("subCamera", StringComparison.OrdinalIgnoreCase)))
             {
-                if (field.FieldType == typeof(Engine.Core.SceneObject) && field.GetValue(part) is null) field.SetValue(part, camera);
-                if (field.GetValue(part) is Engine.Core.SceneObject?[] views && views.Length > 0 && views[0] is null) views[0] = camera;
+                if (field.FieldType == typeof(Engine.Core.SceneObject) && Replaced(field.GetValue(part) as Engine.Core.SceneObject)) field.SetValue(part, camera);
+                if (field.GetValue(part) is Engine.Core.SceneObject?[] views && views.Length > 0 && Replaced(views[0])) views[0] = camera;
             }
     }
 

@@ -54,9 +54,9 @@ public sealed class WalkthroughRun(GameProcess game)
             case StepKind.Tap:
                 var obj = RoomObjects.Find(step.Target) ?? throw new InvalidOperationException($"no object {step.Target} in the design");
                 var view = RoomViews.Get(obj.View);
-                return MissingOnTheWay(view) ?? (CloseUpReactions.ForLevel(view.Level) is not null
-                    ? null
-                    : $"the level {view.Level} views have no reaction table yet");
+                return MissingOnTheWay(view) ?? (CloseUpReactions.ForLevel(view.Level) is not { } table
+                    ? $"the level {view.Level} views have no reaction table yet"
+                    : table.Any(r => r.Object == step.Target) ? null : $"a tap on {step.Target} does not play yet");
             case StepKind.SetDials or StepKind.ToggleButtons or StepKind.PressInOrder:
                 var design = Locks.Get(step.Target);
                 if (MissingOnTheWay(RoomViews.Get(design.View)) is { } way) return way;

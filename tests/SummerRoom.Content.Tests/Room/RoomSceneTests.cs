@@ -160,7 +160,8 @@ public class RoomSceneTests(RoomSceneFixture room) : IClassFixture<RoomSceneFixt
         var draws = 0;
         var triangles = 0;
         var surfaceDraws = 0;
-        foreach (var r in room.Host.World.Rendering.MeshRenderers.Where(r => r.IsActiveAndEnabled && r.Mesh is not null))
+        // What lies on the hidden layer (a placed item not placed yet, the ink the violet lamp shows) is drawn by no camera.
+        foreach (var r in room.Host.World.Rendering.MeshRenderers.Where(r => r.IsActiveAndEnabled && r.Mesh is not null && r.SceneObject.Layer != GameLayers.Hidden))
         {
             // The ceiling and floor copies are drawn by their own camera, in a pass of their own.
             if (r.SceneObject.Layer == RoomSurfaces.Layer)

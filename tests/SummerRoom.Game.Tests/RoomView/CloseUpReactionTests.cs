@@ -17,7 +17,12 @@ namespace SummerRoom.Game.Tests.RoomView;
 public sealed class CloseUpReactionTests
 {
     // The controller that runs each level's rows: delayed finishes and its own sequences are its methods.
-    private static readonly Dictionary<int, Type> Views = new() { [1] = typeof(SubCameraController) };
+    private static readonly Dictionary<int, Type> Views = new()
+    {
+        [1] = typeof(SubCameraController),
+        [2] = typeof(SubCamera2),
+        [3] = typeof(SubCamera3),
+    };
 
     public static TheoryData<int, int> Rows()
     {

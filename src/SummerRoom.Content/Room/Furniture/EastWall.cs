@@ -124,7 +124,8 @@ public static class EastWall
             p.Box(new(-0.015f, 0.17f, 0.46f), new(0.012f, 0.05f, 0.03f), m.Brass);
         });
         RoomKit.Collider(door, new(0, 0.17f, 0.26f), new(0.03f, 0.34f, 0.52f));
-        kit.Target("BlueCabinet", new(x0 + 0.01f, 0.24f, -1.74f), new(0.03f, 0.33f, 0.5f));
+        // In front of the door, lock and all: in the stand's view a tap on the door opens its close-up.
+        kit.Target("BlueCabinet", new(x0 - 0.045f, 0.24f, -1.74f), new(0.02f, 0.34f, 0.52f));
         var blueLock = kit.Object("BLock", new(x0 - 0.03f, 0.3f, -1.54f));
         RoomKit.Collider(blueLock, Vector3.Zero, new(0.02f, 0.04f, 0.04f));
         // Middle bay: drawer.

@@ -105,15 +105,26 @@ public static class SouthWall
         var s = kit.Static;
         var m = kit.M;
         const float x0 = -1.4f, x1 = -0.6f, z0 = Wall, z1 = Wall + 0.35f, h = 0.9f;
-        s.Span(new(x0, 0.04f, z0), new(x1, h - 0.03f, z1), m.PaintedWood);
+        // A carcass, hollow behind its doors: back, sides, bottom and a shelf halfway up.
+        const float t = 0.015f;
+        s.Span(new(x0, 0.04f, z0), new(x1, h - 0.03f, z0 + t), m.PaintedWood);
+        s.Span(new(x0, 0.04f, z0), new(x0 + t, h - 0.03f, z1), m.PaintedWood);
+        s.Span(new(x1 - t, 0.04f, z0), new(x1, h - 0.03f, z1), m.PaintedWood);
+        s.Span(new(x0, 0.04f, z0), new(x1, 0.04f + t, z1), m.PaintedWood);
+        s.Span(new(x0, 0.47f, z0), new(x1, 0.47f + t, z1), m.PaintedWood);
+        s.Span(new((x0 + x1) / 2f - t / 2f, 0.04f, z0), new((x0 + x1) / 2f + t / 2f, h - 0.03f, z1), m.PaintedWood);
         s.Span(new(x0 - 0.01f, h - 0.03f, z0), new(x1 + 0.01f, h, z1 + 0.01f), m.Oak);
         s.Span(new(x0 + 0.02f, 0, z0 + 0.02f), new(x1 - 0.02f, 0.04f, z1 - 0.02f), m.Walnut);
-        for (var i = 0; i < 2; i++)
+        // The doors are an object of their own: the close-ups inside the cabinet take them away while they are shown.
+        kit.Dynamic("ShoeCabinetDoors", Vector3.Zero, p =>
         {
-            float dx = x0 + 0.015f + i * 0.4f;
-            s.Span(new(dx, 0.07f, z1), new(dx + 0.375f, h - 0.06f, z1 + 0.01f), m.PaintedWood, tint: new Color(0.95f, 0.94f, 0.92f));
-            s.Box(new(i == 0 ? x0 + 0.36f : x0 + 0.44f, 0.6f, z1 + 0.02f), new(0.012f, 0.12f, 0.012f), m.Oak);
-        }
+            for (var i = 0; i < 2; i++)
+            {
+                float dx = x0 + 0.015f + i * 0.4f;
+                p.Span(new(dx, 0.07f, z1), new(dx + 0.375f, h - 0.06f, z1 + 0.01f), m.PaintedWood, tint: new Color(0.95f, 0.94f, 0.92f));
+                p.Box(new(i == 0 ? x0 + 0.36f : x0 + 0.44f, 0.6f, z1 + 0.02f), new(0.012f, 0.12f, 0.012f), m.PaintedWood, tint: new Color(0.75f, 0.55f, 0.35f));
+            }
+        });
         kit.Target("ShoeCabinetDoor", new((x0 + x1) / 2f, 0.45f, z1 + 0.01f), new(0.8f, 0.8f, 0.03f));
         kit.Target("CabinetTop", new((x0 + x1) / 2f, h + 0.12f, z0 + 0.18f), new(0.8f, 0.24f, 0.34f));
         // The glass cabinet on top: a small case with two glass doors, and the five-button box beside it.

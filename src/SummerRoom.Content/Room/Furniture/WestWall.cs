@@ -108,9 +108,12 @@ public static class WestWall
         var tin = kit.Dynamic("Tin", new(-2.29f, sy, -1.6f), p =>
         {
             p.Cylinder(Vector3.Zero, 0.055f, 0.14f, m.RedWood);
-            p.Cylinder(new(0, 0.14f, 0), 0.057f, 0.025f, m.Brass);
             p.Cylinder(new(0, 0.04f, 0), 0.056f, 0.05f, m.Paper);
+            // Full of tea leaves up to the rim.
+            p.Cylinder(new(0, 0.14f, 0), 0.05f, 0.002f, m.Soil, tint: new Engine.Mathematics.Color(0.55f, 0.6f, 0.4f));
         });
+        // The lid is a piece of its own: the tin's close-up shows the tin open.
+        kit.Dynamic("TinLid", new(0, 0.14f, 0), p => p.Cylinder(Vector3.Zero, 0.057f, 0.025f, m.Brass), tin);
         RoomKit.Collider(tin, new(0, 0.08f, 0), new(0.12f, 0.17f, 0.12f));
         var symbolBox = kit.Dynamic("SymbolBox", new(-2.28f, sy, -1.2f), p =>
         {

@@ -1,0 +1,381 @@
+using System.Numerics;
+using SummerRoom.Content.Design;
+using SummerRoom.Content.Room.Furniture;
+using SummerRoom.Content.Room.Materials;
+using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Mathematics;
+using SummerRoom.Engine.Rendering;
+using SummerRoom.Engine.Rendering.Imaging;
+
+namespace SummerRoom.Content.Room.Views;
+
+/// <summary>
+/// What the deeper close-ups need that the walls do not bring: the spots that open the third-level views (the dial
+/// faces, the rain boot, the desk pad, the nailed board), the water tower's star out of the window, the lucky cat's
+/// other two poses, the red lock, the ring on the ledge and where it lands, and the flash-drive rig beside the desk.
+/// Each is built only where the room has none of that name yet.
+/// </summary>
+public static class DeepViewPieces
+{
+    private const float South = RoomShell.South;
+
+    private static Color C(string hex) => Color.FromHex(hex);
+
+    // The rain boot's rubber, as a tint of a material the room has, so the merged room keeps its draws.
+    private static readonly Color Yellow = Color.FromHex("#F2C230");
+
+    public static void Build(RoomKit kit)
+    {
+        var m = kit.M;
+        SceneObject? O(string name) => RoomViewRig.Find(kit.Root, name);
+
+        // Openers of the dial views: the faces of the two number boxes, slightly proud of their boxes.
+        DialFace(kit, "Number2Box", O("Number2BoxPanel"));
+        DialFace(kit, "NumberBox", O("NumberBoxPanel"));
+
+        // The desk pad's spot: a little larger than the pad, so that it takes the tap before the pad does.
+        if (O("MatSpot") is null && O("O6Desk") is { } pad)
+            kit.Target("MatSpot", pad.Position + new Vector3(0, 0.012f, 0), new(0.52f, 0.03f, 0.22f));
+
+        // The two drawers, pulled out while their close-ups are shown, with what lies in them.
+        OpenDrawer(kit, m, "NightstandDrawer", "Remote", Vector3.UnitX, 0.4f, 0.17f);
+        OpenDrawer(kit, m, "TVStandDrawer", "Backscratcher", -Vector3.UnitX, 0.48f, 0.14f);
+        // The coin lies on the tea leaves, under the tin's lid.
+        if (O("Tin") is { } tin && tin.FindChild("Coin1") is { } coin) coin.LocalPosition = new(0.01f, 0.146f, 0);
+        PadDrawing(kit);
+        RainBoot(kit, m);
+        Hatch(kit, m);
+        Star(kit, m);
+        ToyCats(kit, m);
+        RedLock(kit, m);
+        Ring(kit, m);
+        FlashDriveRig(kit, m);
+    }
+
+    // The opener of a box's dial view: the upper half of its front, where the dials sit, just proud of the box (both
+    // boxes face the room from the south wall); what lies in the box's lower half stays in reach once it opens.
+    private static void DialFace(RoomKit kit, string name, SceneObject? box)
+    {
+        if (RoomViewRig.Find(kit.Root, name) is not null || box?.GetComponent<Engine.Physics.BoxCollider>() is not { } body) return;
+        var front = box.TransformPoint(body.Center + new Vector3(0, body.Size.Y / 4, body.Size.Z / 2 + 0.01f));
+        kit.Target(name, front, new(body.Size.X * 0.9f, body.Size.Y * 0.45f, 0.02f));
+    }
+
+    /// <summary>Name of the pulled-out drawer that a drawer's close-up shows in front of its furniture.</summary>
+    public static string OpenDrawerName(string front) => front + "Open";
+
+    // A drawer pulled out of its furniture towards the room (along <out>), holding the item that lies in it; shown
+    // only while its close-up is (the view rig switches it), so the closed furniture keeps the item out of sight.
+    private static void OpenDrawer(RoomKit kit, RoomMaterials m, string front, string item, Vector3 outward, float width, float height)
+    {
+        if (RoomViewRig.Find(kit.Root, front) is not { } target || RoomViewRig.Find(kit.Root, OpenDrawerName(front)) is not null) return;
+        const float depth = 0.26f, t = 0.012f;
+        var centre = target.Position + outward * (depth / 2f) + new Vector3(0, -height / 2f + 0.02f, 0);
+        // The drawer's own frame: x across its front, z outwards, y up.
+        var yaw = MathF.Atan2(outward.X, outward.Z) * 180f / MathF.PI;
+        var drawer = kit.Dynamic(OpenDrawerName(front), centre, p =>
+        {
+            // A pale inside, so that what lies in it stands out.
+            p.Box(new(0, 0, 0), new(width, t, depth), m.PaintedWood);
+            p.Box(new(-width / 2, height / 2, 0), new(t, height, depth), m.PaintedWood);
+            p.Box(new(width / 2, height / 2, 0), new(t, height, depth), m.PaintedWood);
+            p.Box(new(0, height / 2, -depth / 2), new(width, height, t), m.PaintedWood);
+            p.Box(new(0, height / 2 + 0.01f, depth / 2), new(width + 0.03f, height + 0.03f, t), m.Oak, tint: new Color(0.92f, 0.88f, 0.82f));
+        }, euler: new(0, yaw, 0));
+        if (RoomViewRig.Find(kit.Root, item) is { } thing)
+        {
+            thing.SetParent(drawer, keepWorldTransform: true);
+            thing.Position = centre + new Vector3(0, t + 0.012f, 0);
+        }
+        drawer.SetActive(false);
+    }
+
+    // What the violet lamp shows on the desk pad: a frame drawn in glowing ink and a numbered path through its corners.
+    // On the hidden layer with the pad's other hidden things until the lamp shines.
+    private static void PadDrawing(RoomKit kit)
+    {
+        if (RoomViewRig.Find(kit.Root, "O6Desk") is not { } pad || pad.FindChild("LitPadDrawing") is not null) return;
+        var ink = new Material("LitPadInk", Color.White) { Texture = PadInk(kit.Scene.World.Rendering.TextRasterizer), Unlit = true };
+        kit.Dynamic("LitPadDrawing", new(0, 0.0025f, 0), p => p.Picture(Vector3.Zero, new(0.44f, 0.18f), Vector3.UnitY, ink, roll: 180f), pad, layer: 2);
+    }
+
+    /// <summary>The path through the picture's corners, in the order the sunflower picture's lock takes them.</summary>
+    private static readonly (float X, float Y)[] PadPath = [(0, 0), (0, 1), (1, 1), (0, 1), (1, 0), (0, 0)];
+
+    private static Image PadInk(ITextRasterizer text) => RoomTextures.Paper("lit-pad", 440, 180, text, p =>
+    {
+        p.Fill(C("#2A1B4A"));
+        var glow = C("#D8B4FF");
+        const float x0 = 70, y0 = 26, w = 300, h = 128;
+        p.RectOutline(x0, y0, w, h, 4, glow);
+        Vector2 Corner((float X, float Y) c) => new(x0 + c.X * w, y0 + c.Y * h);
+        for (var i = 1; i < PadPath.Length; i++)
+        {
+            // Each leg bowed a little to its own side, so that the legs over the same corners stay apart.
+            var a = Corner(PadPath[i - 1]);
+            var b = Corner(PadPath[i]);
+            var mid = (a + b) / 2 + new Vector2(b.Y - a.Y, a.X - b.X) * 0.07f;
+            p.Line(a, mid, 4, glow).Line(mid, b, 4, glow);
+            // The number a third of the way along its leg, so that legs sharing a line keep their numbers apart.
+            var label = a + (mid - a) * 0.66f;
+            p.Circle(label, 15, C("#FFF2A8"));
+            p.DrawText(i.ToString(), label.X, label.Y - 13, 26, C("#2A1B4A"), TextAlign.Center, bold: true);
+        }
+    });
+
+    // A child's yellow rain boot lying in the shoe cabinet, open at the top so the coin inside shows from above.
+    private static void RainBoot(RoomKit kit, RoomMaterials m)
+    {
+        if (RoomViewRig.Find(kit.Root, "RainBoot") is not null) return;
+        var at = new Vector3(-0.8f, 0.04f, South + 0.2f);
+        var boot = kit.Object("RainBoot", at);
+        var set = kit.Static;
+        const float w = 0.09f, d = 0.1f, h = 0.17f, t = 0.008f;
+        set.At(at, 0f, () =>
+        {
+            set.Box(new(0, t / 2, 0), new(w, t, d), m.WhitePlastic, tint: Yellow);
+            set.Box(new(-w / 2, h / 2, 0), new(t, h, d), m.WhitePlastic, tint: Yellow);
+            set.Box(new(w / 2, h / 2, 0), new(t, h, d), m.WhitePlastic, tint: Yellow);
+            set.Box(new(0, h / 2, -d / 2), new(w, h, t), m.WhitePlastic, tint: Yellow);
+            set.Box(new(0, h / 2, d / 2), new(w, h, t), m.WhitePlastic, tint: Yellow);
+            set.Box(new(0, 0.03f, d / 2 + 0.05f), new(w, 0.06f, 0.1f), m.WhitePlastic, tint: Yellow);
+        });
+        // It never moves: its pieces go into the merged room.
+        set.At(at, 0f, () => set.Box(new(0, h - 0.01f, d / 2 + t / 2 + 0.001f), new(w, 0.02f, 0.002f), m.RedWood));
+        // Encloses the coin: from the cabinet's view the boot takes the tap, from its own the coin.
+        RoomKit.Collider(boot, new(0, h / 2, 0.02f), new(w + 0.02f, h + 0.02f, d + 0.12f));
+        if (RoomViewRig.Find(kit.Root, "Coin0") is { } coin) coin.Position = at + new Vector3(0, 0.012f, 0);
+    }
+
+    // The board nailed over the closet floor's hatch, hinged at its west edge, with its two nails; the shaft below.
+    private static void Hatch(RoomKit kit, RoomMaterials m)
+    {
+        if (RoomViewRig.Find(kit.Root, "HatchBoard") is not null) return;
+        var back = RoomShell.ClosetOpening.Back;
+        var centre = new Vector3(1.4f, 0.035f, back + 0.3f);
+        const float w = 0.42f, d = 0.2f;
+        var hinge = kit.Object("HatchBoard", centre - new Vector3(w / 2, 0, 0));
+        var set = new PieceSet();
+        set.Box(new(w / 2, 0, 0), new(w, 0.018f, d), m.Oak);
+        set.Box(new(w / 2, -0.02f, 0), new(w - 0.04f, 0.02f, d - 0.04f), m.Oak, tint: C("#8A6A4A"));
+        RoomKit.Attach(hinge, set);
+        RoomKit.Collider(hinge, new(w / 2, 0, 0), new(w, 0.03f, d));
+        var nails = kit.Dynamic("Nails", new(w - 0.05f, 0.012f, 0), p =>
+        {
+            foreach (var z in new[] { -0.06f, 0.06f })
+            {
+                p.Cylinder(new(0, 0, z), 0.008f, 0.004f, m.Metal, segments: 10);
+                p.Cylinder(new(0, -0.02f, z), 0.0025f, 0.02f, m.Metal, segments: 6);
+            }
+        }, hinge);
+        RoomKit.Collider(nails, Vector3.Zero, new(0.05f, 0.02f, 0.18f));
+        // On the board: when the board swings aside, so does the spot that zooms in on it, and the shaft is in reach.
+        kit.Target("Hatch", new(w / 2, 0.01f, 0), new(w + 0.04f, 0.05f, d + 0.04f), hinge);
+        if (RoomViewRig.Find(kit.Root, "PlusShaft") is { } shaft) shaft.Position = centre + new Vector3(0.02f, -0.03f, 0);
+    }
+
+    /// <summary>Where the water tower's star stands, out of the open pane.</summary>
+    public static readonly Vector3 StarAt = new(4.6f, 1.78f, 1.18f);
+
+    // A water tower far off, in line with the open pane; its star is read through the binoculars.
+    private static void Star(RoomKit kit, RoomMaterials m)
+    {
+        if (RoomViewRig.Find(kit.Root, "Star") is not null) return;
+        var steel = m.GreyPlastic;
+        var tank = m.WhitePlastic;
+        // Far off and still: tower and emblem go into the merged room; the star's object only takes the taps.
+        var p = kit.Static;
+        p.At(StarAt + new Vector3(0.135f, -0.12f, 0), 0f, () =>
+        {
+            p.Cylinder(Vector3.Zero, 0.12f, 0.16f, tank, segments: 16);
+            p.Cylinder(new(0, 0.16f, 0), 0.12f, 0.03f, steel, segments: 16);
+            foreach (var z in new[] { -0.09f, 0.09f })
+                p.Box(new(0, -0.3f, z), new(0.015f, 0.6f, 0.015f), steel);
+            p.Box(new(0, -0.3f, 0), new(0.01f, 0.01f, 0.18f), steel);
+        });
+        var emblem = new Material("StarEmblem", Color.White) { Texture = StarEmblem(kit.Scene.World.Rendering.TextRasterizer), Unlit = true };
+        p.Picture(StarAt, new(0.16f, 0.16f), -Vector3.UnitX, emblem);
+        var star = kit.Object("Star", StarAt);
+        RoomKit.Collider(star, Vector3.Zero, new(0.02f, 0.2f, 0.2f));
+    }
+
+    /// <summary>The star emblem: a symbol on each point, clockwise from the top (triangle, heart, circle, diamond, square), a dot over the top point and a clockwise arrow.</summary>
+    public static Image StarEmblem(ITextRasterizer text) => RoomTextures.Paper("star-emblem", 256, 256, text, p =>
+    {
+        p.Fill(C("#DCE2E6"));
+        var c = new Vector2(128, 136);
+        var points = new List<Vector2>();
+        for (var i = 0; i < 10; i++)
+        {
+            float a = i * MathF.PI / 5f, r = i % 2 == 0 ? 100f : 42f;
+            points.Add(c + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * r);
+        }
+        p.Polygon(points, C("#D9443A"));
+        var ink = C("#FFFDF6");
+        Vector2 Tip(int k) => c + new Vector2(MathF.Sin(k * 2 * MathF.PI / 5f), -MathF.Cos(k * 2 * MathF.PI / 5f)) * 66f;
+        var t = Tip(0);
+        p.Polygon([t + new Vector2(0, -12), t + new Vector2(11, 9), t + new Vector2(-11, 9)], ink);
+        var h = Tip(1);
+        p.Circle(h + new Vector2(-5, -3), 6, ink).Circle(h + new Vector2(5, -3), 6, ink);
+        p.Polygon([h + new Vector2(-11, -1), h + new Vector2(11, -1), h + new Vector2(0, 11)], ink);
+        p.Circle(Tip(2), 10, ink);
+        var d = Tip(3);
+        p.Polygon([d + new Vector2(0, -12), d + new Vector2(9, 0), d + new Vector2(0, 12), d + new Vector2(-9, 0)], ink);
+        var s = Tip(4);
+        p.Rect(s.X - 9, s.Y - 9, 18, 18, ink);
+        p.Circle(new Vector2(128, 16), 7, C("#1D3C6E"));
+        // The arrow: an arc round the right of the star, its head pointing down (clockwise).
+        for (var i = 0; i < 12; i++)
+        {
+            float a0 = (-60 + i * 10) * MathF.PI / 180f, a1 = (-50 + i * 10) * MathF.PI / 180f;
+            p.Line(c + new Vector2(MathF.Sin(a0), -MathF.Cos(a0)) * 118f, c + new Vector2(MathF.Sin(a1), -MathF.Cos(a1)) * 118f, 4, C("#1D3C6E"));
+        }
+        var end = c + new Vector2(MathF.Sin(60 * MathF.PI / 180f), -MathF.Cos(60 * MathF.PI / 180f)) * 118f;
+        p.Polygon([end + new Vector2(-12, -4), end + new Vector2(8, -10), end + new Vector2(4, 12)], C("#1D3C6E"));
+    });
+
+    // The lucky cat lifted (its base with six paw prints) and turned round (the tag on its back); shown in turn.
+    private static void ToyCats(RoomKit kit, RoomMaterials m)
+    {
+        if (RoomViewRig.Find(kit.Root, "ToyCat") is not { } cat || RoomViewRig.Find(kit.Root, "ToyCat1") is not null) return;
+        var cabinet = cat.Parent;
+        var pose = RoomViews.Get("ShoeCabinetTopView").Camera;
+        // Held up between the cabinet and the camera, so it reads at the middle of the view.
+        var held = pose.Position + pose.Forward * 0.32f;
+        var paws = new Material("PawBase", Color.White) { Texture = PawBase(kit.Scene.World.Rendering.TextRasterizer) };
+        var lifted = kit.Dynamic("ToyCat1", Vector3.Zero, p =>
+        {
+            p.Sphere(new(0, 0.04f, 0), 0.04f, m.CatWhite, new Vector3(1f, 1.1f, 0.9f));
+            p.Sphere(new(0, 0.1f, 0.005f), 0.032f, m.CatWhite);
+            p.Picture(new(0, -0.002f, 0), new(0.075f, 0.07f), -Vector3.UnitY, paws);
+        }, cabinet, new(-70, 0, 0));
+        lifted.Position = held;
+        RoomKit.Collider(lifted, new(0, 0.05f, 0), new(0.1f, 0.14f, 0.1f));
+        lifted.SetActive(false);
+        var tag = new Material("CatTag", Color.White) { Texture = CatTag(kit.Scene.World.Rendering.TextRasterizer) };
+        var turned = kit.Dynamic("ToyCat2", Vector3.Zero, p =>
+        {
+            p.Sphere(new(0, 0.04f, 0), 0.04f, m.CatWhite, new Vector3(1f, 1.1f, 0.9f));
+            p.Sphere(new(0, 0.1f, -0.005f), 0.032f, m.CatWhite);
+            p.Picture(new(0, 0.045f, -0.04f), new(0.07f, 0.045f), -Vector3.UnitZ, tag);
+        }, cabinet, new(0, RoomViewYaw(pose), 0));
+        turned.Position = held;
+        RoomKit.Collider(turned, new(0, 0.05f, 0), new(0.1f, 0.14f, 0.1f));
+        turned.SetActive(false);
+    }
+
+    // The yaw that turns an object's back (−z) to the camera.
+    private static float RoomViewYaw(CameraPose pose) => pose.Euler.Y;
+
+    private static Image PawBase(ITextRasterizer text) => RoomTextures.Paper("paw-base", 128, 128, text, p =>
+    {
+        p.Fill(C("#FAF6EE"));
+        for (var i = 0; i < 6; i++)
+        {
+            var c = new Vector2(30 + (i % 3) * 34, 44 + (i / 3) * 42);
+            p.Circle(c, 9, C("#8A6A55"));
+            for (var k = -1; k <= 1; k++) p.Circle(c + new Vector2(k * 8, -12 + (k == 0 ? -3 : 0)), 3.5f, C("#8A6A55"));
+        }
+    });
+
+    private static Image CatTag(ITextRasterizer text) => RoomTextures.Paper("cat-tag", 160, 100, text, p =>
+    {
+        p.Fill(C("#FFFDF6"));
+        p.RectOutline(3, 3, 154, 94, 3, C("#D9443A"));
+        p.DrawText("2nd door", 80, 14, 22, C("#333333"), TextAlign.Center, bold: true);
+        // A thermometer, an arrow, a drop.
+        p.RoundedRect(40, 50, 10, 34, 5, C("#D9443A")).Circle(new Vector2(45, 84), 9, C("#D9443A"));
+        p.Line(new Vector2(64, 68), new Vector2(94, 68), 4, C("#333333"));
+        p.Polygon([new Vector2(94, 60), new Vector2(104, 68), new Vector2(94, 76)], C("#333333"));
+        p.Circle(new Vector2(124, 74), 10, C("#2F8FC6"));
+        p.Polygon([new Vector2(114, 71), new Vector2(124, 52), new Vector2(134, 71)], C("#2F8FC6"));
+    });
+
+    // The red lock's keyhole plate on the little red door, with a flame on it.
+    private static void RedLock(RoomKit kit, RoomMaterials m)
+    {
+        if (RoomViewRig.Find(kit.Root, "RLock") is not null || RoomViewRig.Find(kit.Root, "RedDoor") is not { } door) return;
+        var flame = new Material("FlamePlate", Color.White) { Texture = FlamePlate(kit.Scene.World.Rendering.TextRasterizer) };
+        var plate = kit.Dynamic("RLock", new(0.2f, 0.1f, 0.012f), p => p.Box(Vector3.Zero, new(0.04f, 0.06f, 0.006f), flame), door);
+        RoomKit.Collider(plate, Vector3.Zero, new(0.05f, 0.07f, 0.02f));
+    }
+
+    private static Image FlamePlate(ITextRasterizer text) => RoomTextures.Paper("flame-plate", 64, 96, text, p =>
+    {
+        p.Fill(C("#C9A23A"));
+        p.Polygon([new Vector2(32, 8), new Vector2(46, 34), new Vector2(40, 46), new Vector2(24, 46), new Vector2(18, 34)], C("#D9443A"));
+        p.Circle(new Vector2(32, 66), 7, C("#2A2A2A"));
+        p.Rect(29, 66, 6, 18, C("#2A2A2A"));
+    });
+
+    // The ring glinting on the ledge above the door, and where it comes to lie once fished down: on the shoe cabinet.
+    private static void Ring(RoomKit kit, RoomMaterials m)
+    {
+        if (RoomViewRig.Find(kit.Root, "WeddingRing") is not null) return;
+        var d = RoomShell.DoorOpening;
+        var gold = new Material("RingGold", C("#E8C15A"));
+        // Standing on its edge at the ledge's front, so that its top shows over the edge from below.
+        var ring = kit.Object("WeddingRing", new(-0.3f, d.YMax + 0.16f, South + 0.07f));
+        var onLedge = kit.Dynamic("RingOnLedge", new(0, 0.012f, 0), p => RingBand(p, gold), ring, new(70, 0, 0));
+        // A glint over it, turned to the ledge's close-up, so that the ring shows from below.
+        var glint = new Material("RingGlint", Color.White) { Texture = Glint(kit.Scene.World.Rendering.TextRasterizer), Unlit = true, Transparent = true };
+        var ledgeView = RoomViews.Get("KamoiView").Camera;
+        var sparkle = kit.Dynamic("RingGlint", Vector3.Zero, p => p.Picture(Vector3.Zero, new(0.05f, 0.05f), -ledgeView.Forward, glint), onLedge);
+        sparkle.Rotation = Quaternion.Identity;
+        sparkle.Position = ring.Position + new Vector3(0, 0.03f, 0.01f);
+        RoomKit.Collider(ring, new(0, 0.012f, 0), new(0.05f, 0.05f, 0.05f));
+        var onCabinet = kit.Object("RingOnCabinet", new(-0.95f, 0.9f, South + 0.28f));
+        var within = kit.Dynamic("WeddingRing1", new(0, 0.004f, 0), p => RingBand(p, gold), onCabinet);
+        RoomKit.Collider(within, new(0, 0.01f, 0), new(0.06f, 0.03f, 0.06f));
+        var engraving = new Material("RingEngraving", Color.White) { Texture = Engraving(kit.Scene.World.Rendering.TextRasterizer), Unlit = true, Transparent = true };
+        var pose = RoomViews.Get("KamoiView").Camera;
+        var magnified = kit.Dynamic("MG", Vector3.Zero, p =>
+            p.Picture(Vector3.Zero, new(0.12f, 0.12f), -pose.Forward, engraving), onCabinet);
+        magnified.Position = onCabinet.Position + new Vector3(0, 0.08f, 0.02f);
+        magnified.SetActive(false);
+        onCabinet.SetActive(false);
+    }
+
+    private static Image Glint(ITextRasterizer text) => RoomTextures.Paper("ring-glint", 64, 64, text, p =>
+    {
+        p.Fill(C("#FFFFFF").WithAlpha(0f));
+        var c = new Vector2(32, 32);
+        p.Circle(c, 12, C("#FFF6C8"));
+        p.Polygon([c + new Vector2(0, -30), c + new Vector2(5, 0), c + new Vector2(0, 30), c + new Vector2(-5, 0)], C("#FFFDF0"));
+        p.Polygon([c + new Vector2(-30, 0), c + new Vector2(0, -5), c + new Vector2(30, 0), c + new Vector2(0, 5)], C("#FFFDF0"));
+    });
+
+    private static void RingBand(PieceSet p, Material gold)
+    {
+        for (var i = 0; i < 12; i++)
+        {
+            float a = i * MathF.PI / 6f;
+            p.Box(new(MathF.Cos(a) * 0.012f, 0, MathF.Sin(a) * 0.012f), new(0.008f, 0.004f, 0.004f), gold, new(0, -a * 180f / MathF.PI + 90f, 0));
+        }
+        p.Sphere(new(0, 0.004f, -0.012f), 0.004f, gold);
+    }
+
+    /// <summary>The magnifying glass's circle on the ring's inside: the engraving OASIS along the band.</summary>
+    private static Image Engraving(ITextRasterizer text) => RoomTextures.Paper("ring-engraving", 192, 192, text, p =>
+    {
+        p.Fill(C("#000000").WithAlpha(0f));
+        p.Circle(new Vector2(96, 96), 92, C("#5A4A2A"));
+        p.Circle(new Vector2(96, 96), 86, C("#F0D27A"));
+        p.Ring(new Vector2(96, 96), 60, 10, C("#C9A23A"));
+        p.DrawText("OASIS", 96, 84, 34, C("#5A4A2A"), TextAlign.Center, bold: true);
+    });
+
+    // The backscratcher that reaches into the gap during the flash-drive sequence, beside the card case view's camera.
+    private static void FlashDriveRig(RoomKit kit, RoomMaterials m)
+    {
+        var spot = RoomViewRig.Find(kit.Root, "DeskGapSpot") ?? kit.Object("DeskGapSpot", new(0.58f, 0.75f, 2.35f));
+        if (RoomViewRig.Find(kit.Root, "DeskGapCameraPivot") is null) kit.Object("DeskGapCameraPivot", Vector3.Zero, spot);
+        if (RoomViewRig.Find(kit.Root, "Backscratcher0") is not null) return;
+        var reach = kit.Dynamic("Backscratcher0", new(0f, 0.06f, -0.25f), p =>
+        {
+            p.Box(Vector3.Zero, new(0.02f, 0.012f, 0.42f), m.Oak);
+            p.Box(new(0, -0.006f, 0.21f), new(0.04f, 0.01f, 0.03f), m.Oak);
+        }, spot);
+        reach.SetActive(false);
+    }
+}
