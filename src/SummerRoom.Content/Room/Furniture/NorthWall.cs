@@ -30,7 +30,7 @@ public static class NorthWall
         var m = kit.M;
         var n = RoomShell.NicheOpening;
         var centre = new Vector3((n.XMin + n.XMax) / 2f, 1.55f, Wall - 0.02f);
-        kit.Target("Picture", centre, new(0.5f, 0.4f, 0.05f));
+        kit.Target("Picture", centre, new(0.6f, 0.6f, 0.05f));
         var picture = kit.Dynamic("SunflowerPicture", centre, p =>
         {
             p.Box(new(0, 0.18f, 0), new(0.5f, 0.04f, 0.035f), m.Walnut);
@@ -157,7 +157,9 @@ public static class NorthWall
         RoomKit.Collider(caseOpen, new(0, 0.01f, 0), new(0.11f, 0.03f, 0.08f));
         caseOpen.SetActive(false);
         kit.Target("DeskGap", new(0.58f, 0.5f, 2.35f), new(0.05f, 0.4f, 0.45f));
-        kit.Target("Desk", new((x0 + x1) / 2f, 0.4f, (z0 + z1) / 2f), new(x1 - x0, 0.3f, z1 - z0));
+        // The whole corner answers: the desk with what stands on it, the side chest and the clock above.
+        var corner = Design.RoomFurniture.Find("Desk")!;
+        kit.Target("Desk", corner.Centre, corner.Max - corner.Min);
         var drive = kit.Dynamic("FlashDrive", new(0.575f, 0.04f, 2.45f), p =>
         {
             p.Box(Vector3.Zero, new(0.015f, 0.05f, 0.02f), m.RedWood);
@@ -178,7 +180,8 @@ public static class NorthWall
         });
         RoomKit.Collider(ac, Vector3.Zero, new(0.84f, 0.3f, 0.24f));
         kit.Dynamic("ACLouver", new(0, -0.1f, -0.06f), p => p.Box(Vector3.Zero, new(0.74f, 0.006f, 0.06f), m.GreyPlastic), ac);
-        kit.Target("ACUnit", new(1.25f, 2.0f, Wall - 0.1f), new(1.8f, 0.8f, 0.2f));
+        // In front of the unit's own collider, which answers the remote only once the close-up is open.
+        kit.Target("ACUnit", new(1.25f, 2.0f, Wall - 0.15f), new(1.8f, 0.8f, 0.3f));
         // Pipe cover down the wall.
         kit.Static.Span(new(1.36f, 1.7f, Wall - 0.05f), new(1.42f, 2.12f, Wall), m.WhitePlastic);
     }
@@ -224,7 +227,8 @@ public static class NorthWall
         kit.Static.Box(at, new(0.012f, 0.12f, 0.08f), m.WhitePlastic);
         kit.Static.Box(at + new Vector3(-0.007f, 0.02f, 0), new(0.002f, 0.012f, 0.03f), m.BlackPlastic);
         kit.Static.Box(at + new Vector3(-0.007f, -0.02f, 0), new(0.002f, 0.012f, 0.03f), m.BlackPlastic);
-        kit.Target("WallOutlet", at + new Vector3(-0.03f, 0, 0), new(0.07f, 0.16f, 0.12f));
+        // A patch of wall around the small outlet, so that it can be tapped from across the room.
+        kit.Target("WallOutlet", at + new Vector3(-0.15f, 0.05f, 0), new(0.3f, 0.5f, 0.5f));
         kit.Target("Outlet", at + new Vector3(-0.01f, 0, 0), new(0.02f, 0.12f, 0.08f));
         // The charger plugged in and its cable on the floor, and the phone charging beside it: both shown later.
         var charger = kit.Dynamic("SetCharger", at + new Vector3(-0.025f, 0, 0), p =>
@@ -234,7 +238,8 @@ public static class NorthWall
             p.Cylinder(new(-0.02f, -0.28f, 0), 0.004f, 0.2f, m.WhitePlastic, euler: new(0, 0, 90), segments: 5);
         }, layer: 2);
         RoomKit.Collider(charger, Vector3.Zero, new(0.05f, 0.07f, 0.06f));
-        var phone = kit.Dynamic("PhoneCharging", new(RoomShell.East - 0.3f, 0.005f, 0.45f), p =>
+        // Lies on the floor against the wall beside the outlet, where the outlet's close-up sees it whole.
+        var phone = kit.Dynamic("PhoneCharging", new(RoomShell.East - 0.1f, 0.005f, 0.3f), p =>
         {
             p.Box(Vector3.Zero, new(0.15f, 0.008f, 0.075f), m.BlackPlastic);
             p.Box(new(0, 0.0045f, 0), new(0.14f, 0.001f, 0.068f), m.Screen, tint: new(0.6f, 0.9f, 1f));

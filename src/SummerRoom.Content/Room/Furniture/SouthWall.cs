@@ -76,7 +76,8 @@ public static class SouthWall
         var m = kit.M;
         var at = new Vector3(-1.9f, 2.2f, Wall + 0.045f);
         kit.Static.Box(at, new(0.3f, 0.3f, 0.09f), m.Walnut);
-        kit.Target("KeyBox", at + new Vector3(0, 0, 0.03f), new(0.31f, 0.31f, 0.15f));
+        // From the far wall the box is small: its target spans the wall from the bookshelf's top to the ceiling.
+        kit.Target("KeyBox", new(at.X, 2.12f, Wall + 0.125f), new(0.78f, 0.74f, 0.25f));
         var lid = kit.Dynamic("KeyBoxLid", at + new Vector3(0, 0, 0.05f), p =>
         {
             p.Box(Vector3.Zero, new(0.27f, 0.27f, 0.012f), m.Oak);

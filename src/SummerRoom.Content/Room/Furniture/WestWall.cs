@@ -82,7 +82,7 @@ public static class WestWall
         s.Cylinder(new(-2.3f, nh, 0.75f), 0.05f, 0.02f, m.Brass);
         s.Cylinder(new(-2.3f, nh + 0.02f, 0.75f), 0.008f, 0.2f, m.Brass);
         s.Cylinder(new(-2.3f, nh + 0.17f, 0.75f), 0.09f, 0.12f, m.LampGlow);
-        kit.Target("Nightstand", new((nx0 + nx1) / 2f, nh / 2f, (nz0 + nz1) / 2f), new(0.47f, nh, 0.5f));
+        kit.Target("Nightstand", new((nx0 + nx1) / 2f, (nh + 0.1f) / 2f, (nz0 + nz1) / 2f), new(0.55f, nh + 0.1f, 0.6f));
         kit.Target("NightstandTop", new((nx0 + nx1) / 2f, nh + 0.01f, (nz0 + nz1) / 2f), new(0.45f, 0.02f, 0.5f));
         kit.Target("NightstandDrawer", new(nx1 + 0.01f, 0.4f, (nz0 + nz1) / 2f), new(0.02f, 0.19f, 0.44f));
         var memo = kit.Dynamic("A5Paper", new(-2.16f, nh + 0.003f, 0.55f), p =>
@@ -104,7 +104,8 @@ public static class WestWall
         s.Span(new(x0, sy - 0.025f, sz0), new(x0 + 0.22f, sy, sz1), m.Walnut);
         foreach (var z in new[] { sz0 + 0.08f, sz1 - 0.08f })
             s.Span(new(x0, sy - 0.18f, z - 0.01f), new(x0 + 0.15f, sy - 0.025f, z + 0.01f), m.DarkMetal);
-        kit.Target("WallShelf", new(x0 + 0.12f, sy + 0.1f, (sz0 + sz1) / 2f), new(0.24f, 0.3f, 0.8f));
+        // The target reaches well past the shelf: seen across the room the shelf is a thin line, and a finger needs more.
+        kit.Target("WallShelf", new(x0 + 0.15f, sy + 0.08f, (sz0 + sz1) / 2f), new(0.3f, 0.6f, 0.9f));
         var tin = kit.Dynamic("Tin", new(-2.29f, sy, -1.6f), p =>
         {
             p.Cylinder(Vector3.Zero, 0.055f, 0.14f, m.RedWood);
@@ -125,7 +126,8 @@ public static class WestWall
         var calendar = kit.Object("Calendar", new(x0 + 0.004f, 1.5f, 1.5f));
         s.Picture(new(x0 + 0.004f, 1.49f, 1.5f), new(0.38f, 0.54f), Vector3.UnitX, m.Calendar);
         s.Span(new(x0, 1.75f, 1.44f), new(x0 + 0.02f, 1.775f, 1.56f), m.Metal);
-        RoomKit.Collider(calendar, Vector3.Zero, new(0.02f, 0.56f, 0.4f));
+        // Seen edge-on from the far corner: the target stands out from the wall so that it is as wide as a finger.
+        RoomKit.Collider(calendar, new(0.16f, 0, 0), new(0.32f, 0.8f, 0.74f));
         kit.Target("CalendarClip", new(x0 + 0.012f, 1.762f, 1.5f), new(0.03f, 0.05f, 0.14f));
 
         CardboardBox(kit);
@@ -202,7 +204,7 @@ public static class WestWall
             p.Box(new(0.07f, 0.015f, 0), new(0.04f, 0.012f, 0.004f), m.Metal);
         }, box, layer: 2);
         _ = cutter;
-        kit.Target("CardboardBox", new(-2.0f, 0.23f, 2.2f), new(0.58f, 0.5f, 0.54f));
+        kit.Target("CardboardBox", new(-2.0f, 0.33f, 2.2f), new(0.7f, 0.66f, 0.7f));
     }
 
     /// <summary>A green glass soda bottle, standing (base at the origin) or lying along x.</summary>
