@@ -64,7 +64,7 @@ public static class RoomViews
             "The poster frame: a punched cardboard poster behind acrylic, held by a hex bolt at the bottom."),
         View("BoltView", 3, "PosterView", "PosterBolt", "N", new(-1.3f, 1.2f, 2.35f), new(-1.3f, 1.12f, 2.6f),
             "The hex bolt at the bottom of the poster frame."),
-        View("DeskView", 1, "MainN", "Desk", "N", new(1.2f, 1.45f, 1.3f), new(1.2f, 1.07f, 2.5f),
+        View("DeskView", 1, "MainN", "Desk", "N", new(1.3f, 1.45f, 1.3f), new(1.3f, 0.9f, 2.5f),
             "The desk: the laptop, the desk light, the pen stand, the nine-lamp box on the desk shelf, the side chest with the card case, the gap between chest and desk; on the wall above right the climate clock (an analogue clock over a temperature and humidity display)."),
         View("DeskGapView", 2, "DeskView", "DeskGap", "N", new(0.5f, 1.15f, 1.9f), new(0.5f, 0.7f, 2.45f),
             "The side chest top and the narrow gap beside the desk: a metal card case; a flash drive glints deep in the gap."),
@@ -84,7 +84,7 @@ public static class RoomViews
             "The desk pad under violet light: a drawn frame with a numbered path through its corners.", ViewOpening.Chained, "C_O6Hint"),
         View("ACView", 1, "MainN", "ACUnit", "N", new(0.9f, 2.25f, 1.8f), new(0.9f, 2.05f, 2.45f),
             "The air conditioner high on the north wall; once on, its louver swings."),
-        View("OutletView", 1, "MainN", "WallOutlet", "E", new(1.85f, 0.62f, 0.42f), new(2.4f, 0.16f, 0.42f),
+        View("OutletView", 1, "MainN", "WallOutlet", "E", new(2.05f, 0.5f, 0.38f), new(2.4f, 0.17f, 0.38f),
             "The outlet low under the window; later the charger and the phone lying on the floor beside it."),
 
         // East wall.
