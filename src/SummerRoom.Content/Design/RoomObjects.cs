@@ -198,6 +198,8 @@ public static class RoomObjects
         O("RedKey", "SuitsView", "SuitsDrawerLock", "pick-up", "The red key in the suit drawer; its bow carries a flame symbol.", "C_Suits"),
         Zoom("Number2Box", "LowerShelfView", "The bottom-shelf box's dials."),
         O("Number2BoxPanel", "LowerShelfView", null, "panel", "The bottom-shelf box (BoxFormNPanel2): door swap."),
+        O("Number2BoxDoor", "LowerShelfView", "Number2BoxPanel", "shown", "The box's closed door (the panel's door[0]); its collider stands in front of the blade until the code swaps it for the open door."),
+        O("Number2BoxDoorOpen", "LowerShelfView", "Number2BoxPanel", "shown", "The box's door swung open (door[1], layer 2 until solved), hinged on the left, clear of the blade."),
         O("ScissorsL", "LowerShelfView", "Number2BoxPanel", "pick-up", "The other scissor blade, in the bottom-shelf box.", "C_Number2"),
         O("Number2Dial0", "Number2DialView", "Number2BoxPanel", "dial", "Dial 0 (0–9)."), O("Number2Dial1", "Number2DialView", "Number2BoxPanel", "dial", "Dial 1."),
         O("Number2Dial2", "Number2DialView", "Number2BoxPanel", "dial", "Dial 2."), O("Number2Dial3", "Number2DialView", "Number2BoxPanel", "dial", "Dial 3."),
@@ -222,6 +224,8 @@ public static class RoomObjects
         O("Coin0", "BootView", null, "pick-up", "A coin in the rain boot."),
         Zoom("NumberBox", "EntranceShelfView", "The entrance shelf box's dials."),
         O("NumberBoxPanel", "EntranceShelfView", null, "panel", "The entrance shelf box (BoxFormNPanel): door swap."),
+        O("NumberBoxDoor", "EntranceShelfView", "NumberBoxPanel", "shown", "The box's closed door (the panel's door[0]); its collider stands in front of the blade until the code swaps it for the open door."),
+        O("NumberBoxDoorOpen", "EntranceShelfView", "NumberBoxPanel", "shown", "The box's door swung open (door[1], layer 2 until solved), hinged on the left, clear of the blade."),
         O("ScissorsR", "EntranceShelfView", "NumberBoxPanel", "pick-up", "One scissor blade, in the entrance shelf box.", "C_Number"),
         .. Many("NDial", 4, "NumberDialView", "NumberBoxPanel", "dial", "Entrance box dial {0} (0–12); signs from the left: TV, laptop, grid, card."),
         O("WeddingRing", "KamoiView", null, "use", "The ring on the ledge (Ring: states RingOnLedge, RingOnHook, RingOnCabinet)."),
@@ -248,6 +252,8 @@ public static class RoomObjects
         O("DriverHandle", "ClosetShelfView", "ColourBox", "pick-up", "A screwdriver handle in the colour box.", "C_Color"),
         O("ClosetCabinetLock", "SliderView", null, "panel", "The slider cabinet (PositionPanel): two doors swing to ±90°."),
         .. Many("Slider", 4, "SliderView", "ClosetCabinetLock", "dial", "Slider {0}, counted from the left; stops 0 (top) to 3 (bottom)."),
+        O("ClosetCabinetDoorL", "SliderView", "ClosetCabinetLock", "shown", "The cabinet's left door with sliders 0 and 1, hinged on its left edge; closed, its collider covers the crowbar; solved it swings to −90°."),
+        O("ClosetCabinetDoorR", "SliderView", "ClosetCabinetLock", "shown", "The cabinet's right door with sliders 2 and 3, hinged on its right edge; closed, its collider covers the stepladder; solved it swings to +90°."),
         O("Stepladder", "SliderView", "ClosetCabinetLock", "pick-up", "The folded stepladder in the cabinet.", "C_Position"),
         O("Bar", "SliderView", "ClosetCabinetLock", "pick-up", "The crowbar in the cabinet.", "C_Position"),
         Zoom("Hatch", "ClosetFloorView", "The nailed board."),
@@ -261,6 +267,26 @@ public static class RoomObjects
             .Select(i => new DesignObject(prefix + i.ToString(format), view, parent, role,
                 string.Format(description, i), Array.Empty<string>()))
             .ToArray();
+
+    // Objects whose reactions do not wait for the flag that opens the way to them: each is kept from a tap by
+    // something the room builds. A reaction on an object behind a door with neither the flag nor a row here would
+    // answer through the closed door.
+    private static readonly HoldBack[] HeldBackTable =
+    [
+        new("ScissorsR", "C_Number", HoldBackKind.Door, "NumberBoxDoor"),
+        new("ScissorsL", "C_Number2", HoldBackKind.Door, "Number2BoxDoor"),
+        new("Bar", "C_Position", HoldBackKind.Door, "ClosetCabinetDoorL"),
+        new("ToyCar", "C_CI", HoldBackKind.Door, "SlideDoor"),
+        new("Drink", "C_Box", HoldBackKind.Inactive, "BoxOpen"),
+        new("Drink1", "C_Box", HoldBackKind.Inactive, "BoxOpen"),
+        new("SetCharger", "C_SetCharger", HoldBackKind.Hidden, "SetCharger"),
+        new("Card1", "C_CoinBox", HoldBackKind.Inactive, "Card1"),
+        new("ToyCat1", "C_NumberF", HoldBackKind.Inactive, "ToyCat1"),
+        new("ToyCat2", "C_NumberF", HoldBackKind.Inactive, "ToyCat2"),
+    ];
+
+    /// <summary>What keeps each object whose reaction has no condition out of reach until its way is open.</summary>
+    public static IReadOnlyList<HoldBack> HeldBack => HeldBackTable;
 
     public static IReadOnlyList<DesignObject> All => Table;
 
