@@ -22,13 +22,13 @@ public static class AnswerCircles
         ["Coin1"] = "256x256@-137,85 | 128x128@-90,-10 | 128x128@0,-30",
         ["Coin2"] = "256x256@-170,60 | 240x180@-120,-130 | 180x180@-60,-20 | 96x96@20,-60",
         ["Cat"] = "256x256@-110,-40 | - | -",
-        ["TV"] = "256x256@-20,40 | - | -",
+        ["TV"] = "256x256@20,-90 | - | -",
         ["SetCharger"] = "100x100@212,-142 | 128x128@20,-20 | -",
         ["SetPhone"] = "128x128@212,-142 | 100x100@-40,-60 | -",
         ["Push9"] = "256x256@90,-60 | 300x200@40,-20 | - | 200x200@150,40 | 256x256@0,0 | - | -",
         ["FlashDrive"] = "220x160@10,-100 | 128x128@-130,-60 | 128x128@-40,-110 | 128x128@0,-205 | 50x200@-224,-120 | 160x200@-40,-40 | -",
-        ["Laptop"] = "240x240@120,-40 | 256x256@-10,-30 | - | -",
-        ["CoinBox"] = "200x200@10,-100 | 240x180@60,-20 | 256x256@60,-10 | - | -",
+        ["Laptop"] = "240x240@-52,-26 | 256x256@-10,-30 | - | -",
+        ["CoinBox"] = "200x200@-114,-80 | 240x180@60,-20 | 256x256@60,-10 | - | -",
         ["Number"] = "180x180@0,30 | 300x200@60,60 | - | 200x200@110,40 | 220x160@190,90 | 160x200@0,-30 | - | - | -",
         ["ScissorsR"] = "150x150@-40,-60 | -",
         ["Push25"] = "256x256@200,0 | - | 240x240@0,150 | 256x256@-60,0 | 128x128@-60,-150 | - | 200x200@20,-20 | - | - | -",
@@ -62,10 +62,31 @@ public static class AnswerCircles
         ["Bar"] = "128x128@60,-60 | 220x160@0,-140",
         ["Nails"] = "160x200@0,-150 | 128x128@-40,-20 | - | -",
         ["Color"] = "128x128@190,-60 | - | 200x300@-200,-20 | 256x128@0,130 | 240x240@80,-20 | 256x128@0,120 | - | - | - | -",
-        ["SetStepladder"] = "200x200@200,150 | - | -",
+        ["SetStepladder"] = "200x200@151,40 | - | -",
         ["KeyBox"] = "128x128@0,-10 | 128x128@0,-205 | -",
         ["LastDoor"] = "350x500@0,-40 | 128x128@-2,-85 | -",
     };
+
+    // What the circle marks on the pages drawn from the main view: a piece of furniture (by its name in the room's
+    // layout) or the tap target of what the answer points at. Page pictures are the designed cameras' pictures, so
+    // each circle must lie over its mark there.
+    private static readonly Dictionary<(string Key, int Position), string> MarkTable = new()
+    {
+        [("Phone", 0)] = "Bed", [("Remote", 0)] = "Nightstand", [("NumberF", 0)] = "Nightstand",
+        [("Coin1", 0)] = "WallShelf", [("Box", 0)] = "CardboardBox",
+        [("Backscratcher", 0)] = "TVStand", [("NumberF", 7)] = "TVStand", [("Push", 0)] = "TVStand",
+        [("BlueLock", 0)] = "BlueCabinet", [("TV", 0)] = "TVSet",
+        [("Coin2", 0)] = "Window", [("Order5", 2)] = "Window", [("String", 0)] = "Window",
+        [("SetCharger", 0)] = "WallOutlet", [("SetPhone", 0)] = "WallOutlet",
+        [("Push9", 0)] = "LampBox", [("FlashDrive", 0)] = "DeskGap", [("Laptop", 0)] = "LaptopZoom", [("CoinBox", 0)] = "SideChest",
+        [("NumberF", 3)] = "Entrance", [("Coin0", 0)] = "Entrance", [("NumberF1", 2)] = "Entrance", [("Number", 3)] = "EntranceShelf",
+        [("Push25", 0)] = "Bookshelf", [("Number2", 3)] = "Bookshelf", [("Suits", 4)] = "Bookshelf", [("RedLock", 0)] = "Bookshelf",
+        [("CI", 0)] = "Closet", [("Color", 2)] = "Closet", [("SetStepladder", 0)] = "KeyBox",
+    };
+
+    /// <summary>The circled positions whose mark the layout names, with the mark.</summary>
+    public static IEnumerable<(string Key, int Position, string Mark)> Marks =>
+        MarkTable.Select(m => (m.Key.Key, m.Key.Position, m.Value));
 
     private static readonly Dictionary<string, AnswerCircle?[]> Parsed =
         Rows.ToDictionary(r => r.Key, r => r.Value.Split('|').Select(c => Parse(c.Trim())).ToArray());

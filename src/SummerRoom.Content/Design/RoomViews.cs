@@ -32,15 +32,15 @@ public static class RoomViews
             "The whole south wall, seen through the clipped north wall: the closet, the last door, the shoe cabinet, the bookshelf and the key box above it."),
 
         // West wall.
-        View("BedView", 1, "MainW", "Bed", "W", new(-0.9f, 1.6f, -0.85f), new(-1.9f, 0.5f, -0.85f),
+        View("BedView", 1, "MainW", "Bed", "W", new(-0.9f, 1.6f, -0.15f), new(-1.9f, 0.5f, -0.15f),
             "The bed from above: the sunflower blanket; turned back it shows the phone."),
-        View("UnderBedView", 1, "MainW", "UnderBed", "W", new(-0.8f, 0.2f, -0.85f), new(-1.66f, 0.06f, -0.85f),
+        View("UnderBedView", 1, "MainW", "UnderBed", "W", new(-0.8f, 0.2f, -0.15f), new(-1.66f, 0.06f, -0.15f),
             "Under the bed: a long rod case with four colour dials; once open the camera rises over it."),
-        View("NightstandView", 1, "MainW", "Nightstand", "W", new(-1.6f, 0.72f, 0.6f), new(-2.18f, 0.28f, 0.6f),
+        View("NightstandView", 1, "MainW", "Nightstand", "W", new(-1.6f, 0.72f, 1.7f), new(-2.18f, 0.28f, 1.7f),
             "The nightstand: a memo sheet on top, one drawer."),
-        View("NightstandTopView", 2, "NightstandView", "NightstandTop", "W", new(-1.8f, 1.0f, 0.6f), new(-2.17f, 0.56f, 0.6f),
+        View("NightstandTopView", 2, "NightstandView", "NightstandTop", "W", new(-1.8f, 1.0f, 1.7f), new(-2.17f, 0.56f, 1.7f),
             "The nightstand top: an A5 memo sheet lying face up."),
-        View("NightstandDrawerView", 2, "NightstandView", "NightstandDrawer", "W", new(-1.7f, 0.9f, 0.6f), new(-2.15f, 0.4f, 0.6f),
+        View("NightstandDrawerView", 2, "NightstandView", "NightstandDrawer", "W", new(-1.7f, 0.9f, 1.7f), new(-2.15f, 0.4f, 1.7f),
             "The open drawer: the TV remote."),
         View("WallShelfView", 1, "MainW", "WallShelf", "W", new(-1.3f, 1.6f, -1.4f), new(-2.28f, 1.5f, -1.4f),
             "The wall shelf above the foot of the bed: a tea tin and a box with five symbol buttons."),
@@ -52,7 +52,7 @@ public static class RoomViews
             "The August calendar on the wall, with a metal clip at its top."),
         View("ClipView", 2, "CalendarView", "CalendarClip", "W", new(-1.95f, 1.5f, 1.5f), new(-2.39f, 1.5f, 1.5f),
             "The calendar page and its clip, close."),
-        View("BoxView", 1, "MainW", "CardboardBox", "W", new(-1.2f, 1.2f, 1.6f), new(-2.0f, 0.25f, 2.2f),
+        View("BoxView", 1, "MainW", "CardboardBox", "W", new(-1.41f, 1.2f, 1.45f), new(-1.41f, 0.25f, 2.3f),
             "The cardboard box in the north-west corner, taped shut; opened, a bottle of soda under bubble wrap."),
 
         // North wall.

@@ -15,7 +15,7 @@ public static class WestWall
     {
         var s = kit.Static;
         var m = kit.M;
-        const float x0 = -2.4f, x1 = -1.4f, z0 = -1.9f, z1 = 0.2f;
+        const float x0 = -2.4f, x1 = -1.4f, z0 = -1.2f, z1 = 0.9f;
 
         // Bed frame: white rails on legs tall enough to see under the bed, a tall headboard at the north end, a low
         // footboard; slats carry the mattress.
@@ -73,26 +73,26 @@ public static class WestWall
         turned.SetActive(false);
 
         // Nightstand: oak box, one drawer, a little lamp and the memo on top.
-        const float nx0 = -2.4f, nx1 = -1.95f, nz0 = 0.35f, nz1 = 0.85f, nh = 0.55f;
+        const float nx0 = -2.4f, nx1 = -1.95f, nz0 = 1.45f, nz1 = 1.95f, nh = 0.55f;
         s.Span(new(nx0, 0.05f, nz0), new(nx1, nh, nz1), m.Oak);
         s.Span(new(nx0 + 0.02f, 0, nz0 + 0.02f), new(nx1 - 0.02f, 0.05f, nz1 - 0.02f), m.Walnut);
         s.Span(new(nx1, 0.1f, nz0 + 0.03f), new(nx1 + 0.01f, 0.28f, nz1 - 0.03f), m.Oak);
         s.Span(new(nx1, 0.31f, nz0 + 0.03f), new(nx1 + 0.01f, 0.5f, nz1 - 0.03f), m.Oak);
         s.Sphere(new(nx1 + 0.025f, 0.405f, (nz0 + nz1) / 2f), 0.018f, m.Brass);
-        s.Cylinder(new(-2.3f, nh, 0.75f), 0.05f, 0.02f, m.Brass);
-        s.Cylinder(new(-2.3f, nh + 0.02f, 0.75f), 0.008f, 0.2f, m.Brass);
-        s.Cylinder(new(-2.3f, nh + 0.17f, 0.75f), 0.09f, 0.12f, m.LampGlow);
+        s.Cylinder(new(-2.3f, nh, 1.85f), 0.05f, 0.02f, m.Brass);
+        s.Cylinder(new(-2.3f, nh + 0.02f, 1.85f), 0.008f, 0.2f, m.Brass);
+        s.Cylinder(new(-2.3f, nh + 0.17f, 1.85f), 0.09f, 0.12f, m.LampGlow);
         kit.Target("Nightstand", new((nx0 + nx1) / 2f, (nh + 0.1f) / 2f, (nz0 + nz1) / 2f), new(0.55f, nh + 0.1f, 0.6f));
         kit.Target("NightstandTop", new((nx0 + nx1) / 2f, nh + 0.01f, (nz0 + nz1) / 2f), new(0.45f, 0.02f, 0.5f));
         kit.Target("NightstandDrawer", new(nx1 + 0.01f, 0.4f, (nz0 + nz1) / 2f), new(0.02f, 0.19f, 0.44f));
-        var memo = kit.Dynamic("A5Paper", new(-2.16f, nh + 0.003f, 0.55f), p =>
+        var memo = kit.Dynamic("A5Paper", new(-2.16f, nh + 0.003f, 1.65f), p =>
             p.Picture(Vector3.Zero, new(0.148f, 0.21f), Vector3.UnitY, m.Memo), euler: new(0, 100, 0));
         RoomKit.Collider(memo, Vector3.Zero, new(0.16f, 0.01f, 0.22f));
-        var memoUp = kit.Dynamic("A5Paper1", new(-1.95f, 0.85f, 0.6f), p =>
+        var memoUp = kit.Dynamic("A5Paper1", new(-1.95f, 0.85f, 1.7f), p =>
             p.Picture(Vector3.Zero, new(0.148f, 0.21f), Vector3.UnitX, m.Memo), euler: new(0, 0, 0));
         RoomKit.Collider(memoUp, Vector3.Zero, new(0.01f, 0.22f, 0.16f));
         memoUp.SetActive(false);
-        var remote = kit.Dynamic("Remote", new(-2.17f, 0.34f, 0.6f), p =>
+        var remote = kit.Dynamic("Remote", new(-2.17f, 0.34f, 1.7f), p =>
         {
             p.Box(Vector3.Zero, new(0.05f, 0.02f, 0.16f), m.GreyPlastic);
             p.Box(new(0, 0.011f, 0.05f), new(0.02f, 0.004f, 0.02f), m.RedWood);
@@ -132,14 +132,14 @@ public static class WestWall
 
         CardboardBox(kit);
 
-        Fan(kit, new(-1.95f, 0, 1.25f), 120f);
+        Fan(kit, new(-1.9f, 0, -1.75f), 60f);
     }
 
     // The long rod case under the bed, seen through the gap below the skirt; four colour dials on its lid.
     private static void UnderBedCase(RoomKit kit)
     {
         var m = kit.M;
-        var rodCase = kit.Dynamic("UnderBedCase", new(-1.66f, 0, -0.85f), p =>
+        var rodCase = kit.Dynamic("UnderBedCase", new(-1.66f, 0, -0.15f), p =>
         {
             p.Box(new(0, 0.045f, 0), new(0.24f, 0.09f, 1.3f), m.GreyPlastic);
             p.Box(new(0, 0.094f, 0), new(0.245f, 0.008f, 1.305f), m.BlueWood);
@@ -163,12 +163,12 @@ public static class WestWall
         RoomKit.Collider(rod, Vector3.Zero, new(0.05f, 0.05f, 1.2f));
     }
 
-    // The cardboard box, taped shut, in the north-west corner. Its origin is the box's west edge, so the cutter runs
+    // The cardboard box, taped shut, against the north wall beside the north-west corner. Its origin is the box's west edge, so the cutter runs
     // along local x across the tape; its own collider is only the tape seam, so the opened box stays tappable.
     private static void CardboardBox(RoomKit kit)
     {
         var m = kit.M;
-        var box = kit.Object("CorrugatedBox", new(-2.24f, 0, 2.25f), euler: new(0, 8, 0));
+        var box = kit.Object("CorrugatedBox", new(-1.66f, 0, 2.31f), euler: new(0, 8, 0));
         RoomKit.Collider(box, new(0.25f, 0.44f, 0), new(0.5f, 0.03f, 0.1f));
         var closed = kit.Dynamic("BoxClosed", Vector3.Zero, p =>
         {
@@ -204,7 +204,7 @@ public static class WestWall
             p.Box(new(0.07f, 0.015f, 0), new(0.04f, 0.012f, 0.004f), m.Metal);
         }, box, layer: 2);
         _ = cutter;
-        kit.Target("CardboardBox", new(-2.0f, 0.33f, 2.2f), new(0.7f, 0.66f, 0.7f));
+        kit.Target("CardboardBox", new(-1.41f, 0.33f, 2.31f), new(0.7f, 0.66f, 0.5f));
     }
 
     /// <summary>A green glass soda bottle, standing (base at the origin) or lying along x.</summary>
