@@ -49,13 +49,10 @@ public static class RoomViewRig
         Gimmicks(kit, cameras);
     }
 
-    // The key box view's camera climbs the stepladder to a fixed local pose (level, just below and before the
-    // box): its pivot stands where that pose frames the box, facing the wall.
-    private static SceneObject? PivotFor(RoomKit kit, string view) => view switch
-    {
-        "KeyBoxView" => kit.Object("KeyBoxViewPivot", new(-1.9f, 2.26f, -2.2f), euler: new(0, 180, 0)),
-        _ => null,
-    };
+    // A camera that a gimmick moves to a fixed local pose hangs under the rig the design gives it, which stands where
+    // that pose frames what the gimmick opens.
+    private static SceneObject? PivotFor(RoomKit kit, string view) =>
+        CameraRigs.For(view) is { } rig ? kit.Object(rig.Parent, rig.ParentPosition, euler: rig.ParentEuler) : null;
 
     private static SceneObject CloseUpCamera(RoomKit kit, string name, CameraPose pose, Camera main, SceneObject? pivot)
     {
