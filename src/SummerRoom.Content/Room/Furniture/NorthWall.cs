@@ -177,6 +177,17 @@ public static class NorthWall
             p.Cylinder(new(-0.41f, -0.04f, -0.03f), 0.06f, 0.82f, m.WhitePlastic, euler: new(0, 0, -90), segments: 16);
             p.Box(new(0, 0.1f, -0.09f), new(0.8f, 0.06f, 0.02f), m.WhitePlastic, tint: new Color(0.92f, 0.93f, 0.94f));
             p.Box(new(0.33f, -0.02f, -0.1f), new(0.012f, 0.012f, 0.004f), m.StandbyLed);
+            // Ticks on the right end at the louver's three open angles, with one, two and three dots like the
+            // drawer's buttons: 30° (shallow), 65° (middle), 100° (steep).
+            foreach (var (angle, dots) in new[] { (30f, 1), (65f, 2), (100f, 3) })
+            {
+                float a = angle * MathF.PI / 180f;
+                var along = new Vector3(0, -MathF.Sin(a), -MathF.Cos(a));
+                var pivot = new Vector3(0.413f, -0.1f, -0.06f);
+                p.Box(pivot + along * 0.05f, new(0.002f, 0.004f, 0.03f), m.GreyPlastic, euler: new(angle, 0, 0));
+                for (var d = 0; d < dots; d++)
+                    p.Box(pivot + along * (0.075f + d * 0.012f), new(0.002f, 0.006f, 0.006f), m.GreyPlastic);
+            }
         });
         RoomKit.Collider(ac, Vector3.Zero, new(0.84f, 0.3f, 0.24f));
         kit.Dynamic("ACLouver", new(0, -0.1f, -0.06f), p => p.Box(Vector3.Zero, new(0.74f, 0.006f, 0.06f), m.GreyPlastic), ac);
@@ -202,7 +213,8 @@ public static class NorthWall
         }
         var face = centre + new Vector3(-0.065f, 0, -0.022f);
         kit.Dynamic("ClockHandMinute", face, p => p.Box(new(0, 0.028f, 0), new(0.005f, 0.058f, 0.002f), m.BlackPlastic));
-        kit.Dynamic("ClockHandHour", face + new Vector3(0, 0, -0.002f), p => p.Box(new(0, 0.018f, 0), new(0.008f, 0.038f, 0.002f), m.BlackPlastic), euler: new(0, 0, -120));
+        // Both hands stand at twelve, stopped, until the air conditioner runs.
+        kit.Dynamic("ClockHandHour", face + new Vector3(0, 0, -0.002f), p => p.Box(new(0, 0.018f, 0), new(0.008f, 0.038f, 0.002f), m.BlackPlastic));
         Readout(kit, "ThermoTemperature", centre + new Vector3(0.075f, 0.04f, -0.02f), "--.-");
         Readout(kit, "ThermoHumidity", centre + new Vector3(0.075f, -0.04f, -0.02f), "--");
     }

@@ -49,7 +49,12 @@ public static class SouthWall
         var beaker = kit.Dynamic("Beaker", new(-2.1f, 0.8f, z0 + 0.16f), p =>
         {
             p.Cylinder(Vector3.Zero, 0.04f, 0.11f, m.Glass, segments: 16);
+            // Grey arrows up the front, plain while the beaker is empty: they point at the white digits beside them.
+            for (var i = 0; i < 4; i++)
+                p.Box(new(-0.022f, 0.02f + i * 0.025f, 0.039f), new(0.008f, 0.006f, 0.002f), m.GreyPlastic, euler: new(0, 0, 45));
         });
+        // The science set stands on a white panel, so the beaker's white printing vanishes until it is filled.
+        s.Span(new(-2.28f, 0.8f, z0 + 0.01f), new(-1.99f, 1.12f, z0 + 0.025f), m.WhitePlastic);
         RoomKit.Collider(beaker, new(0, 0.055f, 0), new(0.09f, 0.12f, 0.09f));
         var drink = kit.Dynamic("BeakerDrink", new(0, 0.005f, 0), p => p.Cylinder(Vector3.Zero, 0.036f, 0.08f, m.BlueWood, segments: 16), beaker);
         drink.LocalScale = new Vector3(1f, 0.01f, 1f);

@@ -169,7 +169,10 @@ public static class WestWall
     {
         var m = kit.M;
         var box = kit.Object("CorrugatedBox", new(-1.66f, 0, 2.31f), euler: new(0, 8, 0));
+        // Two bands over the whole tape, along the top and down the front face; nothing else of the box, so that
+        // once it is open the taps reach what lies inside.
         RoomKit.Collider(box, new(0.25f, 0.44f, 0), new(0.5f, 0.03f, 0.1f));
+        RoomKit.Collider(box, new(0.5f, 0.36f, 0), new(0.03f, 0.18f, 0.1f));
         var closed = kit.Dynamic("BoxClosed", Vector3.Zero, p =>
         {
             p.Tile = 0.5f;
