@@ -34,7 +34,7 @@ public static class RoomViews
         // West wall.
         View("BedView", 1, "MainW", "Bed", "W", new(-0.9f, 1.6f, -0.15f), new(-1.9f, 0.5f, -0.15f),
             "The bed from above: the sunflower blanket; turned back it shows the phone."),
-        View("UnderBedView", 1, "MainW", "UnderBed", "W", new(-0.8f, 0.2f, -0.15f), new(-1.66f, 0.06f, -0.15f),
+        View("UnderBedView", 1, "MainW", "UnderBed", "W", new(-1.1f, 0.2f, -0.15f), new(-1.66f, 0.13f, -0.15f),
             "Under the bed: a long rod case with four colour dials; once open the camera moves in low over its open lid."),
         View("NightstandView", 1, "MainW", "Nightstand", "W", new(-1.6f, 0.72f, 1.7f), new(-2.18f, 0.28f, 1.7f),
             "The nightstand: a memo sheet on top, one drawer."),
@@ -82,7 +82,7 @@ public static class RoomViews
             "The desk pad up close, blank to the eye, with the empty lamp clip above it; the blacklight clips in there and the pad glows with faint lines at its edge, which a second tap looks at closely."),
         View("O6LitView", 2, "O6DeskView", "O6Desk", "N", new(1.6f, 1.0f, 2.2f), new(1.6f, 0.73f, 2.3f),
             "The desk pad under violet light: a landscape frame with a small sunflower inside and a numbered path through its corners.", ViewOpening.Chained, "C_O6Hint"),
-        View("ACView", 1, "MainN", "ACUnit", "N", new(0.9f, 2.25f, 1.8f), new(0.9f, 2.05f, 2.45f),
+        View("ACView", 1, "MainN", "ACUnit", "N", new(0.95f, 2.2f, 1.6f), new(0.95f, 1.95f, 2.45f),
             "The air conditioner high on the north wall; once on, its louver swings."),
         View("OutletView", 1, "MainN", "WallOutlet", "E", new(2.05f, 0.5f, 0.38f), new(2.4f, 0.17f, 0.38f),
             "The outlet low under the window; later the charger and the phone lying on the floor beside it."),
