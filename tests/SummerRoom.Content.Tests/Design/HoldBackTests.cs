@@ -12,14 +12,11 @@ namespace SummerRoom.Content.Tests.Design;
 [Collection(RoomSceneFixture.Collection)]
 public sealed class HoldBackTests
 {
-    /// <summary>The reaction rows the design's replay runs on.</summary>
-    private static IEnumerable<FlagEffect> ReactionRows => FlagEffects.All;
-
     [Fact]
     public void A_reaction_on_an_object_behind_a_door_waits_for_the_door_or_the_room_holds_the_object_back()
     {
         var open = new List<string>();
-        foreach (var row in ReactionRows)
+        foreach (var row in ReactionRows.All)
             foreach (var obj in RoomObjects.Named(row.Trigger))
                 foreach (var flag in obj.ReachableAfter.Where(f => !row.Needs.Contains(f)))
                     if (!RoomObjects.HeldBack.Any(h => h.Object == obj.Name && h.Flag == flag))

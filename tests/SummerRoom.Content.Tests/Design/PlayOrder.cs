@@ -13,7 +13,6 @@ namespace SummerRoom.Content.Tests.Design;
 internal sealed class PlayOrder
 {
     // The tables this works from.
-    private static IEnumerable<FlagEffect> ReactionRows => FlagEffects.All;
     private static IReadOnlyList<IReadOnlyList<string>> SlotFlags => ItemCatalogue.SlotFlags;
     private static IEnumerable<string> ClueObjectsOf(string lockKey) => Locks.CluesOf(lockKey);
     private static IEnumerable<string> DialsOf(string lockKey) => Locks.Get(lockKey).Inputs;
@@ -122,7 +121,7 @@ internal sealed class PlayOrder
     /// <summary>The reaction rows as needs → sets/clears, with the reach of the tapped object and, for locks, of the dials and clues.</summary>
     private IEnumerable<(IReadOnlyList<string> Needs, IReadOnlyList<string> Sets, IReadOnlyList<string> Clears)> Rows()
     {
-        foreach (var row in ReactionRows)
+        foreach (var row in ReactionRows.All)
         {
             var needs = new HashSet<string>(row.Needs);
             var sets = new List<string>(row.Sets);

@@ -68,7 +68,7 @@ public sealed class PlayOrderTests
         var lost = new List<string>();
         foreach (var l in Locks.All)
             foreach (var item in Locks.CluesOf(l.Key).SelectMany(PlayOrder.Reach).Where(f => f.StartsWith("item_", StringComparison.Ordinal)).Distinct())
-                foreach (var row in FlagEffects.All.Where(r => r.Clears.Contains(item) && r.Trigger != FlagEffect.LockTrigger(l.Key)))
+                foreach (var row in ReactionRows.All.Where(r => r.Clears.Contains(item) && r.Trigger != FlagEffect.LockTrigger(l.Key)))
                     if (!order.Closure(row.Needs.Concat(PlayOrder.Reach(row.Trigger))).Contains(l.ClearedFlag))
                         lost.Add($"{row.Trigger} uses up {item}, which shows {l.Key}'s clue, before {l.ClearedFlag}");
         Assert.True(lost.Count == 0, string.Join("; ", lost));

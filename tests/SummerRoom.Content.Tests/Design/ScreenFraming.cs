@@ -7,6 +7,7 @@ using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Physics;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Ui;
+using SummerRoom.Game.RoomView;
 
 namespace SummerRoom.Content.Tests.Design;
 
@@ -40,7 +41,7 @@ public sealed class ScreenFraming
     {
         if (view.Opening == ViewOpening.Wall)
         {
-            Room.Face(RoomWall.Named(view.Wall));
+            Room.Face(WallPose.Named(view.Wall));
             return;
         }
         var built = Room.Named(view.Id + "Camera").FirstOrDefault();

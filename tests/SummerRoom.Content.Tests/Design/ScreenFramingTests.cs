@@ -117,7 +117,7 @@ public sealed class ScreenFramingTests
     public void A_tap_on_what_the_wall_shows_reaches_the_piece_s_target(string wall, float x, float y, float z, string target)
     {
         var room = new RoomSceneFixture();
-        room.Face(SummerRoom.Content.Room.RoomWall.Named(wall));
+        room.Face(SummerRoom.Game.RoomView.WallPose.Named(wall));
         var p = room.Camera.WorldToScreenPoint(new System.Numerics.Vector3(x, y, z));
         Assert.Equal(target, room.TapHit(new System.Numerics.Vector2(p.X, p.Y))?.Name);
     }
