@@ -1,3 +1,4 @@
+using System.Numerics;
 using SummerRoom.Content.Design;
 using SummerRoom.Content.Tests.Room;
 using SummerRoom.Engine.Mathematics;
@@ -77,6 +78,36 @@ public sealed class ScreenFramingTests
         else
             Assert.True(share >= SubjectShare, $"{id}: {piece.Name} fills {share:P0} of the screen");
     }
+
+    [Theory]
+    [MemberData(nameof(FirstLevelCloseUps))]
+    public void Nothing_stands_between_a_first_level_close_up_and_its_furniture(string id)
+    {
+        var view = RoomViews.Get(id);
+        var piece = RoomFurniture.Find(view.OpenedBy == "SlideDoor" ? "Closet" : view.OpenedBy!)!;
+        var framing = new ScreenFraming(new RoomSceneFixture());
+        framing.LookFrom(view);
+        var eye = framing.Camera.SceneObject.Position;
+        // The middle of the piece and the middles of its four upright faces' halves, seen from the camera.
+        var c = piece.Centre;
+        var half = (piece.Max - piece.Min) / 2;
+        Vector3[] points = [c, c + new Vector3(half.X / 2, 0, 0), c - new Vector3(half.X / 2, 0, 0), c + new Vector3(0, 0, half.Z / 2), c - new Vector3(0, 0, half.Z / 2)];
+        var inFront = new List<string>();
+        foreach (var point in points)
+        {
+            var to = point - eye;
+            float reach = to.Length();
+            var ray = new Ray(eye, to);
+            foreach (var other in RoomFurniture.All.Where(o => o != piece && !Inside(o, piece)))
+                if (ScreenFraming.Enter(ray, other.Min, other.Max) is { } t && t > 0 && t < reach - 0.05f)
+                    inFront.Add(other.Name);
+        }
+        Assert.True(inFront.Count == 0, $"{id}: in front of {piece.Name}: {string.Join(", ", inFront.Distinct())}");
+    }
+
+    private static bool Inside(FurniturePiece a, FurniturePiece b) =>
+        a.Min.X >= b.Min.X - 0.01f && a.Min.Y >= b.Min.Y - 0.01f && a.Min.Z >= b.Min.Z - 0.01f
+        && a.Max.X <= b.Max.X + 0.01f && a.Max.Y <= b.Max.Y + 0.01f && a.Max.Z <= b.Max.Z + 0.01f;
 
     [Theory]
     [MemberData(nameof(CloseUps))]
