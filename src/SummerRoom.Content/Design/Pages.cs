@@ -575,7 +575,7 @@ public static class Pages
             "The five-button box right under the second compartment, its five buttons in a row under the five spots.",
             "5つのボタンの箱。",
             "The five-button box."),
-        P("wPush4A2", "EntranceView",
+        P("wPush4A2", "MainS",
             "The entrance later on: the glass doors open; the ledge above the door with a glint on it; the five-button box on the shoe cabinet.",
             "玄関。",
             "The entrance."),

@@ -10,7 +10,8 @@ namespace SummerRoom.Content.Tests.Design;
 
 /// <summary>
 /// The answer pages are the designed cameras' pictures on the 640×480 page canvas: each circle of the answer table
-/// lies over what it marks, seen through the page's camera (the game's camera on a 640×480 screen).
+/// lies over what it marks, seen through the page's camera (the game's camera on a 640×480 screen): it holds the mark's
+/// middle, and half of the mark or, when the circle is the smaller, half of the circle lies on it.
 /// </summary>
 [Collection(RoomSceneFixture.Collection)]
 public sealed class AnswerCircleTests
@@ -47,7 +48,8 @@ public sealed class AnswerCircleTests
         var marked = new Rect(box.X - CanvasWidth / 2, CanvasHeight / 2 - box.YMax, box.Width, box.Height);
         var c = circle!.Value;
         var ring = new Rect(c.X - c.Width / 2, c.Y - c.Height / 2, c.Width, c.Height);
-        float covered = ScreenFraming.Overlap(ring, marked) / (marked.Width * marked.Height);
+        // A circle larger than its mark holds at least half of it; a smaller one lies at least half on it.
+        float covered = ScreenFraming.Overlap(ring, marked) / MathF.Min(marked.Width * marked.Height, ring.Width * ring.Height);
         var centre = new Vector2(marked.X + marked.Width / 2, marked.Y + marked.Height / 2);
         Assert.True(ring.Contains(centre.X, centre.Y) && covered >= 0.5f,
             $"{key} {position} on {page.Name}: the circle {c.Width}×{c.Height} at ({c.X}, {c.Y}) covers {covered:P0} of {mark}, " +

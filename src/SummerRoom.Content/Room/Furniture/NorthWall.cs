@@ -95,7 +95,7 @@ public static class NorthWall
         RoomKit.Collider(pad, Vector3.Zero, new(0.5f, 0.01f, 0.2f));
         kit.Target("UnderShelf", new(1.62f, top + 0.1f, 2.42f), new(0.58f, 0.2f, 0.06f));
 
-        var lampBox = kit.Dynamic("LampBox9", new(1.75f, 0.975f, 2.5f), p =>
+        var lampBox = kit.Dynamic("LampBox9", new(1.6f, 0.975f, 2.5f), p =>
         {
             p.Box(new(0, 0.05f, 0), new(0.18f, 0.1f, 0.14f), m.WhitePlastic);
             for (var r = 0; r < 3; r++)
@@ -103,7 +103,7 @@ public static class NorthWall
                     p.Cylinder(new(-0.05f + c * 0.05f, 0.1f, -0.045f + r * 0.045f), 0.014f, 0.008f, m.GreyPlastic, segments: 10);
         });
         RoomKit.Collider(lampBox, new(0, 0.05f, 0), new(0.19f, 0.11f, 0.15f));
-        kit.Target("LampBox", new(1.75f, 1.03f, 2.5f), new(0.2f, 0.12f, 0.16f));
+        kit.Target("LampBox", new(1.6f, 1.03f, 2.5f), new(0.2f, 0.12f, 0.16f));
 
         // Laptop, lid up, screen dark.
         var laptop = kit.Dynamic("Laptop", new(1.05f, top, 2.32f), p =>
@@ -124,7 +124,7 @@ public static class NorthWall
         s.Cylinder(new(0.78f, top + 0.275f, 2.2f), 0.045f, 0.005f, m.LampGlow, euler: new(20, 0, 0));
 
         // Pen stand with four coloured pencils.
-        var pens = kit.Dynamic("ColourPencils", new(1.88f, top, 2.24f), p =>
+        var pens = kit.Dynamic("ColourPencils", new(1.7f, top, 2.24f), p =>
         {
             p.Cylinder(Vector3.Zero, 0.04f, 0.1f, m.BlueWood);
             Material[] caps = [m.RedWood, m.Book1, m.Book3, m.Book4];
@@ -132,7 +132,7 @@ public static class NorthWall
                 p.Cylinder(new(-0.015f + (i % 2) * 0.03f, 0.02f, -0.012f + (i / 2) * 0.024f), 0.006f, 0.17f + i * 0.01f, caps[i], euler: new(6 - (i / 2) * 12, 0, 8 - (i % 2) * 16), segments: 6);
         });
         RoomKit.Collider(pens, new(0, 0.1f, 0), new(0.09f, 0.2f, 0.09f));
-        kit.Target("PenStand", new(1.88f, top + 0.1f, 2.24f), new(0.1f, 0.2f, 0.1f));
+        kit.Target("PenStand", new(1.7f, top + 0.1f, 2.24f), new(0.1f, 0.2f, 0.1f));
 
         // Side chest west of the desk: white, three drawers; the card case on top.
         const float cx0 = 0.2f, cx1 = 0.55f, ch = 0.75f, cz0 = 2.15f;

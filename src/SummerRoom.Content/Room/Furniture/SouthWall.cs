@@ -180,9 +180,9 @@ public static class SouthWall
         s.Span(new(d.XMin - t, 0, Wall), new(d.XMin, d.YMax + t, Wall + 0.02f), m.Walnut);
         s.Span(new(d.XMax, 0, Wall), new(d.XMax + t, d.YMax + t, Wall + 0.02f), m.Walnut);
         s.Span(new(d.XMin - t, d.YMax, Wall), new(d.XMax + t, d.YMax + t, Wall + 0.02f), m.Walnut);
-        // The ledge above the door.
-        s.Span(new(d.XMin - 0.2f, d.YMax + 0.12f, Wall), new(d.XMax + 0.2f, d.YMax + 0.16f, Wall + 0.08f), m.Walnut);
-        kit.Target("Kamoi", new(0, d.YMax + 0.17f, Wall + 0.04f), new(1.3f, 0.06f, 0.1f));
+        // The ledge above the door, high enough that the south wall's picture shows what lies on it.
+        s.Span(new(d.XMin - 0.2f, d.YMax + 0.2f, Wall), new(d.XMax + 0.2f, d.YMax + 0.24f, Wall + 0.08f), m.Walnut);
+        kit.Target("Kamoi", new(0, d.YMax + 0.25f, Wall + 0.04f), new(1.3f, 0.06f, 0.1f));
         // Doormat.
         s.Span(new(-0.42f, 0, Wall + 0.02f), new(0.42f, 0.012f, Wall + 0.5f), m.BedSkirt, tint: new Color(0.7f, 0.6f, 0.5f));
         // The leaf hangs on a hinge object at its west edge, so it swings open about that edge.
