@@ -83,12 +83,14 @@ public static class RoomViewRig
         {
             var s = blanket.AddComponent<SwitchObject>();
             (s.subCamera, s.A, s.B) = (Cam("BedView"), blanket, O("BlanketTurned"));
+            s.colliderOff = ColliderOff("Blanket");
         }
         foreach (var name in new[] { "Drink", "Drink1" })
             if (O(name) is { } drink)
             {
                 var s = drink.AddComponent<SwitchObject>();
                 (s.subCamera, s.A, s.B) = (Cam("BoxView"), O("Drink"), O("Drink1"));
+                s.colliderOff = ColliderOff("Drink");
             }
         if (O("CorrugatedBox") is { } box)
         {
@@ -105,6 +107,8 @@ public static class RoomViewRig
             RoomKit.Collider(block, System.Numerics.Vector3.Zero, new(0.6f, 0.6f, 0.02f)).Enabled = false;
         }
     }
+
+    private static bool ColliderOff(string stateA) => Mechanisms.Switches.Single(p => p.A == stateA).ColliderOff;
 
     /// <summary>The first object of that name under <paramref name="root"/>, active or not.</summary>
     public static SceneObject? Find(SceneObject root, string name)
