@@ -35,7 +35,7 @@ public static class RoomViews
             "The whole south wall, seen through the clipped north wall: the closet, the last door, the shoe cabinet, the bookshelf and the key box above it."),
 
         // West wall.
-        View("BedView", 1, "MainW", "Bed", "W", new(-0.9f, 1.6f, -0.15f), new(-1.9f, 0.5f, -0.15f),
+        View("BedView", 1, "MainW", "Bed", "W", new(-1.9f, 1.5f, -1.45f), new(-1.9f, 0.4f, -0.15f),
             "The bed from above: the sunflower blanket; turned back it shows the phone."),
         View("UnderBedView", 1, "MainW", "UnderBed", "W", new(-1.1f, 0.2f, -0.15f), new(-1.66f, 0.13f, -0.15f),
             "Under the bed: a long rod case with four colour dials; once open the camera moves in low over its open lid."),

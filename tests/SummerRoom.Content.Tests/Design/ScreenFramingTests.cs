@@ -24,7 +24,6 @@ public sealed class ScreenFramingTests
     /// </summary>
     private static readonly Dictionary<string, string> Unframed = new()
     {
-        ["BedView"] = "28 %: the bed lies across the view; looking along it needs the blanket's and phone's poses redone",
         ["UnderBedView"] = "19 %: a 1.3 m rod case 9 cm high under the frame",
         ["WallShelfView"] = "11 %: a shelf 0.8 m long and 0.3 m high",
         ["CalendarView"] = "9 %: the camera stands back to keep the clip clear of the menu button",
