@@ -38,7 +38,7 @@ public static class RoomObjects
         O("Blanket", "BedView", "Bed", "switch", "The flat sunflower blanket (state A); a tap turns it back."),
         O("BlanketTurned", "BedView", "Bed", "switch", "The turned-back blanket (state B), parent of the phone; active from the start-up of a game with the phone taken."),
         O("Smartphone", "BedView", "BlanketTurned", "pick-up", "The phone, battery flat (the controller's Phone)."),
-        O("UnderBedCase", "UnderBedView", null, "panel", "The long rod case (BoxFormCPanel2); its lid turns 15° and the view's camera rises over it."),
+        O("UnderBedCase", "UnderBedView", null, "panel", "The long rod case (BoxFormCPanel2); its lid turns 15° and the view's camera moves in low over it (its rig: `CameraRigs`)."),
         O("Color2Dial0", "UnderBedView", "UnderBedCase", "dial", "Colour dial beside a triangle."),
         O("Color2Dial1", "UnderBedView", "UnderBedCase", "dial", "Colour dial beside a circle."),
         O("Color2Dial2", "UnderBedView", "UnderBedCase", "dial", "Colour dial beside a square."),
