@@ -73,4 +73,29 @@ public sealed class PlayOrderTests
                         lost.Add($"{row.Trigger} uses up {item}, which shows {l.Key}'s clue, before {l.ClearedFlag}");
         Assert.True(lost.Count == 0, string.Join("; ", lost));
     }
+
+    [Fact]
+    public void An_item_is_used_up_only_where_it_is_used_and_every_item_has_a_use()
+    {
+        var faults = new List<string>();
+        var items = ReactionRows.All.SelectMany(r => r.Sets).Where(f => f.StartsWith("item_", StringComparison.Ordinal)).Distinct().ToList();
+        foreach (var row in ReactionRows.All)
+            foreach (var item in row.Clears.Where(f => f.StartsWith("item_", StringComparison.Ordinal)))
+            {
+                // A lock may use up the item that showed its clue: the binoculars on the star, the magnifying glass
+                // whose use on the ring set the lock's prerequisite.
+                var showsClue = row.Trigger.StartsWith("lock:", StringComparison.Ordinal)
+                    && Locks.Get(row.Trigger["lock:".Length..]) is var l
+                    && (Locks.CluesOf(l.Key).SelectMany(PlayOrder.Reach).Contains(item)
+                        || ReactionRows.All.Any(r => r.Needs.Contains(item) && r.Sets.Intersect(l.Prerequisites).Any()));
+                if (!row.Needs.Contains(item) && !showsClue) faults.Add($"{row.Trigger} takes {item} without using it");
+            }
+        // The coins go into the card case; the last key opens the door.
+        var coins = new[] { "item_Coin0", "item_Coin1", "item_Coin2" };
+        foreach (var item in items.Except(coins))
+            if (!ReactionRows.All.Any(r => r.Needs.Contains(item)) && !ReactionRows.All.Any(r => r.Clears.Contains(item)))
+                faults.Add($"{item} has no use");
+        Assert.True(ReactionRows.All.Any(r => r.Special == ExtraEffect.PlaceCoins), "nothing takes the coins");
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
 }
