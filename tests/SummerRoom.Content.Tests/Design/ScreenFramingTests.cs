@@ -24,18 +24,18 @@ public sealed class ScreenFramingTests
     /// </summary>
     private static readonly Dictionary<string, string> Unframed = new()
     {
-        ["UnderBedView"] = "19 %: a 1.3 m rod case 9 cm high under the frame",
+        ["UnderBedView"] = "39 %: a 1.3 m rod case 9 cm high under the frame",
         ["WallShelfView"] = "20 %: a shelf 0.8 m long and 0.3 m high",
         ["CalendarView"] = "27 %: a calendar 0.4 m wide and 0.56 m high, seen whole",
-        ["BoxView"] = "10 %: the camera looks down past the bed's head",
+        ["BoxView"] = "8 %: the camera looks down past the bed's head",
         ["PictureView"] = "5 %: the view must show the poster frame beside the picture, which opens the poster's view",
-        ["ACView"] = "24 %: a unit 0.82 m wide and 0.3 m high",
-        ["OutletView"] = "1 %: the outlet is 14 cm wide; the view shows the floor where the phone lies",
+        ["ACView"] = "16 %: a unit 0.82 m wide and 0.3 m high",
+        ["OutletView"] = "3 %: the outlet is 14 cm wide; the view shows the floor where the phone lies",
         ["TVView"] = "32 %: a landscape screen",
         ["TVStandView"] = "19 %: a low board 1.6 m long",
         ["BookshelfView"] = "23 %: the bottom shelf must stay above the inventory bar",
         ["EntranceView"] = "39 %: door, shoe cabinet and ledge side by side",
-        ["KeyBoxView"] = "37 %: seen from below before the stepladder stands",
+        ["KeyBoxView"] = "38 %: seen from below before the stepladder stands",
     };
 
     public static TheoryData<string> Walls() => new(RoomViews.All.Where(v => v.Level == 0).Select(v => v.Id));
