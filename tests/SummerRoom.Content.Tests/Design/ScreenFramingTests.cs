@@ -27,7 +27,7 @@ public sealed class ScreenFramingTests
         ["UnderBedView"] = "39 %: a 1.3 m rod case 9 cm high under the frame",
         ["WallShelfView"] = "20 %: a shelf 0.8 m long and 0.3 m high",
         ["CalendarView"] = "27 %: a calendar 0.4 m wide and 0.56 m high, seen whole",
-        ["BoxView"] = "8 %: the camera looks down past the bed's head",
+        ["BoxView"] = "8 %: nearer, the tape down the box's front would lie under the right turn button",
         ["PictureView"] = "5 %: the view must show the poster frame beside the picture, which opens the poster's view",
         ["ACView"] = "16 %: a unit 0.82 m wide and 0.3 m high",
         ["OutletView"] = "3 %: the outlet is 14 cm wide; the view shows the floor where the phone lies",
