@@ -28,6 +28,7 @@ public static class RoomBuilder
         EastWall.Build(kit);
         SouthWall.Build(kit);
         Decor.Build(kit);
+        Lettering.Build(kit);
         RoomShell.Build(kit);
         SecondLevel.Build(kit);
         SecondLevelRefs.Build(kit);
