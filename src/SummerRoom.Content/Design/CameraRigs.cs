@@ -9,8 +9,8 @@ public static class CameraRigs
     [
         // The rod case opens: the camera moves to (0, 1.15, 1), turned 115° about x, which from this parent (lying
         // on its side under the bed) is just east of the bed's edge, low, looking down into the open case.
-        new("UnderBedView", "UnderBedViewCamera", "UnderBedViewRig", new(-2.443f, -0.729f, -0.15f), new(272.5f, 90f, 180f),
-            new(0f, 1.15f, 1f), new(115f, 0f, 0f), new(-1.66f, 0.06f, -0.15f), "the open rod case and the fishing rod in it"),
+        new("UnderBedView", "UnderBedViewCamera", "UnderBedViewRig", new(-2.37f, -0.717f, -0.15f), new(271.14f, 90f, 180f),
+            new(0f, 1.15f, 1f), new(115f, 0f, 0f), new(-1.72f, 0.03f, -0.15f), "the open rod case and the fishing rod in it"),
         // The desk drawer slides out: the camera goes to (−0.01, 0.615, −0.458) at 40°, over the drawer's inside.
         new("DeskDrawerView", "DeskDrawerViewCamera", "DeskDrawerViewRig", new(1.31f, 0.335f, 2.108f), Vector3.Zero,
             new(-0.01f, 0.615f, -0.458f), new(40f, 0f, 0f), new(1.3f, 0.62f, 2.04f), "the opened drawer and the blacklight in it"),

@@ -37,7 +37,7 @@ public static class RoomViews
         // West wall.
         View("BedView", 1, "MainW", "Bed", "W", new(-1.9f, 1.5f, -1.45f), new(-1.9f, 0.4f, -0.15f),
             "The bed from above: the sunflower blanket; turned back it shows the phone."),
-        View("UnderBedView", 1, "MainW", "UnderBed", "W", new(-1.1f, 0.2f, -0.15f), new(-1.66f, 0.13f, -0.15f),
+        View("UnderBedView", 1, "MainW", "UnderBed", "W", new(-1.1f, 0.32f, -0.15f), new(-1.66f, 0.05f, -0.15f),
             "Under the bed: a long rod case with four colour dials; once open the camera moves in low over its open lid."),
         View("NightstandView", 1, "MainW", "Nightstand", "W", new(-1.6f, 0.72f, 1.7f), new(-2.18f, 0.28f, 1.7f),
             "The nightstand: a memo sheet on top, one drawer."),
@@ -127,7 +127,7 @@ public static class RoomViews
             "The drawer with four suit dials."),
         View("LowerShelfView", 2, "BookshelfView", "LowerShelf", "S", new(-1.9f, 0.6f, -2.0f), new(-1.9f, 0.3f, -2.55f),
             "The bottom shelf: a box with four number dials (0 to 9)."),
-        View("Number2DialView", 3, "LowerShelfView", "Number2Box", "S", new(-1.9f, 0.45f, -2.25f), new(-1.9f, 0.3f, -2.55f),
+        View("Number2DialView", 3, "LowerShelfView", "Number2Box", "S", new(-2.0f, 0.4f, -2.2f), new(-2.0f, 0.15f, -2.5f),
             "The four dials of the bottom-shelf box."),
         View("EntranceView", 1, "MainS", "Entrance", "S", new(-0.47f, 1.21f, -0.56f), new(-0.47f, 1.04f, -2.53f),
             "The last door in the middle, the ledge (kamoi) above it; the shoe cabinet on the right with a glass cabinet on top; the entrance shelf above."),

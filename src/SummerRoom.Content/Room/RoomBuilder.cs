@@ -33,6 +33,7 @@ public static class RoomBuilder
         SecondLevel.Build(kit);
         SecondLevelRefs.Build(kit);
         RoomLighting.Build(kit);
+        LockMechanisms.LockRig.BuildStatic(kit);
         kit.FinishStatic();
         if (mainCamera is not null)
         {

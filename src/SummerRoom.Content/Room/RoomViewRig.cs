@@ -47,6 +47,8 @@ public static class RoomViewRig
             if (view.Opening != ViewOpening.SlideDoorOwn) events.OnPointerClick.Add(zoom.Zoom);
         }
         Gimmicks(kit, cameras);
+        // Last: each lock takes its view's camera, so every view's camera must exist by now.
+        LockMechanisms.LockRig.Build(kit, main);
     }
 
     // A camera that a gimmick moves to a fixed local pose hangs under the rig the design gives it, which stands where

@@ -82,10 +82,7 @@ public static class NorthWall
             s.Span(new(x, 0, z1 - 0.06f), new(x + 0.03f, top - 0.03f, z1 - 0.03f), m.DarkMetal);
             s.Span(new(x, 0.05f, z0 + 0.06f), new(x + 0.03f, 0.08f, z1 - 0.06f), m.DarkMetal);
         }
-        // Drawer under the top.
-        s.Span(new(1.0f, 0.56f, z0 + 0.02f), new(1.6f, top - 0.03f, z1 - 0.05f), m.Oak);
-        s.Span(new(1.02f, 0.575f, z0), new(1.58f, top - 0.045f, z0 + 0.02f), m.PaintedWood);
-        s.Box(new(1.3f, 0.635f, z0 - 0.012f), new(0.12f, 0.015f, 0.012f), m.Metal);
+        // Drawer under the top: its lock builds the housing and the drawer.
         kit.Target("DeskDrawer", new(1.3f, 0.635f, z0 + 0.01f), new(0.58f, 0.13f, 0.04f));
         // Shelf on two uprights at the back of the desk.
         s.Span(new(1.35f, top, 2.38f), new(1.37f, 0.95f, z1), m.Oak);
@@ -184,9 +181,10 @@ public static class NorthWall
                 float a = angle * MathF.PI / 180f;
                 var along = new Vector3(0, -MathF.Sin(a), -MathF.Cos(a));
                 var pivot = new Vector3(0.413f, -0.1f, -0.06f);
-                p.Box(pivot + along * 0.05f, new(0.002f, 0.004f, 0.03f), m.GreyPlastic, euler: new(angle, 0, 0));
+                var grey = new Color(0.45f, 0.47f, 0.5f);
+                p.Box(pivot + along * 0.05f, new(0.002f, 0.004f, 0.03f), m.WhitePlastic, euler: new(angle, 0, 0), tint: grey);
                 for (var d = 0; d < dots; d++)
-                    p.Box(pivot + along * (0.075f + d * 0.012f), new(0.002f, 0.006f, 0.006f), m.GreyPlastic);
+                    p.Box(pivot + along * (0.075f + d * 0.012f), new(0.002f, 0.006f, 0.006f), m.WhitePlastic, tint: grey);
             }
         });
         RoomKit.Collider(ac, Vector3.Zero, new(0.84f, 0.3f, 0.24f));
