@@ -116,6 +116,7 @@ public static class MainScene
 
         RoomBuilder.Build(scene, camera);
         InventoryBuilder.Build(scene);
+        EndingBuilder.Build(scene, registry, camera, menu.HomeButton);
         overlay.SetActive(false);
     }
 }
