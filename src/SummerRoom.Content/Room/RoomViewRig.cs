@@ -51,6 +51,24 @@ public static class RoomViewRig
         LockMechanisms.LockRig.Build(kit, main);
     }
 
+    /// <summary>
+    /// Every deeper close-up's camera turns off, while it is shown, the tap targets of the furniture and pieces that
+    /// opened the views above it: they enclose what the deeper view shows and would take its taps.
+    /// </summary>
+    public static void HoldOpenersOff(RoomKit kit)
+    {
+        foreach (var view in RoomViews.All.Where(v => v.Level >= 2))
+        {
+            if (Find(kit.Root, view.Id + "Camera") is not { } camera) continue;
+            var openers = new List<Collider>();
+            for (var v = RoomViews.Find(view.Id); v is not null && v.Level >= 1; v = v.Parent is null ? null : RoomViews.Find(v.Parent))
+                if (v.OpenedBy is not null && Find(kit.Root, v.OpenedBy) is { } opener)
+                    openers.AddRange(opener.GetComponents<Collider>());
+            var off = camera.AddComponent<OnEnableCollider>();
+            off.OnOff = [.. openers];
+        }
+    }
+
     // A camera that a gimmick moves to a fixed local pose hangs under the rig the design gives it, which stands where
     // that pose frames what the gimmick opens.
     private static SceneObject? PivotFor(RoomKit kit, string view) =>
