@@ -14,17 +14,17 @@ public static class RoomFurniture
     private static readonly FurniturePiece[] Table =
     {
         // West wall.
-        F("Bed", "W", -2.4f, 0f, -1.9f, -1.4f, 0.5f, 0.2f, "Single bed, white frame, headboard at the north end; sunflower-print blanket, white pillow."),
-        F("UnderBed", "W", -1.42f, 0.04f, -1.8f, -1.38f, 0.3f, 0.1f, "The pale blue bed skirt along the bed's east side; the rod case lies behind it."),
-        F("Nightstand", "W", -2.4f, 0f, 0.35f, -1.95f, 0.55f, 0.85f, "Light oak nightstand with one drawer and a round knob."),
+        F("Bed", "W", -2.4f, 0f, -1.2f, -1.4f, 0.5f, 0.9f, "Single bed, white frame, headboard at the north end; sunflower-print blanket, white pillow."),
+        F("UnderBed", "W", -1.42f, 0.04f, -1.1f, -1.38f, 0.3f, 0.8f, "The pale blue bed skirt along the bed's east side; the rod case lies behind it."),
+        F("Nightstand", "W", -2.4f, 0f, 1.45f, -1.95f, 0.55f, 1.95f, "Light oak nightstand with one drawer and a round knob."),
         F("WallShelf", "W", -2.4f, 1.4f, -1.8f, -2.15f, 1.7f, -1.0f, "White wall shelf on two brackets: a green tea tin and a wooden symbol box."),
         F("Calendar", "W", -2.4f, 1.22f, 1.3f, -2.38f, 1.78f, 1.7f, "August wall calendar with a fireworks photo and a metal clip at its top."),
-        F("CardboardBox", "W", -2.25f, 0f, 1.95f, -1.75f, 0.45f, 2.45f, "Brown cardboard box sealed with packing tape."),
+        F("CardboardBox", "W", -1.66f, 0f, 2.08f, -1.16f, 0.45f, 2.55f, "Brown cardboard box sealed with packing tape."),
         // North wall.
         F("PosterFrame", "N", -1.55f, 1.1f, 2.57f, -1.05f, 1.8f, 2.6f, "Tall aluminium poster frame holding a summer-festival poster printed on punched card."),
         F("Picture", "N", -0.85f, 1.35f, 2.56f, -0.35f, 1.75f, 2.6f, "Framed sunflower painting; the wall niche behind it."),
         F("SideChest", "N", 0.2f, 0f, 2.15f, 0.55f, 0.75f, 2.6f, "Narrow white drawer chest beside the desk; the card case on top."),
-        F("Desk", "N", 0.6f, 0f, 2.1f, 2.0f, 0.72f, 2.6f, "Oak desk with a drawer, a small shelf at its right end, laptop, desk light, pen stand and desk pad."),
+        F("Desk", "N", 0.2f, 0f, 2.1f, 2.15f, 1.38f, 2.6f, "The desk corner: oak desk (x 0.6..2.0, top 0.72) with a drawer, a small shelf at its right end, laptop, desk light, pen stand and desk pad; the side chest at its left and the climate clock on the wall above its right end."),
         F("ACUnit", "N", 0.5f, 2.05f, 2.35f, 1.3f, 2.35f, 2.6f, "White wall air conditioner with a louver along its bottom."),
         F("ClimateClock", "N", 1.85f, 1.05f, 2.57f, 2.15f, 1.35f, 2.6f, "Square clock with a temperature and humidity display below its face."),
         // East wall.

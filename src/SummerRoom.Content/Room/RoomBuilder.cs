@@ -45,6 +45,7 @@ public static class RoomBuilder
             RoomViewRig.Build(kit, mainCamera);
             CoinHolder.Rig(kit, mainCamera);
             GimmickRig.Build(kit);
+            RoomViewRig.HoldOpenersOff(kit);
         }
         return root;
     }

@@ -55,14 +55,28 @@ public static class RoomViewRig
         LockMechanisms.LockRig.Build(kit, main);
     }
 
-    // The key box view's camera climbs the stepladder to a fixed local pose (level, just below and before the
-    // box): its pivot stands where that pose frames the box, facing the wall.
-    private static SceneObject? PivotFor(RoomKit kit, string view) => view switch
+    /// <summary>
+    /// Every deeper close-up's camera turns off, while it is shown, the tap targets of the furniture and pieces that
+    /// opened the views above it: they enclose what the deeper view shows and would take its taps.
+    /// </summary>
+    public static void HoldOpenersOff(RoomKit kit)
     {
-        "KeyBoxView" => kit.Object("KeyBoxViewPivot", new(-1.9f, 2.26f, -2.2f), euler: new(0, 180, 0)),
-        "UnderBedView" => LockMechanisms.RodCaseLock.CameraPivot(kit),
-        _ => null,
-    };
+        foreach (var view in RoomViews.All.Where(v => v.Level >= 2))
+        {
+            if (Find(kit.Root, view.Id + "Camera") is not { } camera) continue;
+            var openers = new List<Collider>();
+            for (var v = RoomViews.Find(view.Id); v is not null && v.Level >= 1; v = v.Parent is null ? null : RoomViews.Find(v.Parent))
+                if (v.OpenedBy is not null && Find(kit.Root, v.OpenedBy) is { } opener)
+                    openers.AddRange(opener.GetComponents<Collider>());
+            var off = camera.AddComponent<OnEnableCollider>();
+            off.OnOff = [.. openers];
+        }
+    }
+
+    // A camera that a gimmick moves to a fixed local pose hangs under the rig the design gives it, which stands where
+    // that pose frames what the gimmick opens.
+    private static SceneObject? PivotFor(RoomKit kit, string view) =>
+        CameraRigs.For(view) is { } rig ? kit.Object(rig.Parent, rig.ParentPosition, euler: rig.ParentEuler) : null;
 
     /// <summary>A close-up's camera object at its designed pose (under <paramref name="pivot"/> when given), drawing what the main camera draws.</summary>
     internal static SceneObject CloseUpCamera(RoomKit kit, string name, CameraPose pose, Camera main, SceneObject? pivot)
@@ -91,12 +105,14 @@ public static class RoomViewRig
         {
             var s = blanket.AddComponent<SwitchObject>();
             (s.subCamera, s.A, s.B) = (Cam("BedView"), blanket, O("BlanketTurned"));
+            s.colliderOff = ColliderOff("Blanket");
         }
         foreach (var name in new[] { "Drink", "Drink1" })
             if (O(name) is { } drink)
             {
                 var s = drink.AddComponent<SwitchObject>();
                 (s.subCamera, s.A, s.B) = (Cam("BoxView"), O("Drink"), O("Drink1"));
+                s.colliderOff = ColliderOff("Drink");
             }
         if (O("CorrugatedBox") is { } box)
         {
@@ -113,6 +129,8 @@ public static class RoomViewRig
             RoomKit.Collider(block, System.Numerics.Vector3.Zero, new(0.6f, 0.6f, 0.02f)).Enabled = false;
         }
     }
+
+    private static bool ColliderOff(string stateA) => Mechanisms.Switches.Single(p => p.A == stateA).ColliderOff;
 
     /// <summary>The first object of that name under <paramref name="root"/>, active or not.</summary>
     public static SceneObject? Find(SceneObject root, string name)

@@ -34,8 +34,8 @@ public static class Decor
         // Slippers by the bed.
         foreach (var dz in new[] { -0.12f, 0.02f })
         {
-            s.Sphere(new(-1.15f, 0.02f, -1.5f + dz), 0.12f, m.Cushion, new Vector3(0.45f, 0.14f, 0.22f), euler: new(0, 75, 0), segments: 12);
-            s.Sphere(new(-1.2f, 0.045f, -1.52f + dz), 0.06f, m.Cushion, new Vector3(0.6f, 0.35f, 0.8f), euler: new(0, 75, 0), segments: 10);
+            s.Sphere(new(-1.15f, 0.02f, -0.8f + dz), 0.12f, m.Cushion, new Vector3(0.45f, 0.14f, 0.22f), euler: new(0, 75, 0), segments: 12);
+            s.Sphere(new(-1.2f, 0.045f, -0.82f + dz), 0.06f, m.Cushion, new Vector3(0.6f, 0.35f, 0.8f), euler: new(0, 75, 0), segments: 10);
         }
 
         // Tote bag on a hook between the door and the closet.

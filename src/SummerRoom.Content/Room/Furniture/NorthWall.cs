@@ -30,7 +30,7 @@ public static class NorthWall
         var m = kit.M;
         var n = RoomShell.NicheOpening;
         var centre = new Vector3((n.XMin + n.XMax) / 2f, 1.55f, Wall - 0.02f);
-        kit.Target("Picture", centre, new(0.5f, 0.4f, 0.05f));
+        kit.Target("Picture", centre, new(0.6f, 0.6f, 0.05f));
         var picture = kit.Dynamic("SunflowerPicture", centre, p =>
         {
             p.Box(new(0, 0.18f, 0), new(0.5f, 0.04f, 0.035f), m.Walnut);
@@ -93,7 +93,7 @@ public static class NorthWall
         RoomKit.Collider(pad, Vector3.Zero, new(0.5f, 0.01f, 0.2f));
         kit.Target("UnderShelf", new(1.62f, top + 0.1f, 2.42f), new(0.58f, 0.2f, 0.06f));
 
-        var lampBox = kit.Dynamic("LampBox9", new(1.75f, 0.975f, 2.5f), p =>
+        var lampBox = kit.Dynamic("LampBox9", new(1.6f, 0.975f, 2.5f), p =>
         {
             p.Box(new(0, 0.05f, 0), new(0.18f, 0.1f, 0.14f), m.WhitePlastic);
             for (var r = 0; r < 3; r++)
@@ -101,7 +101,7 @@ public static class NorthWall
                     p.Cylinder(new(-0.05f + c * 0.05f, 0.1f, -0.045f + r * 0.045f), 0.014f, 0.008f, m.GreyPlastic, segments: 10);
         });
         RoomKit.Collider(lampBox, new(0, 0.05f, 0), new(0.19f, 0.11f, 0.15f));
-        kit.Target("LampBox", new(1.75f, 1.03f, 2.5f), new(0.2f, 0.12f, 0.16f));
+        kit.Target("LampBox", new(1.6f, 1.03f, 2.5f), new(0.2f, 0.12f, 0.16f));
 
         // Laptop, lid up, screen dark.
         var laptop = kit.Dynamic("Laptop", new(1.05f, top, 2.32f), p =>
@@ -122,7 +122,7 @@ public static class NorthWall
         s.Cylinder(new(0.78f, top + 0.275f, 2.2f), 0.045f, 0.005f, m.LampGlow, euler: new(20, 0, 0));
 
         // Pen stand with four coloured pencils.
-        var pens = kit.Dynamic("ColourPencils", new(1.88f, top, 2.24f), p =>
+        var pens = kit.Dynamic("ColourPencils", new(1.7f, top, 2.24f), p =>
         {
             p.Cylinder(Vector3.Zero, 0.04f, 0.1f, m.BlueWood);
             Material[] caps = [m.RedWood, m.Book1, m.Book3, m.Book4];
@@ -130,7 +130,7 @@ public static class NorthWall
                 p.Cylinder(new(-0.015f + (i % 2) * 0.03f, 0.02f, -0.012f + (i / 2) * 0.024f), 0.006f, 0.17f + i * 0.01f, caps[i], euler: new(6 - (i / 2) * 12, 0, 8 - (i % 2) * 16), segments: 6);
         });
         RoomKit.Collider(pens, new(0, 0.1f, 0), new(0.09f, 0.2f, 0.09f));
-        kit.Target("PenStand", new(1.88f, top + 0.1f, 2.24f), new(0.1f, 0.2f, 0.1f));
+        kit.Target("PenStand", new(1.7f, top + 0.1f, 2.24f), new(0.1f, 0.2f, 0.1f));
 
         // Side chest west of the desk: white, three drawers; the card case on top.
         const float cx0 = 0.2f, cx1 = 0.55f, ch = 0.75f, cz0 = 2.15f;
@@ -155,7 +155,9 @@ public static class NorthWall
         RoomKit.Collider(caseOpen, new(0, 0.01f, 0), new(0.11f, 0.03f, 0.08f));
         caseOpen.SetActive(false);
         kit.Target("DeskGap", new(0.58f, 0.5f, 2.35f), new(0.05f, 0.4f, 0.45f));
-        kit.Target("Desk", new((x0 + x1) / 2f, 0.4f, (z0 + z1) / 2f), new(x1 - x0, 0.3f, z1 - z0));
+        // The whole corner answers: the desk with what stands on it, the side chest and the clock above.
+        var corner = Design.RoomFurniture.Find("Desk")!;
+        kit.Target("Desk", corner.Centre, corner.Max - corner.Min);
         var drive = kit.Dynamic("FlashDrive", new(0.575f, 0.04f, 2.45f), p =>
         {
             p.Box(Vector3.Zero, new(0.015f, 0.05f, 0.02f), m.RedWood);
@@ -173,10 +175,23 @@ public static class NorthWall
             p.Cylinder(new(-0.41f, -0.04f, -0.03f), 0.06f, 0.82f, m.WhitePlastic, euler: new(0, 0, -90), segments: 16);
             p.Box(new(0, 0.1f, -0.09f), new(0.8f, 0.06f, 0.02f), m.WhitePlastic, tint: new Color(0.92f, 0.93f, 0.94f));
             p.Box(new(0.33f, -0.02f, -0.1f), new(0.012f, 0.012f, 0.004f), m.StandbyLed);
+            // Ticks on the right end at the louver's three open angles, with one, two and three dots like the
+            // drawer's buttons: 30° (shallow), 65° (middle), 100° (steep).
+            foreach (var (angle, dots) in new[] { (30f, 1), (65f, 2), (100f, 3) })
+            {
+                float a = angle * MathF.PI / 180f;
+                var along = new Vector3(0, -MathF.Sin(a), -MathF.Cos(a));
+                var pivot = new Vector3(0.413f, -0.1f, -0.06f);
+                var grey = new Color(0.45f, 0.47f, 0.5f);
+                p.Box(pivot + along * 0.05f, new(0.002f, 0.004f, 0.03f), m.WhitePlastic, euler: new(angle, 0, 0), tint: grey);
+                for (var d = 0; d < dots; d++)
+                    p.Box(pivot + along * (0.075f + d * 0.012f), new(0.002f, 0.006f, 0.006f), m.WhitePlastic, tint: grey);
+            }
         });
         RoomKit.Collider(ac, Vector3.Zero, new(0.84f, 0.3f, 0.24f));
         kit.Dynamic("ACLouver", new(0, -0.1f, -0.06f), p => p.Box(Vector3.Zero, new(0.74f, 0.006f, 0.06f), m.GreyPlastic), ac);
-        kit.Target("ACUnit", new(1.25f, 2.0f, Wall - 0.1f), new(1.8f, 0.8f, 0.2f));
+        // In front of the unit's own collider, which answers the remote only once the close-up is open.
+        kit.Target("ACUnit", new(1.25f, 2.0f, Wall - 0.15f), new(1.8f, 0.8f, 0.3f));
         // Pipe cover down the wall.
         kit.Static.Span(new(1.36f, 1.7f, Wall - 0.05f), new(1.42f, 2.12f, Wall), m.WhitePlastic);
     }
@@ -197,7 +212,8 @@ public static class NorthWall
         }
         var face = centre + new Vector3(-0.065f, 0, -0.022f);
         kit.Dynamic("ClockHandMinute", face, p => p.Box(new(0, 0.028f, 0), new(0.005f, 0.058f, 0.002f), m.BlackPlastic));
-        kit.Dynamic("ClockHandHour", face + new Vector3(0, 0, -0.002f), p => p.Box(new(0, 0.018f, 0), new(0.008f, 0.038f, 0.002f), m.BlackPlastic), euler: new(0, 0, -120));
+        // Both hands stand at twelve, stopped, until the air conditioner runs.
+        kit.Dynamic("ClockHandHour", face + new Vector3(0, 0, -0.002f), p => p.Box(new(0, 0.018f, 0), new(0.008f, 0.038f, 0.002f), m.BlackPlastic));
         Readout(kit, "ThermoTemperature", centre + new Vector3(0.075f, 0.04f, -0.02f), "--.-");
         Readout(kit, "ThermoHumidity", centre + new Vector3(0.075f, -0.04f, -0.02f), "--");
     }
@@ -222,7 +238,8 @@ public static class NorthWall
         kit.Static.Box(at, new(0.012f, 0.12f, 0.08f), m.WhitePlastic);
         kit.Static.Box(at + new Vector3(-0.007f, 0.02f, 0), new(0.002f, 0.012f, 0.03f), m.BlackPlastic);
         kit.Static.Box(at + new Vector3(-0.007f, -0.02f, 0), new(0.002f, 0.012f, 0.03f), m.BlackPlastic);
-        kit.Target("WallOutlet", at + new Vector3(-0.03f, 0, 0), new(0.07f, 0.16f, 0.12f));
+        // A patch of wall around the small outlet, so that it can be tapped from across the room.
+        kit.Target("WallOutlet", at + new Vector3(-0.15f, 0.05f, 0), new(0.3f, 0.5f, 0.5f));
         kit.Target("Outlet", at + new Vector3(-0.01f, 0, 0), new(0.02f, 0.12f, 0.08f));
         // The charger plugged in and its cable on the floor, and the phone charging beside it: both shown later.
         var charger = kit.Dynamic("SetCharger", at + new Vector3(-0.025f, 0, 0), p =>
@@ -232,7 +249,8 @@ public static class NorthWall
             p.Cylinder(new(-0.02f, -0.28f, 0), 0.004f, 0.2f, m.WhitePlastic, euler: new(0, 0, 90), segments: 5);
         }, layer: 2);
         RoomKit.Collider(charger, Vector3.Zero, new(0.05f, 0.07f, 0.06f));
-        var phone = kit.Dynamic("PhoneCharging", new(RoomShell.East - 0.3f, 0.005f, 0.45f), p =>
+        // Lies on the floor against the wall beside the outlet, where the outlet's close-up sees it whole.
+        var phone = kit.Dynamic("PhoneCharging", new(RoomShell.East - 0.1f, 0.005f, 0.3f), p =>
         {
             p.Box(Vector3.Zero, new(0.15f, 0.008f, 0.075f), m.BlackPlastic);
             p.Box(new(0, 0.0045f, 0), new(0.14f, 0.001f, 0.068f), m.Screen, tint: new(0.6f, 0.9f, 1f));

@@ -50,6 +50,11 @@ public static class SouthWall
         {
             p.Cylinder(Vector3.Zero, 0.04f, 0.11f, m.Glass, segments: 16);
         });
+        // Grey arrows up the beaker's front, plain while it is empty: they point at the white digits beside them.
+        for (var i = 0; i < 4; i++)
+            s.Box(beaker.Position + new Vector3(-0.022f, 0.02f + i * 0.025f, 0.041f), new(0.008f, 0.006f, 0.002f), m.GreyPlastic, euler: new(0, 0, 45));
+        // The science set stands on a white panel, so the beaker's white printing vanishes until it is filled.
+        s.Span(new(-2.28f, 0.8f, z0 + 0.01f), new(-1.99f, 1.12f, z0 + 0.025f), m.WhitePlastic);
         RoomKit.Collider(beaker, new(0, 0.055f, 0), new(0.09f, 0.12f, 0.09f));
         var drink = kit.Dynamic("BeakerDrink", new(0, 0.005f, 0), p => p.Cylinder(Vector3.Zero, 0.036f, 0.08f, m.BlueWood, segments: 16), beaker);
         drink.LocalScale = new Vector3(1f, 0.01f, 1f);
@@ -71,7 +76,8 @@ public static class SouthWall
         var m = kit.M;
         var at = new Vector3(-1.9f, 2.2f, Wall + 0.045f);
         kit.Static.Box(at, new(0.3f, 0.3f, 0.09f), m.Walnut);
-        kit.Target("KeyBox", at + new Vector3(0, 0, 0.03f), new(0.31f, 0.31f, 0.15f));
+        // From the far wall the box is small: its target spans the wall from the bookshelf's top to the ceiling.
+        kit.Target("KeyBox", new(at.X, 2.12f, Wall + 0.125f), new(0.78f, 0.74f, 0.25f));
         var lid = kit.Dynamic("KeyBoxLid", at + new Vector3(0, 0, 0.05f), p =>
         {
             p.Box(Vector3.Zero, new(0.27f, 0.27f, 0.012f), m.Oak);
@@ -179,9 +185,9 @@ public static class SouthWall
         s.Span(new(d.XMin - t, 0, Wall), new(d.XMin, d.YMax + t, Wall + 0.02f), m.Walnut);
         s.Span(new(d.XMax, 0, Wall), new(d.XMax + t, d.YMax + t, Wall + 0.02f), m.Walnut);
         s.Span(new(d.XMin - t, d.YMax, Wall), new(d.XMax + t, d.YMax + t, Wall + 0.02f), m.Walnut);
-        // The ledge above the door.
-        s.Span(new(d.XMin - 0.2f, d.YMax + 0.12f, Wall), new(d.XMax + 0.2f, d.YMax + 0.16f, Wall + 0.08f), m.Walnut);
-        kit.Target("Kamoi", new(0, d.YMax + 0.17f, Wall + 0.04f), new(1.3f, 0.06f, 0.1f));
+        // The ledge above the door, high enough that the south wall's picture shows what lies on it.
+        s.Span(new(d.XMin - 0.2f, d.YMax + 0.2f, Wall), new(d.XMax + 0.2f, d.YMax + 0.24f, Wall + 0.08f), m.Walnut);
+        kit.Target("Kamoi", new(0, d.YMax + 0.25f, Wall + 0.04f), new(1.3f, 0.06f, 0.1f));
         // Doormat.
         s.Span(new(-0.42f, 0, Wall + 0.02f), new(0.42f, 0.012f, Wall + 0.5f), m.BedSkirt, tint: new Color(0.7f, 0.6f, 0.5f));
         // The leaf hangs on a hinge object at its west edge, so it swings open about that edge.

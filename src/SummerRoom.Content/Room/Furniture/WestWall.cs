@@ -15,7 +15,7 @@ public static class WestWall
     {
         var s = kit.Static;
         var m = kit.M;
-        const float x0 = -2.4f, x1 = -1.4f, z0 = -1.9f, z1 = 0.2f;
+        const float x0 = -2.4f, x1 = -1.4f, z0 = -1.2f, z1 = 0.9f;
 
         // Bed frame: white rails on legs tall enough to see under the bed, a tall headboard at the north end, a low
         // footboard; slats carry the mattress.
@@ -73,26 +73,26 @@ public static class WestWall
         turned.SetActive(false);
 
         // Nightstand: oak box, one drawer, a little lamp and the memo on top.
-        const float nx0 = -2.4f, nx1 = -1.95f, nz0 = 0.35f, nz1 = 0.85f, nh = 0.55f;
+        const float nx0 = -2.4f, nx1 = -1.95f, nz0 = 1.45f, nz1 = 1.95f, nh = 0.55f;
         s.Span(new(nx0, 0.05f, nz0), new(nx1, nh, nz1), m.Oak);
         s.Span(new(nx0 + 0.02f, 0, nz0 + 0.02f), new(nx1 - 0.02f, 0.05f, nz1 - 0.02f), m.Walnut);
         s.Span(new(nx1, 0.1f, nz0 + 0.03f), new(nx1 + 0.01f, 0.28f, nz1 - 0.03f), m.Oak);
         s.Span(new(nx1, 0.31f, nz0 + 0.03f), new(nx1 + 0.01f, 0.5f, nz1 - 0.03f), m.Oak);
         s.Sphere(new(nx1 + 0.025f, 0.405f, (nz0 + nz1) / 2f), 0.018f, m.Brass);
-        s.Cylinder(new(-2.3f, nh, 0.75f), 0.05f, 0.02f, m.Brass);
-        s.Cylinder(new(-2.3f, nh + 0.02f, 0.75f), 0.008f, 0.2f, m.Brass);
-        s.Cylinder(new(-2.3f, nh + 0.17f, 0.75f), 0.09f, 0.12f, m.LampGlow);
-        kit.Target("Nightstand", new((nx0 + nx1) / 2f, nh / 2f, (nz0 + nz1) / 2f), new(0.47f, nh, 0.5f));
+        s.Cylinder(new(-2.3f, nh, 1.85f), 0.05f, 0.02f, m.Brass);
+        s.Cylinder(new(-2.3f, nh + 0.02f, 1.85f), 0.008f, 0.2f, m.Brass);
+        s.Cylinder(new(-2.3f, nh + 0.17f, 1.85f), 0.09f, 0.12f, m.LampGlow);
+        kit.Target("Nightstand", new((nx0 + nx1) / 2f, (nh + 0.1f) / 2f, (nz0 + nz1) / 2f), new(0.55f, nh + 0.1f, 0.6f));
         kit.Target("NightstandTop", new((nx0 + nx1) / 2f, nh + 0.01f, (nz0 + nz1) / 2f), new(0.45f, 0.02f, 0.5f));
         kit.Target("NightstandDrawer", new(nx1 + 0.01f, 0.4f, (nz0 + nz1) / 2f), new(0.02f, 0.19f, 0.44f));
-        var memo = kit.Dynamic("A5Paper", new(-2.16f, nh + 0.003f, 0.55f), p =>
+        var memo = kit.Dynamic("A5Paper", new(-2.16f, nh + 0.003f, 1.65f), p =>
             p.Picture(Vector3.Zero, new(0.148f, 0.21f), Vector3.UnitY, m.Memo), euler: new(0, 100, 0));
         RoomKit.Collider(memo, Vector3.Zero, new(0.16f, 0.01f, 0.22f));
-        var memoUp = kit.Dynamic("A5Paper1", new(-1.95f, 0.85f, 0.6f), p =>
+        var memoUp = kit.Dynamic("A5Paper1", new(-1.95f, 0.85f, 1.7f), p =>
             p.Picture(Vector3.Zero, new(0.148f, 0.21f), Vector3.UnitX, m.Memo), euler: new(0, 0, 0));
         RoomKit.Collider(memoUp, Vector3.Zero, new(0.01f, 0.22f, 0.16f));
         memoUp.SetActive(false);
-        var remote = kit.Dynamic("Remote", new(-2.17f, 0.34f, 0.6f), p =>
+        var remote = kit.Dynamic("Remote", new(-2.17f, 0.34f, 1.7f), p =>
         {
             p.Box(Vector3.Zero, new(0.05f, 0.02f, 0.16f), m.GreyPlastic);
             p.Box(new(0, 0.011f, 0.05f), new(0.02f, 0.004f, 0.02f), m.RedWood);
@@ -104,7 +104,8 @@ public static class WestWall
         s.Span(new(x0, sy - 0.025f, sz0), new(x0 + 0.22f, sy, sz1), m.Walnut);
         foreach (var z in new[] { sz0 + 0.08f, sz1 - 0.08f })
             s.Span(new(x0, sy - 0.18f, z - 0.01f), new(x0 + 0.15f, sy - 0.025f, z + 0.01f), m.DarkMetal);
-        kit.Target("WallShelf", new(x0 + 0.12f, sy + 0.1f, (sz0 + sz1) / 2f), new(0.24f, 0.3f, 0.8f));
+        // The target reaches well past the shelf: seen across the room the shelf is a thin line, and a finger needs more.
+        kit.Target("WallShelf", new(x0 + 0.15f, sy + 0.08f, (sz0 + sz1) / 2f), new(0.3f, 0.6f, 0.9f));
         var tin = kit.Dynamic("Tin", new(-2.29f, sy, -1.6f), p =>
         {
             p.Cylinder(Vector3.Zero, 0.055f, 0.14f, m.RedWood);
@@ -128,19 +129,20 @@ public static class WestWall
         var calendar = kit.Object("Calendar", new(x0 + 0.004f, 1.5f, 1.5f));
         s.Picture(new(x0 + 0.004f, 1.49f, 1.5f), new(0.38f, 0.54f), Vector3.UnitX, m.Calendar);
         s.Span(new(x0, 1.75f, 1.44f), new(x0 + 0.02f, 1.775f, 1.56f), m.Metal);
-        RoomKit.Collider(calendar, Vector3.Zero, new(0.02f, 0.56f, 0.4f));
+        // Seen edge-on from the far corner: the target stands out from the wall so that it is as wide as a finger.
+        RoomKit.Collider(calendar, new(0.16f, 0, 0), new(0.32f, 0.8f, 0.74f));
         kit.Target("CalendarClip", new(x0 + 0.012f, 1.762f, 1.5f), new(0.03f, 0.05f, 0.14f));
 
         CardboardBox(kit);
 
-        Fan(kit, new(-1.95f, 0, 1.25f), 120f);
+        Fan(kit, new(-1.9f, 0, -1.75f), 60f);
     }
 
     // The long rod case under the bed, seen through the gap below the skirt; four colour dials on its lid.
     private static void UnderBedCase(RoomKit kit)
     {
         var m = kit.M;
-        var rodCase = kit.Dynamic("UnderBedCase", new(-1.66f, 0, -0.85f), p =>
+        var rodCase = kit.Dynamic("UnderBedCase", new(-1.66f, 0, -0.15f), p =>
         {
             p.Box(new(0, 0.045f, 0), new(0.24f, 0.09f, 1.3f), m.GreyPlastic);
             p.Box(new(0, 0.094f, 0), new(0.245f, 0.008f, 1.305f), m.BlueWood);
@@ -164,13 +166,16 @@ public static class WestWall
         RoomKit.Collider(rod, Vector3.Zero, new(0.05f, 0.05f, 1.2f));
     }
 
-    // The cardboard box, taped shut, in the north-west corner. Its origin is the box's west edge, so the cutter runs
+    // The cardboard box, taped shut, against the north wall beside the north-west corner. Its origin is the box's west edge, so the cutter runs
     // along local x across the tape; its own collider is only the tape seam, so the opened box stays tappable.
     private static void CardboardBox(RoomKit kit)
     {
         var m = kit.M;
-        var box = kit.Object("CorrugatedBox", new(-2.24f, 0, 2.25f), euler: new(0, 8, 0));
+        var box = kit.Object("CorrugatedBox", new(-1.66f, 0, 2.31f), euler: new(0, 8, 0));
+        // Two bands over the whole tape, along the top and down the front face; nothing else of the box, so that
+        // once it is open the taps reach what lies inside.
         RoomKit.Collider(box, new(0.25f, 0.44f, 0), new(0.5f, 0.03f, 0.1f));
+        RoomKit.Collider(box, new(0.5f, 0.36f, 0), new(0.03f, 0.18f, 0.1f));
         var closed = kit.Dynamic("BoxClosed", Vector3.Zero, p =>
         {
             p.Tile = 0.5f;
@@ -205,7 +210,7 @@ public static class WestWall
             p.Box(new(0.07f, 0.015f, 0), new(0.04f, 0.012f, 0.004f), m.Metal);
         }, box, layer: 2);
         _ = cutter;
-        kit.Target("CardboardBox", new(-2.0f, 0.23f, 2.2f), new(0.58f, 0.5f, 0.54f));
+        kit.Target("CardboardBox", new(-1.41f, 0.33f, 2.31f), new(0.7f, 0.66f, 0.5f));
     }
 
     /// <summary>A green glass soda bottle, standing (base at the origin) or lying along x.</summary>

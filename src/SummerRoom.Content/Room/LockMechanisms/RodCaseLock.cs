@@ -22,32 +22,6 @@ public static class RodCaseLock
     /// <summary>The shapes beside the dials, in the dials' order, as the colour card names them.</summary>
     public static readonly string[] Shapes = ["triangle", "circle", "square", "star"];
 
-    /// <summary>
-    /// The camera's parent: placed so that the local pose the opening moves the camera to, (0, 1.15, 1) turned 115°
-    /// about x, stands low at the bed's edge looking down into the open case.
-    /// </summary>
-    public static SceneObject? CameraPivot(RoomKit kit)
-    {
-        if (RoomViewRig.Find(kit.Root, "UnderBedCase") is not { } rodCase) return null;
-        var top = rodCase.Position + new Vector3(0, Height, 0);
-        var eye = top + new Vector3(0.46f, 0.17f, 0);
-        var forward = Vector3.Normalize(top + new Vector3(-0.06f, -0.06f, 0) - eye);
-        var up = Vector3.Normalize(Vector3.Cross(Vector3.Cross(forward, Vector3.UnitY), forward));
-        // The camera's own axes at that pose, as its parent's: forward (0, −sin, cos) and up (0, cos, sin) of 115°.
-        var turn = BoxFormCPanel2.CameraRotation;
-        var localForward = Vector3.Transform(Vector3.UnitZ, turn);
-        var localUp = Vector3.Transform(Vector3.UnitY, turn);
-        var y = localForward.Y * forward + localUp.Y * up;
-        var z = localForward.Z * forward + localUp.Z * up;
-        var x = Vector3.Cross(y, z);
-        var rotation = Quaternion.CreateFromRotationMatrix(new Matrix4x4(
-            x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1));
-        var pivot = kit.Object("UnderBedViewPivot", Vector3.Zero);
-        pivot.Rotation = rotation;
-        pivot.Position = eye - Vector3.Transform(BoxFormCPanel2.CameraPosition, rotation);
-        return pivot;
-    }
-
     public static BoxFormCPanel2 Build(RoomKit kit, SceneObject rodCase, SceneObject? view)
     {
         var design = Locks.Get("Color2");

@@ -1,0 +1,40 @@
+using SummerRoom.Content.Design;
+using SummerRoom.Game.RoomView;
+
+namespace SummerRoom.Content.Tests.Design;
+
+/// <summary>
+/// Every reaction of the room as what it needs and what it sets and clears: the game's own rows for the close-up
+/// levels it has rows for, the design's flag effects for the rest (deeper levels, the coin holder, the locks), as
+/// the flag replay runs them.
+/// </summary>
+internal static class ReactionRows
+{
+    public sealed record Row(string Trigger, IReadOnlyList<string> Needs, IReadOnlyList<string> Sets, IReadOnlyList<string> Clears, ExtraEffect Special);
+
+    public static IReadOnlyList<Row> All { get; } = Build();
+
+    private static List<Row> Build()
+    {
+        var rows = new List<Row>();
+        var gameLevels = new HashSet<int>();
+        for (var level = 1; level <= 3; level++)
+            if (CloseUpReactions.ForLevel(level) is { } table)
+            {
+                gameLevels.Add(level);
+                foreach (var r in table)
+                {
+                    var flags = r.Steps.OfType<TapStep.SetFlag>().ToList();
+                    rows.Add(new Row(r.Object, [.. r.When.Items, .. r.When.Needs],
+                        [.. flags.Where(f => f.Value).Select(f => f.Flag)], [.. flags.Where(f => !f.Value).Select(f => f.Flag)], ExtraEffect.None));
+                }
+            }
+        foreach (var e in FlagEffects.All)
+        {
+            var obj = RoomObjects.Find(e.Trigger);
+            if (obj is not null && RoomViews.Find(obj.View) is { } view && gameLevels.Contains(view.Level)) continue;
+            rows.Add(new Row(e.Trigger, e.Needs, e.Sets, e.Clears, e.Special));
+        }
+        return rows;
+    }
+}

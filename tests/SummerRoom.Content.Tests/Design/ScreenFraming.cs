@@ -1,0 +1,99 @@
+using System.Numerics;
+using SummerRoom.Content.Design;
+using SummerRoom.Content.Room;
+using SummerRoom.Content.Tests.Room;
+using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Mathematics;
+using SummerRoom.Engine.Physics;
+using SummerRoom.Engine.Rendering;
+using SummerRoom.Engine.Ui;
+using SummerRoom.Game.RoomView;
+
+namespace SummerRoom.Content.Tests.Design;
+
+/// <summary>
+/// Looks at the designed room through the game's own camera on the real scene's 540×960 screen: puts the main camera
+/// at a view's pose (a close-up's built camera object where the room has one), projects boxes to screen rectangles
+/// and reads the screen controls' rectangles from the built interface.
+/// </summary>
+public sealed class ScreenFraming
+{
+    /// <summary>The controls drawn over the room: turn, back and menu buttons, and the inventory bar.</summary>
+    public static readonly string[] ControlNames = ["LeftButton", "RightButton", "BackButton", "MenuButton", SummerRoom.Content.Items.InventoryBuilder.PanelName];
+
+    public ScreenFraming(RoomSceneFixture room)
+    {
+        Room = room;
+        Camera = room.Camera;
+        Width = room.Host.World.Screen.Width;
+        Height = room.Host.World.Screen.Height;
+        Controls = ControlNames.Select(n => (n, room.Named(n).Single().GetComponent<RectTransform>()!.ScreenRect)).ToList();
+    }
+
+    public RoomSceneFixture Room { get; }
+    public Camera Camera { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public IReadOnlyList<(string Name, Rect Rect)> Controls { get; }
+
+    /// <summary>Puts the camera where <paramref name="view"/> looks from, with its near clip.</summary>
+    public void LookFrom(DesignView view)
+    {
+        if (view.Opening == ViewOpening.Wall)
+        {
+            Room.Face(WallPose.Named(view.Wall));
+            return;
+        }
+        var built = Room.Named(view.Id + "Camera").FirstOrDefault();
+        Camera.SceneObject.LocalPosition = built?.Position ?? view.Camera.Position;
+        if (built is not null) Camera.SceneObject.LocalRotation = built.Rotation;
+        else Camera.SceneObject.LocalEulerAngles = view.Camera.Euler;
+        Camera.NearClip = RoomViewRig.CloseUpNearClip;
+    }
+
+    /// <summary>The screen rectangle (pixels, y down) of a world box, cut to the screen; empty when it lies behind.</summary>
+    public Rect Project(Vector3 min, Vector3 max) => Project(Corners(min, max));
+
+    public Rect Project(BoxCollider box) => Project(RoomSceneFixture.Corners(box));
+
+    private Rect Project(IEnumerable<Vector3> corners)
+    {
+        var points = corners.Select(c => Camera.WorldToScreenPoint(c)).ToList();
+        if (points.Any(p => p.Z <= Camera.NearClip)) points = points.Where(p => p.Z > Camera.NearClip).ToList();
+        if (points.Count == 0) return default;
+        float x0 = Math.Clamp(points.Min(p => p.X), 0, Width), x1 = Math.Clamp(points.Max(p => p.X), 0, Width);
+        float y0 = Math.Clamp(points.Min(p => p.Y), 0, Height), y1 = Math.Clamp(points.Max(p => p.Y), 0, Height);
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    public static float Overlap(Rect a, Rect b)
+    {
+        float w = MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X), h = MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y);
+        return w > 0 && h > 0 ? w * h : 0;
+    }
+
+    /// <summary>How far along <paramref name="ray"/> it enters the box, or null when it misses.</summary>
+    public static float? Enter(Ray ray, Vector3 min, Vector3 max)
+    {
+        float t0 = float.NegativeInfinity, t1 = float.PositiveInfinity;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            float o = ray.Origin[axis], d = ray.Direction[axis], lo = min[axis], hi = max[axis];
+            if (MathF.Abs(d) < 1e-6f)
+            {
+                if (o < lo || o > hi) return null;
+                continue;
+            }
+            float a = (lo - o) / d, b = (hi - o) / d;
+            t0 = MathF.Max(t0, MathF.Min(a, b));
+            t1 = MathF.Min(t1, MathF.Max(a, b));
+        }
+        return t0 <= t1 && t1 > 0 ? t0 : null;
+    }
+
+    private static IEnumerable<Vector3> Corners(Vector3 min, Vector3 max)
+    {
+        for (var i = 0; i < 8; i++)
+            yield return new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+    }
+}

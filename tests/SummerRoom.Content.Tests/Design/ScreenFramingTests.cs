@@ -1,0 +1,163 @@
+using System.Numerics;
+using SummerRoom.Content.Design;
+using SummerRoom.Content.Tests.Room;
+using SummerRoom.Engine.Mathematics;
+using SummerRoom.Engine.Physics;
+
+namespace SummerRoom.Content.Tests.Design;
+
+/// <summary>
+/// The room as the 540×960 screen shows it: what the main view offers to tap is a finger wide, each first-level
+/// close-up is filled by what it is about, and nothing a close-up offers to tap lies under the buttons or the bar.
+/// </summary>
+[Collection(RoomSceneFixture.Collection)]
+public sealed class ScreenFramingTests
+{
+    /// <summary>A finger's width at 540×960 (about 64 px on the 720×1280 reference).</summary>
+    private const float Finger = 48f;
+
+    private const float SubjectShare = 0.4f;
+
+    /// <summary>
+    /// First-level close-ups whose furniture is wider than the portrait screen can hold at the share, with its share
+    /// today. Listed so the gap stays visible: the test fails once one of them reaches the share.
+    /// </summary>
+    private static readonly Dictionary<string, string> Unframed = new()
+    {
+        ["UnderBedView"] = "39 %: a 1.3 m rod case 9 cm high under the frame",
+        ["WallShelfView"] = "20 %: a shelf 0.8 m long and 0.3 m high",
+        ["CalendarView"] = "27 %: a calendar 0.4 m wide and 0.56 m high, seen whole",
+        ["BoxView"] = "8 %: nearer, the tape down the box's front would lie under the right turn button",
+        ["PictureView"] = "5 %: the view must show the poster frame beside the picture, which opens the poster's view",
+        ["ACView"] = "16 %: a unit 0.82 m wide and 0.3 m high",
+        ["OutletView"] = "3 %: the outlet is 14 cm wide; the view shows the floor where the phone lies",
+        ["TVView"] = "32 %: a landscape screen",
+        ["TVStandView"] = "19 %: a low board 1.6 m long",
+        ["BookshelfView"] = "23 %: the bottom shelf must stay above the inventory bar",
+        ["EntranceView"] = "39 %: door, shoe cabinet and ledge side by side",
+        ["KeyBoxView"] = "38 %: seen from below before the stepladder stands",
+    };
+
+    public static TheoryData<string> Walls() => new(RoomViews.All.Where(v => v.Level == 0).Select(v => v.Id));
+
+    public static TheoryData<string> FirstLevelCloseUps() =>
+        new(RoomViews.All.Where(v => v.Level == 1 && v.Opening != ViewOpening.ItemClose).Select(v => v.Id));
+
+    public static TheoryData<string> CloseUps() =>
+        new(RoomViews.All.Where(v => v.Level > 0 && v.Opening != ViewOpening.ItemClose).Select(v => v.Id));
+
+    [Theory]
+    [MemberData(nameof(Walls))]
+    public void Every_tap_target_of_a_wall_is_a_finger_wide_and_high(string wall)
+    {
+        var framing = new ScreenFraming(new RoomSceneFixture());
+        var view = RoomViews.Get(wall);
+        framing.LookFrom(view);
+        var small = new List<string>();
+        foreach (var (name, box) in Targets(framing, view.Id))
+        {
+            var r = framing.Project(box);
+            if (r.Width < Finger || r.Height < Finger) small.Add($"{name} {r.Width:F0}×{r.Height:F0} px");
+        }
+        Assert.True(small.Count == 0, $"{wall}: too small to tap: {string.Join("; ", small)}");
+    }
+
+    [Theory]
+    [MemberData(nameof(FirstLevelCloseUps))]
+    public void A_first_level_close_up_is_filled_by_its_furniture(string id)
+    {
+        var framing = new ScreenFraming(new RoomSceneFixture());
+        var view = RoomViews.Get(id);
+        var piece = RoomFurniture.Find(view.OpenedBy == "SlideDoor" ? "Closet" : view.OpenedBy!)!;
+        framing.LookFrom(view);
+        var r = framing.Project(piece.Min, piece.Max);
+        float share = r.Width * r.Height / (framing.Width * framing.Height);
+        if (Unframed.ContainsKey(id))
+            Assert.True(share < SubjectShare, $"{id} now fills {share:P0}: take it off the list");
+        else
+            Assert.True(share >= SubjectShare, $"{id}: {piece.Name} fills {share:P0} of the screen");
+    }
+
+    [Theory]
+    [MemberData(nameof(FirstLevelCloseUps))]
+    public void Nothing_stands_between_a_first_level_close_up_and_its_furniture(string id)
+    {
+        var view = RoomViews.Get(id);
+        var piece = RoomFurniture.Find(view.OpenedBy == "SlideDoor" ? "Closet" : view.OpenedBy!)!;
+        var framing = new ScreenFraming(new RoomSceneFixture());
+        framing.LookFrom(view);
+        var eye = framing.Camera.SceneObject.Position;
+        // The middle of the piece and the middles of its four upright faces' halves, seen from the camera.
+        var c = piece.Centre;
+        var half = (piece.Max - piece.Min) / 2;
+        Vector3[] points = [c, c + new Vector3(half.X / 2, 0, 0), c - new Vector3(half.X / 2, 0, 0), c + new Vector3(0, 0, half.Z / 2), c - new Vector3(0, 0, half.Z / 2)];
+        var inFront = new List<string>();
+        foreach (var point in points)
+        {
+            var to = point - eye;
+            float reach = to.Length();
+            var ray = new Ray(eye, to);
+            foreach (var other in RoomFurniture.All.Where(o => o != piece && !Inside(o, piece)))
+                if (ScreenFraming.Enter(ray, other.Min, other.Max) is { } t && t > 0 && t < reach - 0.05f)
+                    inFront.Add(other.Name);
+        }
+        Assert.True(inFront.Count == 0, $"{id}: in front of {piece.Name}: {string.Join(", ", inFront.Distinct())}");
+    }
+
+    private static bool Inside(FurniturePiece a, FurniturePiece b) =>
+        a.Min.X >= b.Min.X - 0.01f && a.Min.Y >= b.Min.Y - 0.01f && a.Min.Z >= b.Min.Z - 0.01f
+        && a.Max.X <= b.Max.X + 0.01f && a.Max.Y <= b.Max.Y + 0.01f && a.Max.Z <= b.Max.Z + 0.01f;
+
+    [Theory]
+    [MemberData(nameof(CloseUps))]
+    public void No_tap_target_of_a_close_up_lies_under_a_screen_control(string id)
+    {
+        var framing = new ScreenFraming(new RoomSceneFixture());
+        framing.LookFrom(RoomViews.Get(id));
+        var covered = new List<string>();
+        foreach (var (name, box) in Targets(framing, id))
+        {
+            var r = framing.Project(box);
+            float area = r.Width * r.Height;
+            if (area <= 0) continue;
+            var centre = (r.X + r.Width / 2, r.Y + r.Height / 2);
+            var under = framing.Controls.Where(c => c.Rect.Contains(centre.Item1, centre.Item2)).Select(c => c.Name).ToList();
+            float hidden = framing.Controls.Sum(c => ScreenFraming.Overlap(c.Rect, r));
+            if (under.Count > 0 || hidden > area / 2)
+                covered.Add($"{name} at {r.X:F0},{r.Y:F0} {r.Width:F0}×{r.Height:F0} under {string.Join(", ", under.DefaultIfEmpty("controls"))}");
+        }
+        Assert.True(covered.Count == 0, $"{id}: {string.Join("; ", covered)}");
+    }
+
+    /// <summary>Points on what a player sees as the piece, and the target a tap there must reach from the wall.</summary>
+    public static TheoryData<string, float, float, float, string> PiecesSeenAndTapped() => new()
+    {
+        { "N", 1.3f, 0.73f, 2.3f, "Desk" },       // the desktop
+        { "N", 1.05f, 0.85f, 2.45f, "Desk" },     // the laptop's screen
+        { "N", 0.38f, 0.5f, 2.15f, "Desk" },      // the side chest's drawers
+        { "N", 2.0f, 1.2f, 2.58f, "Desk" },       // the climate clock
+        { "N", 0.7f, 2.2f, 2.37f, "ACUnit" },     // the air conditioner's body
+        { "N", 1.2f, 2.12f, 2.37f, "ACUnit" },
+        { "N", 2.39f, 0.3f, 0.45f, "WallOutlet" },
+        { "S", -1.9f, 2.2f, -2.64f, "KeyBox" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PiecesSeenAndTapped))]
+    public void A_tap_on_what_the_wall_shows_reaches_the_piece_s_target(string wall, float x, float y, float z, string target)
+    {
+        var room = new RoomSceneFixture();
+        room.Face(SummerRoom.Game.RoomView.WallPose.Named(wall));
+        var p = room.Camera.WorldToScreenPoint(new System.Numerics.Vector3(x, y, z));
+        Assert.Equal(target, room.TapHit(new System.Numerics.Vector2(p.X, p.Y))?.Name);
+    }
+
+    /// <summary>The built colliders of what a view offers to tap (now or later); pieces only shown are left out.</summary>
+    private static IEnumerable<(string Name, BoxCollider Box)> Targets(ScreenFraming framing, string view) =>
+        from o in RoomObjects.All
+        where o.View == view && o.Role != "shown"
+        from obj in framing.Room.Named(o.Name)
+        from box in obj.GetComponents<BoxCollider>()
+        where box.Enabled
+        select (o.Name, box);
+}
