@@ -74,6 +74,7 @@ public sealed class RaylibHost
         using var textures = new TextureCache();
         using var scene = new SceneRenderer(shader, meshes, textures, fonts);
         var ui = new UiRenderer(fonts, textures);
+        _world.Rendering.Snapshots = new SnapshotRenderer(scene);
 
         var input = new RaylibInput();
         var frameCap = _settings.TargetFps;
@@ -121,6 +122,7 @@ public sealed class RaylibHost
         }
         finally
         {
+            _world.Rendering.Snapshots = null; // the renderer goes with the window
             if (timings is { Count: > 2 }) ReportFrameTimes(timings);
         }
         return exitCode;

@@ -1,12 +1,15 @@
 using SummerRoom;
 using SummerRoom.Backend.Raylib;
 using SummerRoom.Backend.Raylib.Audio;
+using SummerRoom.Content.Ads;
 using SummerRoom.Content.Scenes;
 using SummerRoom.Content.Sounds;
 using SummerRoom.DevScenes;
 using SummerRoom.Engine.Audio;
 using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Platform;
+using SummerRoom.Engine.Platform.Ads;
+using SummerRoom.Game.Ads;
 
 if (!GameOptions.TryParse(args, out var options, out var error))
 {
@@ -33,6 +36,14 @@ var sounds = new SynthSoundBank();
 _ = sounds.RenderAllInBackground(); // clips render on the thread pool while the window opens
 var audioDevice = RaylibAudioBackend.Open();
 var world = new World(platform, new AudioManager(audioDevice, sounds));
+AdSettings.Current = AdSettings.Load(platform);
+platform.Advertising = options.Ads switch
+{
+    "off" => new NoAdvertising(),
+    "fail" => new HouseAdvertising(world, HouseAdMode.Fail),
+    "never-ready" => new HouseAdvertising(world, HouseAdMode.NeverReady),
+    _ => new HouseAdvertising(world, HouseAdMode.House),
+};
 var japanese = platform.SystemLanguage == SystemLanguage.Japanese;
 if (options.Quality is { } quality) platform.QualityLevel = quality;
 var bench = Environment.GetEnvironmentVariable("SUMMERROOM_BENCH") == "1";
@@ -56,7 +67,8 @@ world.Scenes.Register(TestScene.Name, scene => TestScene.Build(scene, japanese))
 world.Scenes.Register(TestScene.SwitchingName, scene => TestScene.BuildSwitching(scene, japanese));
 RoomWallScenes.Register(world);
 ItemCloseUpScenes.Register(world);
-var startScene = options.Scene ?? GameScenes.FirstScene;
+RenderPages.Register(world, options.RenderPagesDirectory);
+var startScene = options.RenderPagesDirectory is null ? options.Scene ?? GameScenes.FirstScene : RenderPages.SceneName;
 if (!world.Scenes.IsRegistered(startScene))
 {
     Console.Error.WriteLine($"SummerRoom: no scene named {startScene}");

@@ -25,6 +25,7 @@ public static class ShellTexts
         ["Volume"] = ("Volume", "音量"),
         ["Music"] = ("Music", "音楽"),
         ["Home"] = ("Title", "タイトルへ"),
+        ["Loading"] = ("Loading…", "読み込み中…"),
     };
 
     /// <summary>The caption <paramref name="key"/> in <paramref name="language"/>.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SummerRoom.Content.Ads;
 using SummerRoom.Content.Items;
 using SummerRoom.Content.Layouts;
 using SummerRoom.Content.Pictures;
@@ -7,6 +8,7 @@ using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Ui;
+using SummerRoom.Game.Ads;
 using SummerRoom.Game.Shell;
 using static SummerRoom.Content.Layouts.UiLayout;
 
@@ -55,7 +57,8 @@ public static class MainScene
         registry.leftButton = Button(Box(controls, "LeftButton", new Vector2(70, 560), new Vector2(110, 110)), ShellSprites.LeftArrow, sounds.Swipe);
         registry.rightButton = Button(Box(controls, "RightButton", new Vector2(650, 560), new Vector2(110, 110)), ShellSprites.RightArrow, sounds.Swipe);
         registry.backButton = Button(Row(controls, "BackButton", 1020, new Vector2(110, 110)), ShellSprites.Back, sounds.UIClick);
-        var menuButton = Box(controls, "MenuButton", new Vector2(650, 70), new Vector2(100, 100));
+        // Below the banner strip, which takes the top of the screen while an advertisement is loaded.
+        var menuButton = Box(controls, "MenuButton", new Vector2(650, HouseAdvertising.BannerHeight + 70), new Vector2(100, 100));
 
         // The overlay canvas: the menu and the screens opened from it. Views ignore taps while it is shown.
         var overlay = Canvas(scene, "MenuCanvas", 20);
@@ -83,9 +86,9 @@ public static class MainScene
             return button;
         }
 
-        // Hint and answer are bound by the hint and answer screens when they are added.
-        MenuEntry("HintButton", new Vector2(180, 200), ShellSprites.Hint, T("Hint"), null);
-        MenuEntry("AnswerButton", new Vector2(420, 200), ShellSprites.Answer, T("Answer"), null);
+        // Hint and answer are bound by the hint and answer screens.
+        var hintEntry = MenuEntry("HintButton", new Vector2(180, 200), ShellSprites.Hint, T("Hint"), null);
+        var answerEntry = MenuEntry("AnswerButton", new Vector2(420, 200), ShellSprites.Answer, T("Answer"), null);
         var volume = MenuEntry("VolumeButton", new Vector2(110, 400), ShellSprites.Volume(3), T("Volume"), menu.VolumeChange);
         var music = MenuEntry("BGMButton", new Vector2(300, 400), ShellSprites.MusicOn, T("Music"), menu.BGMButton);
         MenuEntry("HomeButton", new Vector2(490, 400), ShellSprites.Home, T("Home"), menu.HomeButton);
@@ -111,6 +114,9 @@ public static class MainScene
             sounds.UIClick();
             overlay.SetActive(true);
         });
+
+        HintScreens.Build(scene, overlay, hintEntry, answerEntry, sounds);
+        scene.CreateObject("Banner Ad").AddComponent<BannerAdScript>().bannerUnitId = AdSettings.Current.Banner;
 
         RoomBuilder.Build(scene, camera);
         InventoryBuilder.Build(scene, registry);

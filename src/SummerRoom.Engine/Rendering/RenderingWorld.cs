@@ -42,6 +42,9 @@ public sealed class RenderingWorld
         }
     }
 
+    /// <summary>Draws cameras into pictures on request; null without a graphics device (headless), where nothing is drawn.</summary>
+    public ISnapshotRenderer? Snapshots { get; set; }
+
     /// <summary>
     /// Fills <paramref name="results"/> with the cameras that draw (enabled, object active in the hierarchy), in draw
     /// order: ascending depth, and in order of creation on equal depth. The last one is in front. Allocates nothing

@@ -1,14 +1,14 @@
-using SummerRoom.Content.Design;
 using SummerRoom.Game.GameState;
 
-namespace SummerRoom.Content.Tests.Design;
+namespace SummerRoom.Content.Design;
 
 /// <summary>
 /// Plays the walkthrough on a progress record alone: the flag effects of the design, the item bar's
 /// selection, and which views and objects the flags make reachable. Each step throws with the step's
-/// number when it could not have happened in the game.
+/// number when it could not have happened in the game. The design checks replay the whole walkthrough with it;
+/// the hint pages take the record of the point of the walkthrough that each page shows.
 /// </summary>
-internal sealed class FlagReplay
+public sealed class FlagReplay
 {
     public SaveData Record { get; } = new();
     public int? Selected { get; private set; }
