@@ -104,7 +104,8 @@ public sealed class RaylibHost
                 ui.Draw();
 
                 frame++;
-                var capture = _settings.ScreenshotPath is not null && frame >= Math.Max(1, _settings.Frames);
+                var capture = _settings.ScreenshotPath is not null &&
+                              (_settings.CaptureWhen is { } when ? when() : frame >= Math.Max(1, _settings.Frames));
                 if (capture) exitCode = SaveScreenshot(_settings.ScreenshotPath!) ? 0 : 1;
                 EndDrawing();
 

@@ -60,6 +60,12 @@ public sealed class PageGallery
         }
     }
 
+    /// <summary>Builds the page room now, where pictures are drawn at all, so that the first page opens as fast as the rest.</summary>
+    public void Prepare()
+    {
+        if (_world.Rendering.Snapshots != null) _room ??= new PageRoom(_world.Platform);
+    }
+
     public bool IsCached(string page) => _cache.Any(e => e.Page == page);
 
     /// <summary>The picture of <paramref name="page"/> with its caption, drawn now unless cached.</summary>
@@ -93,8 +99,8 @@ public sealed class PageGallery
     {
         if (_world.Rendering.Snapshots is { } renderer)
         {
-            _room ??= new PageRoom(_world.Platform);
-            _room.World.Rendering.GlyphMetrics = _world.Rendering.GlyphMetrics;
+            Prepare();
+            _room!.World.Rendering.GlyphMetrics = _world.Rendering.GlyphMetrics;
             _room.Render(page, image, renderer);
         }
         else

@@ -4,6 +4,8 @@ using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Platform;
+using SummerRoom.Engine.Rendering;
+using SummerRoom.Engine.Rendering.Imaging;
 using SummerRoom.Engine.Ui;
 using static SummerRoom.Content.Layouts.UiLayout;
 
@@ -37,6 +39,17 @@ internal sealed class HouseAdCard : Behaviour
             "日ざしが強いお昼は、帽子をかぶって日かげを歩こう。"),
     };
 
+    private static Sprite? _sun;
+    private static Sprite Sun => _sun ??= new Sprite("HouseAdSun", PaintSun());
+
+    private static Image PaintSun()
+    {
+        var image = new Image(128, 128);
+        var painter = new ImagePainter(image).Fill(Color.Clear);
+        painter.Circle(new Vector2(64, 64), 62, Color.FromHex("#FFE58A")).Circle(new Vector2(64, 64), 48, Color.FromHex("#FFC93C"));
+        return image;
+    }
+
     private UiText? _countdown;
     private float _remaining;
     private bool _rewarded;
@@ -57,7 +70,7 @@ internal sealed class HouseAdCard : Behaviour
         var band = Box(root, "Band", new Vector2(360, 330), new Vector2(720, 460));
         Image(band, null, color: Color.FromHex("#7EC8E3"));
         var sun = Box(root, "Sun", new Vector2(560, 250), new Vector2(220, 220));
-        Image(sun, ShellSprites.White, color: Color.FromHex("#FFD54A"));
+        Image(sun, Sun);
         Label(root, "AdLabel", new Vector2(80, 60), new Vector2(120, 50), ja ? "広告" : "Ad", 28, "#5A4A2A", TextAlignment.MiddleLeft);
         Label(root, "Heading", new Vector2(360, 660), new Vector2(640, 140), ja ? content.Ja : content.En, 48, "#1D3C6E", TextAlignment.MiddleCenter, bold: true);
         Label(root, "Body", new Vector2(360, 830), new Vector2(600, 200), ja ? content.BodyJa : content.BodyEn, 34, "#3A3A3A", TextAlignment.UpperCenter);
