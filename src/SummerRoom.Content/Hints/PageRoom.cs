@@ -88,7 +88,7 @@ public sealed class PageRoom
     {
         Apply(PageStates.For(page));
         var view = Pages.Find(page) is { } design ? RoomViews.Find(design.View) : null;
-        Aim(view, PageStates.SelectedSlot(page));
+        Aim(view, ItemSlotOf(page) ?? PageStates.SelectedSlot(page));
         renderer.Render(_camera, into);
     }
 
@@ -117,6 +117,10 @@ public sealed class PageRoom
         }));
         _applied = record;
     }
+
+    // An item close-up page shows the item of its own puzzle ("wScissorsRA1": the right blade).
+    private static int? ItemSlotOf(string page) =>
+        PuzzleCatalogue.Entries.FirstOrDefault(e => e.OwnPages.Contains(page))?.ItemFlag is { } item ? ItemSlots.SlotOf(item) : null;
 
     private void Aim(DesignView? view, int? slot)
     {

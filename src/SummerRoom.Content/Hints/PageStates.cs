@@ -6,7 +6,8 @@ namespace SummerRoom.Content.Hints;
 /// <summary>
 /// The point of the walkthrough each hint or answer page shows: a page of puzzle K that leads up to K (every page of
 /// K's hint sequence) shows the room just before the step that solves K; a page that only the answer shows, after
-/// the hint has run out, shows the room just after it. The last door, which has no cleared flag, is solved by the
+/// the hint has run out, shows the room just after it, and so does a page of the item close-up, which shows the item
+/// in hand. The last door, which has no cleared flag, is solved by the
 /// walkthrough's last step.
 /// </summary>
 public static class PageStates
@@ -40,7 +41,7 @@ public static class PageStates
             int solving = entry.ClearedFlag is { } flag && replay.FlagSetAt.TryGetValue(flag, out var at) ? at : steps.Count;
             foreach (var page in entry.OwnPages)
             {
-                bool leadsUp = entry.HintPages.Contains(page);
+                bool leadsUp = entry.HintPages.Contains(page) && Pages.Find(page)?.View != RoomViews.ItemClose;
                 states[page] = after[leadsUp ? solving - 1 : solving];
             }
         }

@@ -227,7 +227,7 @@ public class SaveData
     {
         ArgumentNullException.ThrowIfNull(record);
         ArgumentNullException.ThrowIfNull(action);
-        var kept = Instance;
+        var kept = _instance; // not loaded for this: drawing needs no file
         var keptText = _jsonText;
         _instance = record;
         _borrowed = true;
