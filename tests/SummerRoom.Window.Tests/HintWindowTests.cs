@@ -113,7 +113,12 @@ public class HintWindowTests
     public void Opening_a_page_and_pressing_next_take_at_most_100_ms_at_the_95th_percentile()
     {
         var keys = new[] { "Phone", "Push", "Push9", "FlashDrive", "Number", "Push25", "Suits", "Order5", "NumberF1", "CI", "O6Hint", "Order2", "Color", "LastDoor" };
-        var script = ContinueMenu();
+        long before = 0, heapBefore = 0;
+        var script = ContinueMenu().Then("the page room is built", _ => true, _ =>
+        {
+            heapBefore = GC.GetTotalMemory(true);
+            before = Process.GetCurrentProcess().WorkingSet64;
+        });
         foreach (var key in keys)
         {
             var entry = PuzzleCatalogue.Find(key)!;
@@ -127,6 +132,9 @@ public class HintWindowTests
         script.Then("back in the menu", w => ScriptedWindow.ButtonOf(w, "HintButton") != null);
         script.Run("page-timing.png", SystemLanguage.English, ScriptedWindow.DataFolder(r => r.H_Phone = true));
 
+        var process = Process.GetCurrentProcess();
+        Console.WriteLine($"memory: working set {before / 1048576.0:F0} MB in the game before the first page, peak {process.PeakWorkingSet64 / 1048576.0:F0} MB " +
+                          $"after {script.Latencies.Count} pages; managed heap {heapBefore / 1048576.0:F0} MB before, {GC.GetTotalMemory(true) / 1048576.0:F0} MB after");
         var sorted = script.Latencies.Order().ToList();
         double median = sorted[sorted.Count / 2], p95 = sorted[(int)Math.Ceiling(sorted.Count * 0.95) - 1];
         Console.WriteLine($"page open and next: {sorted.Count} presses, median {median:F1} ms, 95th percentile {p95:F1} ms, slowest {sorted[^1]:F1} ms");
