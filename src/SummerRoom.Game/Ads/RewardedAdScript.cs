@@ -26,86 +26,27 @@ public sealed class RewardedAdScript : Behaviour
     public SceneObject? loadingText;
     public HintButton? hintButton;
 
-    public void YesButtonClick()
-    {
-        loadingText?.SetActive(true);
-        if (rewardedAd != null)
-        {
-            rewardedAd.Destroy();
-            rewardedAd = null;
-        }
-        var dispatcher = World.Dispatcher;
-        World.Platform.Advertising.LoadRewarded(_adUnitId, (ad, error) => dispatcher.Post(() => Loaded(ad, error)));
-    }
+    private readonly RewardedPrompt _prompt;
 
-    private void Loaded(IRewardedAd? ad, string? error)
-    {
-        if (IsDestroyed) return; // the scene went while the advertisement loaded
-        if (ad == null || error != null)
-        {
-            Failed();
-            loadingText?.SetActive(false);
-            return;
-        }
-        rewardedAd = ad;
-        StartSequence(ShowRewardedAd());
-    }
+    public RewardedAdScript() => _prompt = new RewardedPrompt(this,
+        () => new(menuCanvas, hintButtonCanvas, failedText, failedButton, text, yesButton, noButton, loadingText),
+        () => rewardedAd, ad => rewardedAd = ad, ShowRewardedAd);
 
-    public IEnumerator ShowRewardedAd()
-    {
-        for (int count = 0; ; count++)
-        {
-            yield return wait;
-            if (rewardedAd != null && rewardedAd.CanShowAd())
-            {
-                CanvasOff();
-                text?.SetActive(true);
-                yesButton?.SetActive(true);
-                noButton?.SetActive(true);
-                loadingText?.SetActive(false);
-                var dispatcher = World.Dispatcher;
-                rewardedAd.Show(() => dispatcher.Post(Rewarded));
-                yield break;
-            }
-            if (count == InterstitialAdScript.MaxChecks - 1)
-            {
-                loadingText?.SetActive(false);
-                Failed();
-                yield break;
-            }
-        }
-    }
+    public void YesButtonClick() => _prompt.Yes(_adUnitId);
 
-    private void Rewarded()
+    public IEnumerator ShowRewardedAd() => _prompt.Show(wait, () =>
     {
-        if (IsDestroyed) return;
         GetReward();
         hintButton?.ChangeHint();
-    }
+    });
 
-    public void FailedButton()
-    {
-        text?.SetActive(true);
-        yesButton?.SetActive(true);
-        noButton?.SetActive(true);
-        failedText?.SetActive(false);
-        failedButton?.SetActive(false);
-        hintButtonCanvas?.SetActive(false);
-    }
+    public void FailedButton() => _prompt.FailedButton();
 
     public void CanvasOn() => menuCanvas?.SetActive(true);
 
-    public void CanvasOff()
-    {
-        hintButtonCanvas?.SetActive(false);
-        menuCanvas?.SetActive(false);
-    }
+    public void CanvasOff() => _prompt.CanvasOff();
 
-    public void Failed()
-    {
-        failedText?.SetActive(true);
-        failedButton?.SetActive(true);
-    }
+    public void Failed() => _prompt.Failed();
 
     public void GetReward() => hintCanvas?.SetActive(true);
 }

@@ -7,8 +7,8 @@ using SummerRoom.Game.Hints;
 namespace SummerRoom.Game.Ads;
 
 /// <summary>
-/// The answer prompt: yes loads a rewarded advertisement, waits at most 15 checks a second apart for it to be
-/// ready, shows it, and when the reward is earned opens the answer canvas and lets the answer screen record the unlock.
+/// The answer prompt: as the hint prompt, with the answer's objects, ad unit and screen; the reward opens the answer
+/// canvas and lets the answer screen record the unlock.
 /// </summary>
 public sealed class RewardedAnswerScript : Behaviour
 {
@@ -26,86 +26,27 @@ public sealed class RewardedAnswerScript : Behaviour
     public SceneObject? loadingText;
     public AnswerButton? answerButton;
 
-    public void YesButtonClick()
-    {
-        loadingText?.SetActive(true);
-        if (rewardedAnswerAd != null)
-        {
-            rewardedAnswerAd.Destroy();
-            rewardedAnswerAd = null;
-        }
-        var dispatcher = World.Dispatcher;
-        World.Platform.Advertising.LoadRewarded(_adUnitId, (ad, error) => dispatcher.Post(() => Loaded(ad, error)));
-    }
+    private readonly RewardedPrompt _prompt;
 
-    private void Loaded(IRewardedAd? ad, string? error)
-    {
-        if (IsDestroyed) return; // the scene went while the advertisement loaded
-        if (ad == null || error != null)
-        {
-            Failed();
-            loadingText?.SetActive(false);
-            return;
-        }
-        rewardedAnswerAd = ad;
-        StartSequence(ShowRewardedAnswerAd());
-    }
+    public RewardedAnswerScript() => _prompt = new RewardedPrompt(this,
+        () => new(menuCanvas, answerButtonCanvas, failedText, failedButton, text, yesButton, noButton, loadingText),
+        () => rewardedAnswerAd, ad => rewardedAnswerAd = ad, ShowRewardedAnswerAd);
 
-    public IEnumerator ShowRewardedAnswerAd()
-    {
-        for (int count = 0; ; count++)
-        {
-            yield return wait;
-            if (rewardedAnswerAd != null && rewardedAnswerAd.CanShowAd())
-            {
-                CanvasOff();
-                text?.SetActive(true);
-                yesButton?.SetActive(true);
-                noButton?.SetActive(true);
-                loadingText?.SetActive(false);
-                var dispatcher = World.Dispatcher;
-                rewardedAnswerAd.Show(() => dispatcher.Post(Rewarded));
-                yield break;
-            }
-            if (count == InterstitialAdScript.MaxChecks - 1)
-            {
-                loadingText?.SetActive(false);
-                Failed();
-                yield break;
-            }
-        }
-    }
+    public void YesButtonClick() => _prompt.Yes(_adUnitId);
 
-    private void Rewarded()
+    public IEnumerator ShowRewardedAnswerAd() => _prompt.Show(wait, () =>
     {
-        if (IsDestroyed) return;
         GetReward();
         answerButton?.ChangeAnswer();
-    }
+    });
 
-    public void FailedButton()
-    {
-        text?.SetActive(true);
-        yesButton?.SetActive(true);
-        noButton?.SetActive(true);
-        failedText?.SetActive(false);
-        failedButton?.SetActive(false);
-        answerButtonCanvas?.SetActive(false);
-    }
+    public void FailedButton() => _prompt.FailedButton();
 
     public void CanvasOn() => menuCanvas?.SetActive(true);
 
-    public void CanvasOff()
-    {
-        answerButtonCanvas?.SetActive(false);
-        menuCanvas?.SetActive(false);
-    }
+    public void CanvasOff() => _prompt.CanvasOff();
 
-    public void Failed()
-    {
-        failedText?.SetActive(true);
-        failedButton?.SetActive(true);
-    }
+    public void Failed() => _prompt.Failed();
 
     public void GetReward() => answerCanvas?.SetActive(true);
 }

@@ -81,11 +81,7 @@ public sealed class AnswerButton : Behaviour
     public RectTransform? rectTransform;
 
     /// <summary>The 53 page fields in declaration order.</summary>
-    public static readonly IReadOnlyList<FieldInfo> PageFields = typeof(AnswerButton)
-        .GetFields(BindingFlags.Public | BindingFlags.Instance)
-        .Where(f => f.FieldType == typeof(List<Sprite>))
-        .OrderBy(f => f.MetadataToken)
-        .ToArray();
+    public static readonly IReadOnlyList<FieldInfo> PageFields = PageSlots.FieldsOf(typeof(AnswerButton));
 
     protected override void Start() => rectTransform = Circle?.GetComponent<RectTransform>();
 
@@ -148,14 +144,7 @@ public sealed class AnswerButton : Behaviour
     }
 
     /// <summary>The sprite of the slot that holds <paramref name="page"/>: entry n of the key's field for page n; null when missing.</summary>
-    public Sprite? SlotOf(string page)
-    {
-        foreach (var field in PageFields)
-            if (field.GetValue(this) is List<Sprite> list)
-                foreach (var s in list)
-                    if (s.Name == page) return s;
-        return null;
-    }
+    public Sprite? SlotOf(string page) => PageSlots.Find(PageFields, this, page);
 
     private void Place(AnswerCircle circle)
     {

@@ -76,11 +76,7 @@ public sealed class HintButton : Behaviour
     public SceneObject? nextButton;
 
     /// <summary>The 53 page fields in declaration order.</summary>
-    public static readonly IReadOnlyList<FieldInfo> PageFields = typeof(HintButton)
-        .GetFields(BindingFlags.Public | BindingFlags.Instance)
-        .Where(f => f.FieldType == typeof(Sprite) || f.FieldType == typeof(List<Sprite>))
-        .OrderBy(f => f.MetadataToken)
-        .ToArray();
+    public static readonly IReadOnlyList<FieldInfo> PageFields = PageSlots.FieldsOf(typeof(HintButton));
 
     public void HintButtonClick()
     {
@@ -125,22 +121,7 @@ public sealed class HintButton : Behaviour
     }
 
     /// <summary>The sprite of the slot that holds <paramref name="page"/>, or null when no slot does.</summary>
-    public Sprite? SlotOf(string page)
-    {
-        foreach (var field in PageFields)
-        {
-            switch (field.GetValue(this))
-            {
-                case Sprite sprite when sprite.Name == page:
-                    return sprite;
-                case List<Sprite> list:
-                    foreach (var s in list)
-                        if (s.Name == page) return s;
-                    break;
-            }
-        }
-        return null;
-    }
+    public Sprite? SlotOf(string page) => PageSlots.Find(PageFields, this, page);
 
     private void Show(string page)
     {

@@ -1,10 +1,12 @@
 using SummerRoom.Content.Ads;
 using SummerRoom.Content.Scenes;
+using SummerRoom.Content.Tests.Room;
 using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Ui;
 
 namespace SummerRoom.Content.Tests.Ads;
 
+[Collection(RoomSceneFixture.Collection)]
 public class BannerPlacementTests
 {
     [Theory]

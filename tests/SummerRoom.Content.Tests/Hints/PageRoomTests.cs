@@ -1,6 +1,7 @@
 using System.Numerics;
 using SummerRoom.Content.Design;
 using SummerRoom.Content.Hints;
+using SummerRoom.Content.Tests.Room;
 using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Platform;
 using SummerRoom.Engine.Rendering;
@@ -12,6 +13,9 @@ using SummerRoom.Game.Shell;
 
 namespace SummerRoom.Content.Tests.Hints;
 
+// The page room swaps the shared record while it restores the room, as the game's one thread would never see:
+// it keeps to the collection of tests that build the game scene.
+[Collection(RoomSceneFixture.Collection)]
 public class PageRoomTests
 {
     /// <summary>Notes what the page camera would draw instead of drawing it.</summary>
@@ -65,16 +69,16 @@ public class PageRoomTests
     }
 
     [Fact]
-    public void The_page_room_never_stands_in_for_the_games_controllers_and_never_saves()
+    public void The_page_room_never_stands_in_for_the_games_controllers_nor_their_record()
     {
         var registry = AwakeScript.instance;
         var inventory = ItemListCameraController.instance;
-        var writes = SaveData.Store;
+        var record = SaveData.Instance;
         var room = new PageRoom(new PlatformServices("/pages", new MemoryFileSystem(), SystemLanguage.English));
         room.Render("wPushA5", new Image(PageRoom.Width, PageRoom.Height), new Probe { Look = _ => 0 });
         Assert.Same(registry, AwakeScript.instance);
         Assert.Same(inventory, ItemListCameraController.instance);
-        Assert.Same(writes, SaveData.Store);
+        Assert.Same(record, SaveData.Instance);
     }
 
     [Theory]
