@@ -32,18 +32,7 @@ public sealed class HouseAdvertising : IAdvertising
     public TimeSpan ReadyDelay { get; init; } = TimeSpan.FromMilliseconds(300);
     public float CountdownSeconds { get; init; } = 5f;
 
-    /// <summary>Whether the service has been started.</summary>
-    public bool Initialized { get; private set; }
-
-    /// <summary>Loads asked for so far, of any kind. For tests and tools.</summary>
-    public int LoadCount => _loads;
-    private int _loads;
-
-    public void Initialize(Action onComplete)
-    {
-        Initialized = true;
-        ThreadPool.QueueUserWorkItem(_ => onComplete());
-    }
+    public void Initialize(Action onComplete) => ThreadPool.QueueUserWorkItem(_ => onComplete());
 
     public IBannerView CreateBanner(string adUnitId, AdSize size, AdPosition position) =>
         new HouseBanner(_world, Mode == HouseAdMode.House ? LoadDelay : null, position);
@@ -56,7 +45,6 @@ public sealed class HouseAdvertising : IAdvertising
 
     private void Load<T>(Action<T?, string?> onLoaded, Func<HouseAd> make) where T : class
     {
-        Interlocked.Increment(ref _loads);
         if (Mode == HouseAdMode.Off)
         {
             onLoaded(null, NoAdvertising.Error);

@@ -140,6 +140,9 @@ public sealed class AnswerButton : Behaviour
 
     protected override void OnEnable()
     {
+        // The button's state is kept every frame the controller runs; on an object that is shown and hidden, its
+        // first frame would otherwise still show the state it had when last hidden.
+        Update();
         if (PuzzleCatalogue.LatestUnlockedAnswer(SaveData.Instance) is { } latest) Show(latest.AnswerPages[0]);
     }
 
