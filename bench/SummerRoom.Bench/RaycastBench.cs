@@ -5,6 +5,7 @@ using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Physics;
 using SummerRoom.Engine.Rendering;
+using SummerRoom.Game.RoomView;
 
 namespace SummerRoom.Bench;
 
@@ -103,10 +104,10 @@ public sealed class RaycastBench : IBenchmark
             }
         }
         var cam = s.CreateObject("Main Camera");
-        cam.LocalPosition = new Vector3(2.726f, 1.7f, -2.565f);
-        cam.LocalRotation = EulerAngles.ToQuaternion(5, -55, 0);
+        cam.LocalPosition = WallPose.Start.Position;
+        cam.LocalEulerAngles = WallPose.Start.Rotation;
         var camera = cam.AddComponent<Camera>();
-        camera.NearClip = 2f;
+        camera.NearClip = WallPose.Start.NearClip;
         camera.FieldOfView = 100f;
         return camera;
     }

@@ -1,8 +1,9 @@
 namespace SummerRoom.Content.Design;
 
 /// <summary>
-/// The flag effects of every reaction of the room that the walkthrough uses: the tap reactions of the
-/// close-up views, the coin holder and the solving of each lock.
+/// The flag effects of the reactions the game has no rows for yet, which the walkthrough uses: the tap reactions of
+/// the second- and third-level close-ups, the coin holder and the solving of each lock. A close-up level whose rows
+/// the game has (<see cref="SummerRoom.Game.RoomView.CloseUpReactions"/>) is not repeated here.
 /// </summary>
 public static class FlagEffects
 {
@@ -25,22 +26,6 @@ public static class FlagEffects
 
     private static readonly FlagEffect[] Table =
     {
-        // First-level close-ups.
-        Use("TV", 0, "item_Remote", "C_TV", "item_Remote"),
-        Use("Drink1", 1, "item_BottleOpener", "C_Drink item_Drink", "item_BottleOpener"),
-        Look("Drink1"),
-        Look("Drink"),
-        Pick("FishingRod", "FishingRod", "C_Color2", "C_FishingHook"),
-        Use("Airconditioner", 0, "item_ACRemote", "C_AC", "item_ACRemote"),
-        Pick("Worn_Key", "LastKey", "C_KeyBox"),
-        Pick("Smartphone", "Phone"),
-        Use("SetCharger", 1, "item_Phone", "C_SetPhone", "item_Phone"),
-        Use("Outlet", 3, "item_Charger", "C_SetCharger", "item_Charger"),
-        Use("SetStepladder", 0, "item_Stepladder", "C_SetStepladder", "item_Stepladder"),
-        Use("SetStepladder", 2, "C_SetStepladder item_DriverHandle item_PlusShaft", "C_KeyBox", "item_PlusShaft item_DriverHandle", "C_KeyBox"),
-        Look("Blanket"),
-        Use("CorrugatedBox", 0, "item_ScissorsR", "C_Box", "", "C_Box"),
-
         // Second-level close-ups: pick-ups.
         Pick("Remote", "Remote"),
         Pick("Backscratcher", "Backscratcher"),

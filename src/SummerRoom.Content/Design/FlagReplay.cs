@@ -1,17 +1,29 @@
 using SummerRoom.Game.GameState;
+using SummerRoom.Game.Inventory;
+using SummerRoom.Game.RoomView;
 
 namespace SummerRoom.Content.Design;
 
 /// <summary>
-/// Plays the walkthrough on a progress record alone: the flag effects of the design, the item bar's
-/// selection, and which views and objects the flags make reachable. Each step throws with the step's
+/// Plays the walkthrough on a progress record alone: the game's own reaction rows where it has them (their
+/// conditions and record effects, as the game applies them), the design's flag effects for the rest, the item
+/// bar's selection, and which views and objects the flags make reachable. Each step throws with the step's
 /// number when it could not have happened in the game. The design checks replay the whole walkthrough with it;
 /// the hint pages take the record of the point of the walkthrough that each page shows.
 /// </summary>
 public sealed class FlagReplay
 {
     public SaveData Record { get; } = new();
-    public int? Selected { get; private set; }
+    private readonly bool[] _selection = new bool[ItemListCameraController.SlotCount];
+
+    public int? Selected
+    {
+        get => Array.IndexOf(_selection, true) is var k and >= 0 ? k : null;
+        private set
+        {
+            for (int k = 0; k < _selection.Length; k++) _selection[k] = k == value;
+        }
+    }
     public bool ItemCloseUpOpen { get; private set; }
     public bool Ended { get; private set; }
 
@@ -59,7 +71,7 @@ public sealed class FlagReplay
         }
     }
 
-    public bool Holds(int slot) => ItemSlots.ItemsOf(slot).Any(Record.GetFlag);
+    public bool Holds(int slot) => ItemCatalogue.SlotFlags[slot].Any(Record.GetFlag);
 
     /// <summary>Whether the player can get to the object now: its own flags and those of every view above it.</summary>
     public string? WhyUnreachable(string objectName)
@@ -80,6 +92,13 @@ public sealed class FlagReplay
     {
         string? why = WhyUnreachable(step.Target);
         if (why != null) Fail(step, why);
+        if (CloseUpReactions.ForLevel(RoomViews.Get(RoomObjects.Find(step.Target)!.View).Level) is { } table)
+        {
+            var reaction = TapDispatch.Find(table, step.Target, Record, _selection);
+            if (reaction == null) Fail(step, $"the game does nothing on {step.Target} with flags [{Held()}] and slot {Selected?.ToString() ?? "none"}");
+            Apply(reaction!);
+            return;
+        }
         var row = FlagEffects.For(step.Target).FirstOrDefault(Holds);
         if (row == null) Fail(step, $"a tap on {step.Target} does nothing with flags [{Held()}] and slot {Selected?.ToString() ?? "none"}");
         Apply(step, row!);
@@ -136,8 +155,28 @@ public sealed class FlagReplay
         if (row.OpensItemCloseUpWhen is string when && (when == FlagEffect.Always || Record.GetFlag(when)))
         {
             var item = row.Sets.First(f => f.StartsWith("item_"));
-            Selected = ItemSlots.SlotOf(item);
+            Selected = ItemCatalogue.SlotOf(item);
             ItemCloseUpOpen = true;
+        }
+    }
+
+    private void Apply(TapReaction reaction)
+    {
+        foreach (var step in reaction.Steps)
+        {
+            if (!step.ApplyState(Record, _selection)) continue;
+            switch (step)
+            {
+                case TapStep.SetFlag { Value: true } set:
+                    FlagSetAt.TryAdd(set.Flag, _step);
+                    break;
+                case TapStep.MarkOnce mark:
+                    FlagSetAt.TryAdd(mark.Flag, _step);
+                    break;
+                case TapStep.ShowItem:
+                    ItemCloseUpOpen = true;
+                    break;
+            }
         }
     }
 

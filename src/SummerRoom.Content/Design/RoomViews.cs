@@ -1,10 +1,11 @@
 using System.Numerics;
+using SummerRoom.Game.RoomView;
 
 namespace SummerRoom.Content.Design;
 
 /// <summary>
 /// The view tree of the room. Coordinates are world metres: x east, y up, z north; the room spans
-/// x −2.4..2.4, z −2.7..2.6 and is 2.5 high. The four walls use the main camera's fixed poses.
+/// x −2.4..2.4, z −2.7..2.6 and is 2.5 high. The four walls use the main view's wall poses.
 /// </summary>
 public static class RoomViews
 {
@@ -12,8 +13,10 @@ public static class RoomViews
 
     private static readonly string[] None = Array.Empty<string>();
 
-    private static DesignView Wall(string id, string wall, Vector3 position, Vector3 euler, string shows) =>
-        new(id, 0, null, null, ViewOpening.Wall, wall, new CameraPose(position, euler), shows, None);
+    // The main camera stands at the root of the scene, so its local pose is its place in the room.
+    private static DesignView Wall(string wall, string shows) =>
+        new("Main" + wall, 0, null, null, ViewOpening.Wall, wall,
+            new CameraPose(WallPose.Named(wall).Position, WallPose.Named(wall).Rotation), shows, None);
 
     private static DesignView View(string id, int level, string parent, string openedBy, string wall,
         Vector3 eye, Vector3 target, string shows, ViewOpening opening = ViewOpening.Zoom, params string[] needs) =>
@@ -22,13 +25,13 @@ public static class RoomViews
     private static readonly DesignView[] Table =
     {
         // Main view: the four walls. Turning right goes N, E, S, W.
-        Wall("MainW", "W", new(2.726f, 1.7f, -2.565f), new(5, -55, 0),
+        Wall("W",
             "From the south-east corner across the room: the bed along the west wall, the nightstand, the wall shelf, the calendar, the cardboard box in the north-west corner."),
-        Wall("MainN", "N", new(-1.286f, 1.7f, -1.916f), new(7, 35, 0),
+        Wall("N",
             "The north wall and the north end of the east wall: the picture and the poster, the desk with the laptop, the air conditioner, the climate clock, the outlet under the window."),
-        Wall("MainE", "E", new(-2f, 1.7f, 1.025f), new(0, 115, 0),
+        Wall("E",
             "The east wall: the window with its curtains, the TV on its stand; the closet at the right edge."),
-        Wall("MainS", "S", new(0f, 1.7f, 3.36f), new(0, 180, 0),
+        Wall("S",
             "The whole south wall, seen through the clipped north wall: the closet, the last door, the shoe cabinet, the bookshelf and the key box above it."),
 
         // West wall.

@@ -13,6 +13,7 @@ using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Rendering.Imaging;
 using SummerRoom.Game.GameState;
 using SummerRoom.Game.Inventory;
+using SummerRoom.Game.RoomView;
 using SummerRoom.Game.Shell;
 
 namespace SummerRoom.Content.Hints;
@@ -35,6 +36,8 @@ public sealed class PageRoom
     private readonly Camera _camera;
     private readonly SceneObject? _itemZoomCamera;
     private readonly RoomSnapshot _fresh;
+    private readonly AwakeScript? _registry;
+    private readonly ItemListCameraController? _inventory;
     private readonly List<Behaviour> _behaviours;
     private SaveData? _applied;
     private readonly float _roomFieldOfView;
@@ -53,6 +56,8 @@ public sealed class PageRoom
         var scene = _world.Scenes.ActiveScene;
         _itemZoomCamera = scene.RootObjects.Select(r => r.Name == InventoryBuilder.CloseUpCameraName ? r : r.FindDescendant(InventoryBuilder.CloseUpCameraName))
             .FirstOrDefault(o => o != null);
+        _registry = scene.RootObjects.Select(r => r.GetComponent<AwakeScript>()).First(a => a != null);
+        _inventory = scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<ItemListCameraController>(includeInactive: true)).FirstOrDefault();
         _fresh = new RoomSnapshot(scene);
         _behaviours = scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Behaviour>(includeInactive: true)).ToList();
     }
@@ -71,7 +76,7 @@ public sealed class PageRoom
         registry.maincamera = mainObject;
         registry.eventsystem = scene.World.Events;
         RoomBuilder.Build(scene, main);
-        InventoryBuilder.Build(scene, registry);
+        InventoryBuilder.Build(scene);
 
         var pageObject = scene.CreateObject("PageCamera");
         var camera = pageObject.AddComponent<Camera>();
@@ -100,6 +105,9 @@ public sealed class PageRoom
         _fresh.Restore();
         KeepingSharedInstances(() => SaveData.WhileShared(record, () =>
         {
+            // The room's start-up steps reach the registry and the inventory class-wide: here they are the page room's.
+            AwakeScript.instance = _registry;
+            ItemListCameraController.instance = _inventory;
             foreach (var behaviour in _behaviours)
             {
                 if (behaviour.IsDestroyed) continue;
@@ -120,7 +128,7 @@ public sealed class PageRoom
 
     // An item close-up page shows the item of its own puzzle ("wScissorsRA1": the right blade).
     private static int? ItemSlotOf(string page) =>
-        PuzzleCatalogue.Entries.FirstOrDefault(e => e.OwnPages.Contains(page))?.ItemFlag is { } item ? ItemSlots.SlotOf(item) : null;
+        PuzzleCatalogue.Entries.FirstOrDefault(e => e.OwnPages.Contains(page))?.ItemFlag is { } item ? ItemCatalogue.SlotOf(item) : null;
 
     private void Aim(DesignView? view, int? slot)
     {
@@ -141,7 +149,7 @@ public sealed class PageRoom
         o.LocalPosition = pose.Position;
         o.LocalEulerAngles = pose.Euler;
         _camera.FieldOfView = _roomFieldOfView;
-        _camera.NearClip = view is { Level: 0 } ? RoomWall.Named(view.Wall).NearClip : RoomViewRig.CloseUpNearClip;
+        _camera.NearClip = view is { Level: 0 } ? WallPose.Named(view.Wall).NearClip : RoomViewRig.CloseUpNearClip;
         _camera.CullingMask = MainScene.RoomLayers;
         _camera.BackgroundGradient = MainScene.RoomBackdrop;
     }

@@ -17,20 +17,11 @@ namespace SummerRoom.Content.Items;
 /// Builds the inventory into the game scene: the five slot buttons with their highlights, the item models in the
 /// item space, one camera per slot drawing its icons into the slot, the item close-up (camera, name, its own back
 /// control, a cover that keeps taps out of the room) and the panel under the bottom buttons; then wires the
-/// inventory controller to all of it and to the room objects the design names.
+/// inventory controller to all of it and to the room objects the design names. The shared controls (buttons, event
+/// system) the controllers take from the registry at start-up.
 /// </summary>
 public static class InventoryBuilder
 {
-    /// <summary>The list icons of each slot, index = slot; all icons of a slot sit at the same place.</summary>
-    public static readonly IReadOnlyList<IReadOnlyList<string>> SlotIcons =
-    [
-        ["Item_Remote", "Item_ScissorsR", "Item_ScissorsL", "Item_ACRemote", "Item_ToyCar", "Item_HexWrench", "Item_Poster", "Item_Stepladder"],
-        ["Item_Phone", "Item_BottleOpener", "Item_Drink", "Item_Flashlight"],
-        ["Item_Backscratcher", "Item_FlashDrive", "Item_DrinkBottle", "Item_MagnifyingGlass", "Item_PlusShaft", "Item_DriverHandle", "Item_Driver", "Item_LastKey"],
-        ["Item_BlueKey", "Item_Churu", "Item_Charger", "Item_RedKey", "Item_Binoculars", "Item_Bar"],
-        ["Item_Coinx1", "Item_Coinx2", "Item_Coinx3", "Item_FishingHook", "Item_FishingRod", "Item_FishingRodHook"],
-    ];
-
     public const string ControllerName = "ItemListCameraController";
     public const string CloseUpCameraName = "ItemZoomCamera";
     public const string CloseUpBackName = "ItemZoomBack";
@@ -45,10 +36,9 @@ public static class InventoryBuilder
     public static string SlotCameraName(int slot) => $"ItemCamera ({slot})";
 
     /// <summary>Builds the inventory; call it after the room, so that the room objects can be wired.</summary>
-    public static ItemListCameraController Build(Scene scene, AwakeScript registry)
+    public static ItemListCameraController Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        ArgumentNullException.ThrowIfNull(registry);
         var materials = new ItemMaterials();
         var shared = new Dictionary<(object?, Color, bool, bool), Material>();
 
@@ -71,7 +61,7 @@ public static class InventoryBuilder
             var backdrop = new PieceSet();
             backdrop.Picture(new Vector3(0f, 0f, 0.8f), new Vector2(1.4f, 1.75f), -Vector3.UnitZ, materials.Backdrop);
             Attach(Object(scene, $"ItemBackdrop ({k})", space, at), backdrop).SceneObject.Layer = BackdropLayer;
-            foreach (var name in SlotIcons[k])
+            foreach (var name in ItemCatalogue.SlotIcons[k])
             {
                 var icon = Object(scene, name, space, at);
                 icon.Layer = SlotLayer(k);
@@ -151,10 +141,6 @@ public static class InventoryBuilder
         controller.itemText = text;
         controller.underButtonPanelB = panel;
         controller.itemCamera = itemCamera;
-        controller.leftButton = registry.leftButton?.SceneObject;
-        controller.rightButton = registry.rightButton?.SceneObject;
-        controller.backButton = registry.backButton?.SceneObject;
-        controller.eventsystem = registry.eventsystem;
         WireIcons(controller, icons);
         WireRoom(controller, scene);
 
@@ -162,9 +148,6 @@ public static class InventoryBuilder
         closer.itemZoomCamera = zoomObject;
         closer.underButtonPanelB = panel;
         closer.itemText = text;
-        closer.leftButton = controller.leftButton;
-        closer.rightButton = controller.rightButton;
-        closer.backButton = controller.backButton;
         panel.Color = closer.underButtonPanelBColor;
         backButton.OnClick.Add(closer.Back2);
 

@@ -2,6 +2,7 @@ using SummerRoom.Content.Room.Furniture;
 using SummerRoom.Content.Room.Materials;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Rendering;
+using SummerRoom.Game.RoomView;
 
 namespace SummerRoom.Content.Room;
 
@@ -34,18 +35,18 @@ public static class RoomBuilder
         kit.FinishStatic();
         if (mainCamera is not null)
         {
-            Face(mainCamera, RoomWall.Named("W"));
+            Face(mainCamera, WallPose.Start);
             RoomViewRig.Build(kit, mainCamera);
         }
         return root;
     }
 
     /// <summary>Puts the camera at a wall's pose with that wall's near clip plane.</summary>
-    public static void Face(Camera camera, RoomWall wall)
+    public static void Face(Camera camera, WallPose wall)
     {
         ArgumentNullException.ThrowIfNull(camera);
         camera.SceneObject.LocalPosition = wall.Position;
-        camera.SceneObject.LocalEulerAngles = wall.Euler;
+        camera.SceneObject.LocalEulerAngles = wall.Rotation;
         camera.NearClip = wall.NearClip;
     }
 }

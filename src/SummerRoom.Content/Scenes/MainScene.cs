@@ -9,6 +9,7 @@ using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Ui;
 using SummerRoom.Game.Ads;
+using SummerRoom.Game.RoomView;
 using SummerRoom.Game.Shell;
 using static SummerRoom.Content.Layouts.UiLayout;
 
@@ -24,7 +25,7 @@ public static class MainScene
     public const string Name = "MainScene";
 
     /// <summary>Layers the room cameras draw and taps hit.</summary>
-    public const int RoomLayers = (1 << 0) | (1 << 8);
+    public const int RoomLayers = GameLayers.TapMask;
 
     /// <summary>
     /// The main camera's clear. Near the walls the near clip cuts the ceiling and the floor short: the clear carries
@@ -56,7 +57,8 @@ public static class MainScene
         var sounds = controls.AddComponent<SoundOnly>();
         registry.leftButton = Button(Box(controls, "LeftButton", new Vector2(70, 560), new Vector2(110, 110)), ShellSprites.LeftArrow, sounds.Swipe);
         registry.rightButton = Button(Box(controls, "RightButton", new Vector2(650, 560), new Vector2(110, 110)), ShellSprites.RightArrow, sounds.Swipe);
-        registry.backButton = Button(Row(controls, "BackButton", 1020, new Vector2(110, 110)), ShellSprites.Back, sounds.UIClick);
+        // The back button's click is the views' own (their Back plays it); the button itself stays silent.
+        registry.backButton = Button(Row(controls, "BackButton", 1020, new Vector2(110, 110)), ShellSprites.Back, () => { });
         // Below the banner strip, which takes the top of the screen while an advertisement is loaded.
         var menuButton = Box(controls, "MenuButton", new Vector2(650, HouseAdvertising.BannerHeight + 70), new Vector2(100, 100));
 
@@ -119,7 +121,7 @@ public static class MainScene
         scene.CreateObject("Banner Ad").AddComponent<BannerAdScript>().bannerUnitId = AdSettings.Current.Banner;
 
         RoomBuilder.Build(scene, camera);
-        InventoryBuilder.Build(scene, registry);
+        InventoryBuilder.Build(scene);
         overlay.SetActive(false);
     }
 }

@@ -13,8 +13,8 @@ public sealed partial class HeadlessHost
     /// Taps the active object named <paramref name="name"/> the way a player would: its first enabled collider's
     /// centre is projected through the front camera that draws the object's layer, and the pointer is pressed and
     /// released there (one frame each). Fails, tapping nothing, if the pointer is still held from an earlier press, if user interface would take the press there or the
-    /// pointer ray from that point would reach another collider first, so a passing test proves the object can
-    /// really be tapped.
+    /// pointer ray from that point would reach another collider first (on the layers the event system casts against,
+    /// <see cref="Ui.EventSystem.SceneLayers"/>), so a passing test proves the object can really be tapped.
     /// Returns the screen point tapped.
     /// </summary>
     public Vector2 TapObject(string name)
@@ -49,7 +49,7 @@ public sealed partial class HeadlessHost
                 problem = $"its centre projects to {pixel}, outside the viewport of camera '{cameraName}'";
             else if (World.Events.RaycastUi(pixel) is { } ui)
                 problem = $"the user interface element '{ui.SceneObject.Name}' takes a press at {pixel}";
-            else if (!World.Physics.RaycastFromScreen(pixel, PhysicsWorld.AllLayers, out var hit, out var via))
+            else if (!World.Physics.RaycastFromScreen(pixel, World.Events.SceneLayers, out var hit, out var via))
                 problem = $"the ray from {pixel} hits nothing";
             else if (!ReferenceEquals(hit.SceneObject, target))
                 problem = $"the ray from {pixel} through camera '{via!.SceneObject.Name}' hits '{hit.SceneObject.Name}' first";

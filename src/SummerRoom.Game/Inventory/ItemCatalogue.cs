@@ -48,43 +48,61 @@ public static class ItemCatalogue
     /// <summary>How many of the three coins are held.</summary>
     public static int CoinCount(SaveData r) => (r.item_Coin0 ? 1 : 0) + (r.item_Coin1 ? 1 : 0) + (r.item_Coin2 ? 1 : 0);
 
-    internal static readonly IReadOnlyList<IconRule> IconRules =
+    /// <summary>
+    /// The list icons of each slot, index = slot, and when each is shown. All icons of a slot sit at the same
+    /// place in the item space; an icon's name is also its field on <see cref="ItemListCameraController"/>.
+    /// </summary>
+    internal static readonly IReadOnlyList<IReadOnlyList<IconRule>> IconRules =
     [
-        new(c => c.Item_Remote, r => r.item_Remote),
-        new(c => c.Item_Phone, r => r.item_Phone),
-        new(c => c.Item_Backscratcher, r => r.item_Backscratcher),
-        new(c => c.Item_BlueKey, r => r.item_BlueKey),
-        new(c => c.Item_Churu, r => r.item_Churu),
-        new(c => c.Item_Charger, r => r.item_Charger),
-        new(c => c.Item_FlashDrive, r => r.item_FlashDrive),
-        new(c => c.Item_ScissorsR, r => r.item_ScissorsR),
-        new(c => c.Item_BottleOpener, r => r.item_BottleOpener),
-        new(c => c.Item_RedKey, r => r.item_RedKey),
-        new(c => c.Item_Drink, r => r.item_Drink),
-        new(c => c.Item_ScissorsL, r => r.item_ScissorsL),
-        new(c => c.Item_Binoculars, r => r.item_Binoculars),
-        new(c => c.Item_DrinkBottle, r => r.item_DrinkBottle),
-        new(c => c.Item_ACRemote, r => r.item_ACRemote),
-        new(c => c.Item_MagnifyingGlass, r => r.item_MagnifyingGlass),
-        new(c => c.Item_ToyCar, r => r.item_ToyCar),
-        new(c => c.Item_Flashlight, r => r.item_Flashlight),
-        new(c => c.Item_HexWrench, r => r.item_HEXWRENCH),
-        new(c => c.Item_Poster, r => r.item_Poster),
-        new(c => c.Item_Stepladder, r => r.item_Stepladder),
-        new(c => c.Item_Bar, r => r.item_Bar),
-        new(c => c.Item_LastKey, r => r.item_LastKey),
-        // Coins show by count, not by which coin.
-        new(c => c.Item_Coinx1, r => CoinCount(r) == 1),
-        new(c => c.Item_Coinx2, r => CoinCount(r) == 2),
-        new(c => c.Item_Coinx3, r => CoinCount(r) == 3),
-        // The rod is drawn whenever it is held; the hook on it is a second icon over it.
-        new(c => c.Item_FishingHook, r => r.item_FishingHook && !r.item_FishingRod),
-        new(c => c.Item_FishingRod, r => r.item_FishingRod),
-        new(c => c.Item_FishingRodHook, r => r.item_FishingHook && r.item_FishingRod),
-        new(c => c.Item_PlusShaft, r => r.item_PlusShaft && !r.item_DriverHandle),
-        new(c => c.Item_DriverHandle, r => r.item_DriverHandle && !r.item_PlusShaft),
-        new(c => c.Item_Driver, r => r.item_PlusShaft && r.item_DriverHandle),
+        [
+            new("Item_Remote", r => r.item_Remote),
+            new("Item_ScissorsR", r => r.item_ScissorsR),
+            new("Item_ScissorsL", r => r.item_ScissorsL),
+            new("Item_ACRemote", r => r.item_ACRemote),
+            new("Item_ToyCar", r => r.item_ToyCar),
+            new("Item_HexWrench", r => r.item_HEXWRENCH),
+            new("Item_Poster", r => r.item_Poster),
+            new("Item_Stepladder", r => r.item_Stepladder),
+        ],
+        [
+            new("Item_Phone", r => r.item_Phone),
+            new("Item_BottleOpener", r => r.item_BottleOpener),
+            new("Item_Drink", r => r.item_Drink),
+            new("Item_Flashlight", r => r.item_Flashlight),
+        ],
+        [
+            new("Item_Backscratcher", r => r.item_Backscratcher),
+            new("Item_FlashDrive", r => r.item_FlashDrive),
+            new("Item_DrinkBottle", r => r.item_DrinkBottle),
+            new("Item_MagnifyingGlass", r => r.item_MagnifyingGlass),
+            new("Item_PlusShaft", r => r.item_PlusShaft && !r.item_DriverHandle),
+            new("Item_DriverHandle", r => r.item_DriverHandle && !r.item_PlusShaft),
+            new("Item_Driver", r => r.item_PlusShaft && r.item_DriverHandle),
+            new("Item_LastKey", r => r.item_LastKey),
+        ],
+        [
+            new("Item_BlueKey", r => r.item_BlueKey),
+            new("Item_Churu", r => r.item_Churu),
+            new("Item_Charger", r => r.item_Charger),
+            new("Item_RedKey", r => r.item_RedKey),
+            new("Item_Binoculars", r => r.item_Binoculars),
+            new("Item_Bar", r => r.item_Bar),
+        ],
+        [
+            // Coins show by count, not by which coin.
+            new("Item_Coinx1", r => CoinCount(r) == 1),
+            new("Item_Coinx2", r => CoinCount(r) == 2),
+            new("Item_Coinx3", r => CoinCount(r) == 3),
+            // The rod is drawn whenever it is held; the hook on it is a second icon over it.
+            new("Item_FishingHook", r => r.item_FishingHook && !r.item_FishingRod),
+            new("Item_FishingRod", r => r.item_FishingRod),
+            new("Item_FishingRodHook", r => r.item_FishingHook && r.item_FishingRod),
+        ],
     ];
+
+    /// <summary>The list icons of each slot, index = slot; each is a field of <see cref="ItemListCameraController"/>.</summary>
+    public static readonly IReadOnlyList<IReadOnlyList<string>> SlotIcons =
+        [.. IconRules.Select(slot => (IReadOnlyList<string>)[.. slot.Select(rule => rule.Icon)])];
 
     private static bool Shown(SceneObject? icon) => icon is { ActiveSelf: true };
 

@@ -81,13 +81,12 @@ public sealed class ItemListCameraController : Behaviour
     protected override void Start()
     {
         for (int k = 0; k < SlotCount; k++) zoomCameraPosition[k] = ItemCatalogue.ZoomCameraPositions[k];
-        var registry = AwakeScript.instance;
-        if (registry != null)
+        if (AwakeScript.Shared(World) is { } shared)
         {
-            leftButton = registry.leftButton?.SceneObject;
-            rightButton = registry.rightButton?.SceneObject;
-            backButton = registry.backButton?.SceneObject;
-            eventsystem = registry.eventsystem;
+            leftButton = shared.LeftButton?.SceneObject;
+            rightButton = shared.RightButton?.SceneObject;
+            backButton = shared.BackButton?.SceneObject;
+            eventsystem = shared.Events;
         }
         eventsystem ??= World.Events;
         RoomRestore.Apply(this, SaveData.Instance);
@@ -110,7 +109,7 @@ public sealed class ItemListCameraController : Behaviour
             Description(slot);
             return;
         }
-        World.Audio.PlaySe("SE/PButton", 1f, 0f, 1.3f);
+        GameSounds.PlayClick(World.Audio);
         for (int k = 0; k < SlotCount; k++) itemListBtn[k] = k == slot;
     }
 
@@ -127,15 +126,16 @@ public sealed class ItemListCameraController : Behaviour
     public void RefreshItemList()
     {
         var record = SaveData.Instance;
-        foreach (var rule in ItemCatalogue.IconRules)
-            if (rule.Icon(this) is { } icon) icon.SetActive(rule.Shown(record));
+        foreach (var slot in ItemCatalogue.IconRules)
+            foreach (var rule in slot)
+                if (rule.Of(this) is { } icon) icon.SetActive(rule.Shown(record));
     }
 
     /// <summary>Opens the item close-up on slot <paramref name="slot"/>.</summary>
     public void ItemZoom(int slot)
     {
         if (itemZoomCamera != null) itemZoomCamera.LocalPosition = zoomCameraPosition[slot];
-        World.Audio.PlaySe("SE/PButton", 1f, 0f, 1.3f);
+        GameSounds.PlayClick(World.Audio);
         itemZoomCamera?.SetActive(true);
         backButton?.SetActive(false);
         leftButton?.SetActive(false);

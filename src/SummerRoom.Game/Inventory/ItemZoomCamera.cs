@@ -19,17 +19,16 @@ public sealed class ItemZoomCamera : Behaviour
 
     protected override void Start()
     {
-        var registry = AwakeScript.instance;
-        if (registry == null) return;
-        backButton = registry.backButton?.SceneObject;
-        leftButton = registry.leftButton?.SceneObject;
-        rightButton = registry.rightButton?.SceneObject;
+        if (AwakeScript.Shared(World) is not { } shared) return;
+        backButton = shared.BackButton?.SceneObject;
+        leftButton = shared.LeftButton?.SceneObject;
+        rightButton = shared.RightButton?.SceneObject;
     }
 
     /// <summary>Closes the item close-up and clears the selection.</summary>
     public void Back2()
     {
-        World.Audio.PlaySe("SE/PButton", 1f, 0f, 1.3f);
+        GameSounds.PlayClick(World.Audio);
         if (ItemListCameraController.instance is { } list) Array.Clear(list.itemListBtn);
         itemZoomCamera?.SetActive(false);
         backButton?.SetActive(true);

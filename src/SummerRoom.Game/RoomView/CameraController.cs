@@ -38,31 +38,34 @@ public sealed class CameraController : Behaviour
 
     protected override void Start()
     {
-        standName = "W";
-        canvas = AwakeScript.instance?.canvas;
+        standName = WallPose.Start.Name;
+        if (AwakeScript.Shared(World) is { } shared)
+        {
+            canvas = shared.Canvas;
+            eventsystem ??= shared.Events;
+        }
         eventsystem ??= World.Events;
-        // The walls are not a quarter turn apart: headings 35, 115, 180 and -55.
-        rot[0] = new Vector3(7f, 35f, 0f);
-        rot[1] = new Vector3(0f, 115f, 0f);
-        rot[2] = new Vector3(0f, 180f, 0f);
-        rot[3] = new Vector3(5f, -55f, 0f);
-        pos[0] = new Vector3(-1.286f, 1.7f, -1.916f);
-        pos[1] = new Vector3(-2f, 1.7f, 1.025f);
-        pos[2] = new Vector3(0f, 1.7f, 3.36f);
-        pos[3] = new Vector3(2.726f, 1.7f, -2.565f);
+        for (int i = 0; i < WallPose.All.Count; i++)
+        {
+            rot[i] = WallPose.All[i].Rotation;
+            pos[i] = WallPose.All[i].Position;
+        }
     }
 
     protected override void Update()
     {
-        if (mc == null || !mc.ActiveSelf || (canvas != null && canvas.ActiveSelf) || !World.Input.PointerReleased) return;
-        var selected = eventsystem?.SelectedObject;
-        if (selected is null)
+        switch (RoomTap.Route(World, mc, canvas, eventsystem, out var control))
         {
-            // A release over a panel that blocks the screen (the fade) is no tap into the room.
-            if (eventsystem!.ReleaseReachesRoom) changePosition();
+            case TapRoute.Room:
+                changePosition();
+                break;
+            case TapRoute.Control when control!.Name == "LeftButton":
+                turnL();
+                break;
+            case TapRoute.Control when control!.Name == "RightButton":
+                turnR();
+                break;
         }
-        else if (selected.Name == "LeftButton") turnL();
-        else if (selected.Name == "RightButton") turnR();
     }
 
     /// <summary>Turns to the wall on the left.</summary>
@@ -72,20 +75,19 @@ public sealed class CameraController : Behaviour
         switch (standName)
         {
             case "N":
-                TurnTo(3);
+                TurnTo("W");
                 Invoke(nameof(NearClipL), NearClipDelay);
                 break;
             case "W":
-                TurnTo(2);
-                SetNearClip(1.3f);
+                TurnTo("S");
+                SetFacedNearClip();
                 break;
             case "S":
-                // The near plane opens up only once the camera has left the wall it would cut into,
-                // and not at all if another turn has taken the camera on meanwhile.
-                TurnTo(1)?.OnComplete(() => SetNearClipFacing("E", 0.3f));
+                // The near plane opens up only once the camera has left the wall it would cut into.
+                TurnTo("E")?.OnComplete(SetFacedNearClip);
                 break;
             case "E":
-                TurnTo(0);
+                TurnTo("N");
                 break;
         }
     }
@@ -97,18 +99,18 @@ public sealed class CameraController : Behaviour
         switch (standName)
         {
             case "S":
-                TurnTo(3);
-                SetNearClip(2f);
+                TurnTo("W");
+                SetFacedNearClip();
                 break;
             case "E":
-                TurnTo(2);
-                SetNearClip(1.3f);
+                TurnTo("S");
+                SetFacedNearClip();
                 break;
             case "N":
-                TurnTo(1);
+                TurnTo("E");
                 break;
             case "W":
-                TurnTo(0);
+                TurnTo("N");
                 Invoke(nameof(NearClipR), NearClipDelay);
                 break;
         }
@@ -117,43 +119,33 @@ public sealed class CameraController : Behaviour
     /// <summary>Casts the tap into the room; the sliding door opens one of two close-ups.</summary>
     public void changePosition()
     {
-        selectedObject = null;
-        if (mainCamera == null) return;
-        ray = mainCamera.ScreenPointToRay(World.Input.PointerPosition);
-        if (!World.Physics.Raycast(ray, GameLayers.TapDistance, GameLayers.TapMask, out hit)) return;
-        selectedObject = hit.SceneObject;
-        if (selectedObject.Name != "SlideDoor") return;
+        selectedObject = RoomTap.Cast(World, mainCamera, out ray, out hit);
+        if (selectedObject is not { Name: "SlideDoor" }) return;
         var target = SaveData.Instance.C_CI ? selectedObject : selectedObject.Parent;
         target?.GetComponent<ZoomCameraObj>()?.Zoom();
     }
 
-    // A quick second turn can come before these delayed changes; they only apply to the wall they were meant for,
-    // or the next wall would keep a near plane that cuts away (and makes untappable) what stands close to it.
-    public void NearClipL() => SetNearClipFacing("W", 2f);
+    // A quick second turn can come before these delayed changes and the end of a move: each sets the near plane
+    // of the wall faced when it fires, so the wall reached never keeps the plane of one passed on the way.
+    public void NearClipL() => SetFacedNearClip();
 
-    public void NearClipR() => SetNearClipFacing("N", 0.3f);
+    public void NearClipR() => SetFacedNearClip();
 
-    private void SetNearClipFacing(string wall, float near)
+    private void SetFacedNearClip()
     {
-        if (standName == wall) SetNearClip(near);
+        if (mainCamera != null && WallPose.IndexOf(standName) is var i and >= 0) mainCamera.NearClip = WallPose.All[i].NearClip;
     }
 
-    private void PlayClick() => World.Audio.PlaySe("SE/PButton", 1f, 0f, 1.3f);
+    private void PlayClick() => GameSounds.PlayClick(World.Audio);
 
-    private void SetNearClip(float near)
+    /// <summary>Tweens the camera to the pose of <paramref name="wall"/>; returns the position tween.</summary>
+    private Tween? TurnTo(string wall)
     {
-        if (mainCamera != null) mainCamera.NearClip = near;
-    }
-
-    /// <summary>Tweens the camera to wall <paramref name="wall"/>'s pose; returns the position tween.</summary>
-    private Tween? TurnTo(int wall)
-    {
-        standName = WallNames[wall];
+        standName = wall;
         if (mainCamera == null) return null;
+        int i = WallPose.IndexOf(wall);
         var camera = mainCamera.SceneObject;
-        camera.TweenLocalRotation(rot[wall], TurnSeconds);
-        return camera.TweenLocalPosition(pos[wall], TurnSeconds);
+        camera.TweenLocalRotation(rot[i], TurnSeconds);
+        return camera.TweenLocalPosition(pos[i], TurnSeconds);
     }
-
-    private static readonly string[] WallNames = ["N", "E", "S", "W"];
 }

@@ -19,12 +19,12 @@ public sealed class ZoomCameraObj : Behaviour
 
     protected override void Start()
     {
-        if (AwakeScript.instance is { } registry)
+        if (AwakeScript.Shared(World) is { } shared)
         {
-            maincamera = registry.maincamera;
-            leftButton = registry.leftButton;
-            rightButton = registry.rightButton;
-            backButton = registry.backButton;
+            maincamera = shared.MainCamera;
+            leftButton = shared.LeftButton;
+            rightButton = shared.RightButton;
+            backButton = shared.BackButton;
         }
         subcamera?.SetActive(false);
     }
@@ -45,7 +45,7 @@ public sealed class ZoomCameraObj : Behaviour
 
     private void Open()
     {
-        World.Audio.PlaySe("SE/PButton", 0.5f, 0f, 0.5f);
+        World.Audio.PlaySe(GameSounds.Click, 0.5f, 0f, 0.5f);
         maincamera?.SetActive(false);
         subcamera!.SetActive(true);
         if (leftButton != null) leftButton.Interactable = false;

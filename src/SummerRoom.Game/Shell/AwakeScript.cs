@@ -1,5 +1,7 @@
 using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Ui;
+using SummerRoom.Game.RoomView;
 
 namespace SummerRoom.Game.Shell;
 
@@ -21,6 +23,16 @@ public sealed class AwakeScript : Behaviour
     /// <summary>The overlay canvas: while it is active no view handles taps.</summary>
     public SceneObject? canvas;
 
+    /// <summary>
+    /// The shared controls of the registry now loaded, for a behaviour's start-up; null when the scene has none.
+    /// An event system the scene left out is the world's.
+    /// </summary>
+    public static SceneControls? Shared(World world)
+    {
+        if (instance is not { IsDestroyed: false } r) return null;
+        return new SceneControls(r.maincamera, r.leftButton, r.rightButton, r.backButton, r.eventsystem ?? world.Events, r.canvas);
+    }
+
     /// <summary>Forgets the shared instance. For tests and tools.</summary>
     public static void ResetClassState() => instance = null;
 
@@ -29,6 +41,8 @@ public sealed class AwakeScript : Behaviour
     {
         if (instance == null || instance.IsDestroyed) instance = this;
         eventsystem ??= World.Events;
+        // Presses reach in the room only what its taps can: zoom targets and views agree on what is tappable.
+        eventsystem.SceneLayers = GameLayers.TapMask;
         if (backButton != null) backButton.Interactable = false;
     }
 }

@@ -17,7 +17,7 @@ public static class RoomWallScenes
 {
     public static void Register(World world)
     {
-        foreach (var wall in RoomWall.All)
+        foreach (var wall in WallPose.All)
         {
             var w = wall;
             world.Scenes.Register(MainScene.Name + "." + w.Name, scene =>

@@ -1,4 +1,5 @@
 using SummerRoom.Content.Design;
+using SummerRoom.Game.RoomView;
 
 namespace SummerRoom.Content.Tests.Design;
 
@@ -98,7 +99,10 @@ public class RevealOrderTests
         var lastUse = LastUse();
         var pickUps = FlagEffects.All
             .Where(e => e.Slot == null && e.Sets.Count == 2 && e.Sets[0].StartsWith("item_") && e.Sets[1].StartsWith("C_"))
-            .Select(e => (Flag: e.Sets[1], Object: e.Trigger));
+            .Select(e => (Flag: e.Sets[1], Object: e.Trigger))
+            .Concat(Enumerable.Range(1, 3).SelectMany(level => CloseUpReactions.ForLevel(level) ?? [])
+                .Where(r => r.Steps.Contains(TapSteps.PickUp))
+                .Select(r => (Flag: r.Steps.OfType<TapStep.SetFlag>().Single(s => s.Flag.StartsWith("C_")).Flag, Object: r.Object)));
         var faults = new List<string>();
         foreach (var (flag, reference) in Hidden.Concat(pickUps))
         {

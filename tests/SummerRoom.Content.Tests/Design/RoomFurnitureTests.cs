@@ -1,5 +1,6 @@
 using System.Numerics;
 using SummerRoom.Content.Design;
+using SummerRoom.Game.RoomView;
 
 namespace SummerRoom.Content.Tests.Design;
 
@@ -9,8 +10,6 @@ public class RoomFurnitureTests
     private const float HalfWidthDegrees = 33.84f;
     private static readonly float HalfHeightDegrees =
         MathF.Atan(MathF.Tan(HalfWidthDegrees * MathF.PI / 180f) / (16f / 9f)) * 180f / MathF.PI;
-
-    private static readonly Dictionary<string, float> NearPlane = new() { ["N"] = 0.3f, ["E"] = 0.3f, ["S"] = 1.3f, ["W"] = 2f };
 
     public static IEnumerable<object[]> MainOpeners =>
         RoomObjects.All.Where(o => o.View.StartsWith("Main") && o.Role == "zoom" && o.Name != "SlideDoor")
@@ -27,7 +26,7 @@ public class RoomFurnitureTests
         var (yawOff, pitchOff, depth) = Angles(pose, piece!.Centre);
         Assert.InRange(yawOff, -HalfWidthDegrees, HalfWidthDegrees);
         Assert.InRange(pitchOff, -HalfHeightDegrees, HalfHeightDegrees);
-        Assert.True(depth > NearPlane[RoomViews.Get(obj.View).Wall], $"{opener} is cut by the near plane ({depth:F2} m)");
+        Assert.True(depth > WallPose.Named(RoomViews.Get(obj.View).Wall).NearClip, $"{opener} is cut by the near plane ({depth:F2} m)");
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using SummerRoom.Content.Design;
 using SummerRoom.Game.GameState;
+using SummerRoom.Game.Inventory;
+using SummerRoom.Game.RoomView;
 
 namespace SummerRoom.Content.Tests.Design;
 
@@ -80,10 +82,11 @@ public class WalkthroughReplayTests
             {
                 case StepKind.Tap:
                     Assert.True(RoomObjects.Find(step.Target) != null, $"{step}: no such object");
-                    Assert.True(FlagEffects.For(step.Target).Any(), $"{step}: no reaction in the flag effects");
+                    Assert.True(GameRows.Any(r => r.Object == step.Target) || FlagEffects.For(step.Target).Any(),
+                        $"{step}: no reaction in the game's rows or the flag effects");
                     break;
                 case StepKind.SelectSlot or StepKind.ExamineSlot:
-                    Assert.InRange(step.Slot, 0, ItemSlots.Count - 1);
+                    Assert.InRange(step.Slot, 0, ItemListCameraController.SlotCount - 1);
                     break;
                 case StepKind.SetDials or StepKind.ToggleButtons or StepKind.PressInOrder:
                     var design = Locks.Get(step.Target);
@@ -124,20 +127,42 @@ public class WalkthroughReplayTests
     public void Cleared_flags_are_never_cleared_again()
     {
         Assert.All(FlagEffects.All, e => Assert.DoesNotContain(e.Clears, f => f.StartsWith("C_")));
+        Assert.All(GameRows, r => Assert.DoesNotContain(r.Steps, s => s is TapStep.SetFlag { Value: false } c && c.Flag.StartsWith("C_")));
+    }
+
+    // Where the game has the rows of a close-up level, the design keeps no second copy of them.
+    [Fact]
+    public void No_reaction_the_game_has_is_written_again_in_the_flag_effects()
+    {
+        var ours = GameRows.Select(r => r.Object).ToHashSet();
+        Assert.Empty(FlagEffects.All.Select(e => e.Trigger).Where(ours.Contains).Distinct());
     }
 
     [Fact]
     public void Every_flag_the_design_names_is_a_field_of_the_progress_record()
     {
         var named = FlagEffects.All.SelectMany(e => e.Needs.Concat(e.NeedsUnset).Concat(e.Sets).Concat(e.Clears))
+            .Concat(GameRows.SelectMany(r => r.When.Flags.Concat(r.Steps.SelectMany(FlagsOf))))
             .Concat(RoomObjects.All.SelectMany(o => o.ReachableAfter))
             .Concat(RoomViews.All.SelectMany(v => v.NeedsFlags))
             .Concat(Locks.All.SelectMany(l => l.Prerequisites))
             .Concat(Locks.All.Select(l => l.ClearedFlag))
-            .Concat(Enumerable.Range(0, ItemSlots.Count).SelectMany(ItemSlots.ItemsOf))
+            .Concat(ItemCatalogue.SlotFlags.SelectMany(f => f))
             .Distinct();
         Assert.All(named, f => Assert.True(SaveData.HasFlag(f), f));
     }
+
+    /// <summary>Every reaction row the game has, over all close-up levels.</summary>
+    private static IEnumerable<TapReaction> GameRows =>
+        Enumerable.Range(1, 3).SelectMany(level => CloseUpReactions.ForLevel(level) ?? []);
+
+    private static IEnumerable<string> FlagsOf(TapStep step) => step switch
+    {
+        TapStep.SetFlag s => [s.Flag],
+        TapStep.MarkOnce m => [m.Flag],
+        TapStep.ShowItem { When: { } when } => [when],
+        _ => [],
+    };
 
     private static int IndexOf(IReadOnlyList<string> names, string name)
     {

@@ -56,7 +56,7 @@ public sealed class InventoryScene
 
     /// <summary>The list icons active now, over all slots.</summary>
     public IEnumerable<string> ActiveIcons() =>
-        InventoryBuilder.SlotIcons.SelectMany(s => s).Where(n => Any(n).ActiveSelf).Order(StringComparer.Ordinal);
+        ItemCatalogue.SlotIcons.SelectMany(s => s).Where(n => Any(n).ActiveSelf).Order(StringComparer.Ordinal);
 
     /// <summary>Presses a slot button and runs one more frame, in which the highlights follow the selection.</summary>
     public void PressSlot(int slot)

@@ -52,7 +52,7 @@ public class InventoryTests
         // Each icon stands where its slot's camera looks, and that camera draws it into its own slot button.
         foreach (var icon in icons)
         {
-            var slot = Enumerable.Range(0, 5).Single(k => InventoryBuilder.SlotIcons[k].Contains(icon));
+            var slot = Enumerable.Range(0, 5).Single(k => ItemCatalogue.SlotIcons[k].Contains(icon));
             var obj = game.Any(icon);
             var camera = game.Any(InventoryBuilder.SlotCameraName(slot)).GetComponent<Camera>()!;
             Assert.Equal(camera.SceneObject.Position.X, obj.Position.X, 3);
@@ -92,7 +92,7 @@ public class InventoryTests
         Assert.All(turnButtons, b => Assert.False(b.ActiveSelf));
         Assert.True(game.Highlight(slot).ActiveSelf, "the selection stays while the item is examined");
         // The close-up camera looks straight at the slot's active icon.
-        var icon = InventoryBuilder.SlotIcons[slot].Select(game.Any).Single(o => o.ActiveSelf);
+        var icon = ItemCatalogue.SlotIcons[slot].Select(game.Any).Single(o => o.ActiveSelf);
         var seen = camera.GetComponent<Camera>()!;
         var onScreen = seen.WorldToScreenPoint(icon.Position);
         var view = seen.PixelRect;
@@ -169,7 +169,7 @@ public class InventoryTests
     public static TheoryData<string> AllIcons()
     {
         var data = new TheoryData<string>();
-        foreach (var icon in InventoryBuilder.SlotIcons.SelectMany(s => s)) data.Add(icon);
+        foreach (var icon in ItemCatalogue.SlotIcons.SelectMany(s => s)) data.Add(icon);
         return data;
     }
 
@@ -178,7 +178,7 @@ public class InventoryTests
     public void Every_icon_is_framed_whole_and_large_by_its_slot_camera_and_by_the_close_up(string icon)
     {
         var game = new InventoryScene();
-        var slot = Enumerable.Range(0, 5).Single(k => InventoryBuilder.SlotIcons[k].Contains(icon));
+        var slot = Enumerable.Range(0, 5).Single(k => ItemCatalogue.SlotIcons[k].Contains(icon));
         var obj = game.Any(icon);
         obj.SetActive(true);
         var close = game.CloseUpCamera;
@@ -226,7 +226,7 @@ public class InventoryTests
             var slotCamera = game.Any(InventoryBuilder.SlotCameraName(k)).GetComponent<Camera>()!;
             Assert.Equal(1 << InventoryLayout.SlotLayer(k), slotCamera.CullingMask);
             Assert.True(game.CloseUpCamera.GetComponent<Camera>()!.DrawsLayer(InventoryLayout.SlotLayer(k)));
-            Assert.All(InventoryBuilder.SlotIcons[k], icon => Assert.Equal(InventoryLayout.SlotLayer(k), game.Any(icon).Layer));
+            Assert.All(ItemCatalogue.SlotIcons[k], icon => Assert.Equal(InventoryLayout.SlotLayer(k), game.Any(icon).Layer));
         }
     }
 
@@ -235,7 +235,7 @@ public class InventoryTests
     {
         var game = new InventoryScene();
         var type = typeof(ItemListCameraController);
-        foreach (var icon in InventoryBuilder.SlotIcons.SelectMany(s => s))
+        foreach (var icon in ItemCatalogue.SlotIcons.SelectMany(s => s))
             Assert.Same(game.Any(icon), type.GetField(icon)!.GetValue(game.List));
         var wired = 0;
         foreach (var field in ControllerReferences.Fields)

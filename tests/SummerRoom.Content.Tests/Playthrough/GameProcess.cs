@@ -72,6 +72,17 @@ public sealed class GameProcess
         return game;
     }
 
+    /// <summary>A new game from the title, through the confirmation and the fade, into the room.</summary>
+    public static GameProcess NewGame()
+    {
+        var game = new GameProcess().StartTitle();
+        game.Host.PressControl("NewGameButton");
+        Assert.True(game.Any("NGCanvas").ActiveInHierarchy, "new game asks first");
+        game.Host.PressControl("YesButton");
+        game.WaitForRoom();
+        return game;
+    }
+
     /// <summary>The title loads, as when the program starts.</summary>
     public GameProcess StartTitle()
     {
@@ -144,7 +155,7 @@ public sealed class GameProcess
                     var p = camera.WorldToScreenPoint(target.TransformPoint(collider.Center + f * collider.Size * 0.9f));
                     var pixel = new Vector2(p.X, p.Y);
                     if (p.Z <= camera.NearClip || !camera.ViewportContains(pixel) || world.Events.RaycastUi(pixel) is not null) continue;
-                    if (world.Physics.RaycastFromScreen(pixel, PhysicsWorld.AllLayers, out var hit, out _) && hit.SceneObject == target)
+                    if (world.Physics.RaycastFromScreen(pixel, world.Events.SceneLayers, out var hit, out _) && hit.SceneObject == target)
                         return pixel;
                 }
         throw new InvalidOperationException($"no point of '{name}' can be tapped from here");
@@ -165,7 +176,7 @@ public sealed class GameProcess
 
     /// <summary>The list icons shown now, over all slots.</summary>
     public string[] ActiveIcons() =>
-        InventoryBuilder.SlotIcons.SelectMany(s => s).Where(n => Any(n).ActiveSelf).Order(StringComparer.Ordinal).ToArray();
+        ItemCatalogue.SlotIcons.SelectMany(s => s).Where(n => Any(n).ActiveSelf).Order(StringComparer.Ordinal).ToArray();
 
     public string ItemName => Any(InventoryBuilder.NameTextName).GetComponent<UiText>()!.Text;
 

@@ -16,16 +16,7 @@ public sealed class NewGamePlaythroughTests : IDisposable
 {
     public void Dispose() => GameProcess.ForgetClassState();
 
-    /// <summary>A new game from the title, through the confirmation and the fade, into the room.</summary>
-    private static GameProcess NewGame()
-    {
-        var game = new GameProcess().StartTitle();
-        game.Host.PressControl("NewGameButton");
-        Assert.True(game.Any("NGCanvas").ActiveInHierarchy, "new game asks first");
-        game.Host.PressControl("YesButton");
-        game.WaitForRoom();
-        return game;
-    }
+    private static GameProcess NewGame() => GameProcess.NewGame();
 
     [Fact]
     public void A_new_game_starts_at_the_west_wall_and_turns_round_the_room_both_ways()
@@ -79,6 +70,19 @@ public sealed class NewGamePlaythroughTests : IDisposable
         // The main view takes taps again: the same furniture opens the close-up a second time.
         game.TapFurniture(view.OpenedBy!);
         Assert.True(closeUp.ActiveSelf, $"{viewId} did not open again after back");
+    }
+
+    [Fact]
+    public void Leaving_a_close_up_with_the_back_button_clicks_once()
+    {
+        var game = NewGame();
+        game.Tap("Bed");
+        Assert.True(game.Any("BedViewCamera").ActiveSelf);
+        game.Host.Audio.Clear();
+        game.Host.PressControl("BackButton");
+        Assert.True(game.MainCamera.ActiveSelf);
+        var clicks = game.Host.Audio.Requests.Where(r => r.Kind == Engine.Audio.AudioRequestKind.PlaySound).ToList();
+        Assert.Equal([("SE/PButton", 1.3f)], clicks.Select(r => (r.Path, r.Pitch)));
     }
 
     [Fact]

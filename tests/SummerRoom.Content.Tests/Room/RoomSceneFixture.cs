@@ -7,10 +7,10 @@ using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Physics;
 using SummerRoom.Engine.Platform;
 using SummerRoom.Engine.Rendering;
-using SummerRoom.Engine.Physics;
 using SummerRoom.Game.GameState;
 using SummerRoom.Game.Inventory;
 using SummerRoom.Game.Shell;
+using SummerRoom.Game.RoomView;
 
 namespace SummerRoom.Content.Tests.Room;
 
@@ -50,13 +50,13 @@ public sealed class RoomSceneFixture
 
     public List<SceneObject> Named(string name) => AllObjects().Where(o => o.Name == name).ToList();
 
-    public void Face(RoomWall wall) => RoomBuilder.Face(Camera, wall);
+    public void Face(WallPose wall) => RoomBuilder.Face(Camera, wall);
 
     /// <summary>The nearest collider on the tappable layers under a screen point, through the main camera.</summary>
     public SceneObject? TapHit(Vector2 pixel)
     {
-        var ray = Camera.ScreenPointToRay(pixel);
-        return Host.World.Physics.Raycast(ray, 10000f, MainScene.RoomLayers, out var hit) ? hit.SceneObject : null;
+        var main = Camera;
+        return RoomTap.CastAt(Host.World, main, pixel);
     }
 
     /// <summary>
@@ -81,7 +81,7 @@ public sealed class RoomSceneFixture
                 var pixel = new Vector2(p.X, p.Y);
                 if (p.Z <= camera.NearClip || p.X < 0 || p.X >= screen.Width || p.Y < 0 || p.Y >= screen.Height) continue;
                 if (Host.World.Events.RaycastUi(pixel) is not null) continue;
-                if (!Host.World.Physics.RaycastFromScreen(pixel, PhysicsWorld.AllLayers, out var hit, out _)) continue;
+                if (!Host.World.Physics.RaycastFromScreen(pixel, Host.World.Events.SceneLayers, out var hit, out _)) continue;
                 if (hit.SceneObject == obj || IsUnder(hit.SceneObject, obj)) return pixel;
             }
         }

@@ -4,6 +4,7 @@ using SummerRoom.Content.Room;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Physics;
 using SummerRoom.Engine.Rendering;
+using SummerRoom.Game.RoomView;
 
 namespace SummerRoom.Content.Tests.Room;
 
@@ -42,21 +43,11 @@ public class RoomSceneTests(RoomSceneFixture room) : IClassFixture<RoomSceneFixt
             Assert.True(found.Any(o => o.Parent?.Name == parent), $"{name} is not under {parent}");
     }
 
-    [Theory]
-    [MemberData(nameof(Walls))]
-    public void Wall_poses_are_the_designed_ones(string wall)
-    {
-        var ours = RoomWall.Named(wall);
-        var designed = RoomViews.Get("Main" + wall).Camera;
-        Assert.Equal(designed.Position, ours.Position);
-        Assert.Equal(designed.Euler, ours.Euler);
-    }
-
     [Fact]
     public void The_scene_starts_at_the_west_pose_with_near_clip_2()
     {
         var fresh = new RoomSceneFixture();
-        Assert.Equal(RoomWall.Named("W").Position, fresh.Camera.SceneObject.LocalPosition);
+        Assert.Equal(WallPose.Start.Position, fresh.Camera.SceneObject.LocalPosition);
         Assert.Equal(2f, fresh.Camera.NearClip);
     }
 
@@ -84,7 +75,7 @@ public class RoomSceneTests(RoomSceneFixture room) : IClassFixture<RoomSceneFixt
     [MemberData(nameof(Walls))]
     public void A_tap_on_each_target_of_a_wall_reaches_it_through_the_main_camera(string wall)
     {
-        room.Face(RoomWall.Named(wall));
+        room.Face(WallPose.Named(wall));
         var screen = room.Host.World.Screen;
         var misses = new List<string>();
         foreach (var o in RoomObjects.All.Where(o => o.View == "Main" + wall))
@@ -121,7 +112,7 @@ public class RoomSceneTests(RoomSceneFixture room) : IClassFixture<RoomSceneFixt
     [MemberData(nameof(Walls))]
     public void No_tappable_piece_is_cut_by_the_near_plane_where_the_camera_sees_it(string wall)
     {
-        var pose = RoomWall.Named(wall);
+        var pose = WallPose.Named(wall);
         room.Face(pose);
         var screen = room.Host.World.Screen;
         var cut = new List<string>();

@@ -1,6 +1,7 @@
 using SummerRoom.Content.Design;
 using SummerRoom.Content.Room;
 using SummerRoom.Game.GameState;
+using SummerRoom.Game.RoomView;
 
 namespace SummerRoom.Content.Tests.Room;
 
@@ -30,7 +31,7 @@ public class RoomViewRigTests
         // from a wall that also shows it.
         var opener = room.Named(view.OpenedBy!).Single();
         System.Numerics.Vector2? point = null;
-        foreach (var wall in RoomWall.All.OrderBy(w => w.Name == view.Wall ? 0 : 1))
+        foreach (var wall in WallPose.All.OrderBy(w => w.Name == view.Wall ? 0 : 1))
         {
             room.Face(wall);
             point = room.VisiblePoint(opener, room.Camera);
@@ -63,7 +64,7 @@ public class RoomViewRigTests
         try
         {
             record.C_CI = unlocked;
-            room.Face(RoomWall.Named("S"));
+            room.Face(WallPose.Named("S"));
             var door = room.Named("SlideDoor").Single();
             var point = room.VisiblePoint(door, room.Camera);
             Assert.True(point.HasValue);
@@ -87,7 +88,7 @@ public class RoomViewRigTests
         var (phoneBefore, clearedBefore) = (record.item_Phone, record.C_Phone);
         try
         {
-            room.Face(RoomWall.Named("W"));
+            room.Face(WallPose.Named("W"));
             room.Host.Tap(room.VisiblePoint(room.Named("Bed").Single(), room.Camera)!.Value);
             room.Host.Step();
             var bedCamera = room.Named("BedViewCamera").Single();

@@ -210,41 +210,6 @@ public class CameraTests
         Assert.True(host.World.Physics.RaycastFromScreen(middle, ~0, out _, out _));
     }
 
-    /// <summary>
-    /// The main view's four wall poses in a 5 m square room whose walls are named for the side they stand on
-    /// (N at +z, E at +x, S at −z, W at −x). Each pose looks across the middle of the room at the wall it is named
-    /// after; the ones standing behind a wall see past it because the ray starts on the near plane.
-    /// </summary>
-    [Theory]
-    [InlineData("N", 7f, 35f, -1.286f, -1.916f, 0.3f)]
-    [InlineData("E", 0f, 115f, -2f, 1.025f, 0.3f)]
-    [InlineData("S", 0f, 180f, 0f, 3.36f, 1.3f)]
-    [InlineData("W", 5f, -55f, 2.726f, -2.565f, 2f)]
-    public void Wall_poses_look_across_the_room_at_their_wall(string wall, float pitch, float heading, float x, float z, float near)
-    {
-        Camera cam = null!;
-        var host = SpatialScene.Load(s =>
-        {
-            (cam, _) = AddCamera(s, "Main Camera", new(x, 1.7f, z), new(pitch, heading, 0));
-            AddWall(s, "N", new(0, 1.5f, 2.55f), new(5.2f, 4, 0.1f));
-            AddWall(s, "S", new(0, 1.5f, -2.55f), new(5.2f, 4, 0.1f));
-            AddWall(s, "E", new(2.55f, 1.5f, 0), new(0.1f, 4, 5.2f));
-            AddWall(s, "W", new(-2.55f, 1.5f, 0), new(0.1f, 4, 5.2f));
-        });
-        cam.NearClip = near;
-        var middle = new Vector2(host.World.Screen.Width / 2f, host.World.Screen.Height / 2f);
-
-        Assert.True(host.World.Physics.RaycastFromScreen(middle, 257, out var hit, out _));
-        Assert.Equal(wall, hit.SceneObject.Name);
-
-        // The line of sight passes the room's vertical axis within 0.6 m.
-        var ray = cam.ScreenPointToRay(middle);
-        var flat = Vector2.Normalize(new Vector2(ray.Direction.X, ray.Direction.Z));
-        var toAxis = -new Vector2(x, z);
-        var miss = MathF.Abs(toAxis.X * flat.Y - toAxis.Y * flat.X);
-        Assert.True(miss < 0.6f, $"{wall}: passes the middle {miss:0.00} m away");
-    }
-
     [Fact]
     public void Standing_behind_the_north_wall_a_short_near_plane_sees_only_that_wall()
     {

@@ -56,6 +56,21 @@ public class PointerEventsTests
         Assert.Equal(["Dial.down", "Dial.up", "Dial.click"], _log);
     }
 
+    // A layer the game keeps out of reach of taps neither takes a press nor shields what lies behind it.
+    [Fact]
+    public void A_collider_on_a_layer_outside_the_scene_layers_neither_receives_nor_stops_a_press()
+    {
+        _dial.Layer = 4;
+        _ui.Events.SceneLayers = ~(1 << 4);
+        _ui.Host.Tap(Middle);
+        Assert.Equal(["Wall.down", "Wall.up", "Wall.click"], _log);
+
+        _log.Clear();
+        _ui.Events.SceneLayers = PhysicsWorld.AllLayers;
+        _ui.Host.Tap(Middle);
+        Assert.Equal(["Dial.down", "Dial.up", "Dial.click"], _log);
+    }
+
     [Fact]
     public void A_release_away_from_the_pressed_object_gives_up_but_no_click_anywhere()
     {

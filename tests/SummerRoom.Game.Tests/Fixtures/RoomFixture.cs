@@ -28,8 +28,6 @@ namespace SummerRoom.Game.Tests.Fixtures;
 public sealed class RoomFixture : IDisposable
 {
     public const string SceneName = "MainScene";
-    public static readonly Vector3 WestPosition = new(2.726f, 1.7f, -2.565f);
-    public static readonly Vector3 WestRotation = new(5f, -55f, 0f);
 
     /// <summary>The tap targets of the desk close-up, laid out in a grid in front of its camera.</summary>
     public static readonly string[] DeskTargets =
@@ -171,9 +169,9 @@ public sealed class RoomFixture : IDisposable
         Overlay.SetActive(false);
 
         var mainObject = Make("Main Camera");
-        mainObject.LocalPosition = WestPosition;
-        mainObject.LocalEulerAngles = WestRotation;
-        MainCamera = Camera(mainObject, near: 2f);
+        mainObject.LocalPosition = WallPose.Start.Position;
+        mainObject.LocalEulerAngles = WallPose.Start.Rotation;
+        MainCamera = Camera(mainObject, near: WallPose.Start.NearClip);
         Main = mainObject.AddComponent<CameraController>();
         Main.mainCamera = MainCamera;
         Main.mc = mainObject;
