@@ -128,17 +128,7 @@ public class RewardedAdTests
     [Fact]
     public void A_house_advertisement_closed_early_leaves_the_hint_locked_and_the_prompt_and_menu_closed()
     {
-        using var game = new HintGame();
-        game.Game.Platform.Advertising = new HouseAdvertising(game.Game.World, HouseAdMode.House)
-        {
-            LoadDelay = TimeSpan.FromMilliseconds(5), ReadyDelay = TimeSpan.Zero, CountdownSeconds = 5,
-        };
-        game.MakeCurrent(Phone);
-        game.Game.OpenMenu();
-        game.Press("HintButton");
-        game.Press("YesButton");
-        WaitForMainThreadWork(game);
-        game.StepUntil(() => game.Game.World.Scenes.Find("HouseAdCard") != null);
+        using var game = HouseAdOnScreen();
         Assert.False(game.IsShown(HintScreens.HintPromptName));
         Assert.False(game.IsShown("MenuCanvas"));
         game.Game.Host.Advance(2);
@@ -156,7 +146,22 @@ public class RewardedAdTests
     [Fact]
     public void A_house_advertisement_watched_to_the_end_of_its_countdown_unlocks_the_hint()
     {
-        using var game = new HintGame();
+        using var game = HouseAdOnScreen();
+        game.Game.Host.Advance(4.9);
+        Assert.False(game.Record.H_Phone);
+        game.Game.Host.Advance(0.2);
+        WaitForMainThreadWork(game); // the reward comes on the thread pool
+        game.Game.Host.Step();
+        Assert.True(game.Record.H_Phone);
+        Assert.True(game.IsShown(HintScreens.HintCanvasName));
+        game.Press("CloseAdButton");
+        Assert.Equal("wPhoneA0", game.HintPage);
+    }
+
+    // The game with the desktop's own advertisements: the hint asked for and its card on screen, its countdown of 5 s running.
+    private static HintGame HouseAdOnScreen()
+    {
+        var game = new HintGame();
         game.Game.Platform.Advertising = new HouseAdvertising(game.Game.World, HouseAdMode.House)
         {
             LoadDelay = TimeSpan.FromMilliseconds(5), ReadyDelay = TimeSpan.Zero, CountdownSeconds = 5,
@@ -167,15 +172,7 @@ public class RewardedAdTests
         game.Press("YesButton");
         WaitForMainThreadWork(game);
         game.StepUntil(() => game.Game.World.Scenes.Find("HouseAdCard") != null);
-        game.Game.Host.Advance(4.9);
-        Assert.False(game.Record.H_Phone);
-        game.Game.Host.Advance(0.2);
-        WaitForMainThreadWork(game); // the reward comes on the thread pool
-        game.Game.Host.Step();
-        Assert.True(game.Record.H_Phone);
-        Assert.True(game.IsShown(HintScreens.HintCanvasName));
-        game.Press("CloseAdButton");
-        Assert.Equal("wPhoneA0", game.HintPage);
+        return game;
     }
 
     // Real time: the house service completes on the thread pool after its delay.

@@ -90,4 +90,45 @@ public class HintScreenTests
         Assert.Equal(new[] { "wCoin0A0", "wNumberFA2" }, slots["wCoin0"]);
         Assert.Equal(new[] { "wPhoneA0", "wPhoneA1", "wPhoneA2" }, slots["wPhone"]);
     }
+
+    [Fact]
+    public void After_the_last_puzzle_the_reward_unlocks_the_last_door_and_then_only_saves()
+    {
+        using var game = new HintGame();
+        game.MakeCurrent(PuzzleCatalogue.LastDoor);
+        game.Game.FindAny(HintScreens.HintCanvasName).SetActive(true);
+        game.Hint.ChangeHint();
+        Assert.Equal("wNumberFA2", game.HintPage);
+        Assert.True(game.Game.Reread().H_LastDoor);
+        game.Press("NextButton");
+        Assert.Equal("wLastDoorA0", game.HintPage);
+        int writes = game.Game.Save.Store.Writes;
+        game.Hint.ChangeHint();
+        Assert.Equal("wLastDoorA0", game.HintPage);
+        Assert.Equal(writes + 1, game.Game.Save.Store.Writes);
+
+        game.Answer.ChangeAnswer();
+        Assert.Equal("wNumberFA2", game.AnswerPage);
+        Assert.True(game.Game.Reread().A_LastDoor);
+        game.Answer.ChangeAnswer();
+        Assert.Equal("wNumberFA2", game.AnswerPage);
+        Assert.Equal(writes + 3, game.Game.Save.Store.Writes);
+    }
+
+    [Fact]
+    public void Without_an_unlocked_hint_next_and_the_opening_change_nothing()
+    {
+        using var game = new HintGame();
+        game.MakeCurrent(PuzzleCatalogue.Entries[0]);
+        game.Game.FindAny(HintScreens.HintCanvasName).SetActive(true);
+        Assert.Null(game.HintPage);
+        game.Hint.NextButton();
+        Assert.Null(game.HintPage);
+
+        // A page outside the latest unlocked hint's sequence: Next leaves it.
+        game.Record.H_Phone = true;
+        game.Hint.HintImage!.Sprite = game.Hint.SlotOf("wPushA1");
+        game.Hint.NextButton();
+        Assert.Equal("wPushA1", game.HintPage);
+    }
 }
