@@ -109,36 +109,34 @@ public class HintWindowTests
         Assert.True(colours.Count > 200, $"the page shows only {colours.Count} colours");
     }
 
+    // Drawn on demand, and the page after it drawn ahead: the press's page is on screen in the frame that handles it.
     [WindowFact]
-    public void Opening_a_page_and_pressing_next_take_at_most_100_ms_at_the_95th_percentile()
+    public void Opening_a_page_and_pressing_next_show_the_page_in_the_frame_of_the_press()
     {
         var keys = new[] { "Phone", "Push", "Push9", "FlashDrive", "Number", "Push25", "Suits", "Order5", "NumberF1", "CI", "O6Hint", "Order2", "Color", "LastDoor" };
-        long before = 0, heapBefore = 0;
-        var script = ContinueMenu().Then("the page room is built", _ => true, _ =>
-        {
-            heapBefore = GC.GetTotalMemory(true);
-            before = Process.GetCurrentProcess().WorkingSet64;
-        });
+        long before = 0;
+        var script = ContinueMenu().Then("the page room is built", _ => true, _ => before = Process.GetCurrentProcess().WorkingSet64);
+        Func<World, bool> Drawn(string image) => w =>
+            w.Scenes.Find(image) is { } obj && obj.GetComponent<UiImage>()?.Sprite?.Name is { } name && PageOn(w, image) == name;
         foreach (var key in keys)
         {
             var entry = PuzzleCatalogue.Find(key)!;
             script.Then("make " + key + " current", _ => true, _ => MakeCurrent(entry));
-            script.Press("HintButton", measure: true);
-            for (int i = 0; i < entry.HintPages.Count; i++) script.Press("NextButton", measure: entry.Key != "Bar");
-            script.Press("CloseButton").Press("AnswerButton", measure: true);
-            for (int i = 0; i < entry.AnswerPages.Count; i++) script.Press("NextButton", measure: true);
+            script.Press("HintButton", Drawn(HintScreens.HintImageName));
+            for (int i = 0; i < entry.HintPages.Count; i++) script.Press("NextButton", entry.Key == "Bar" ? null : Drawn(HintScreens.HintImageName));
+            script.Press("CloseButton").Press("AnswerButton", Drawn(HintScreens.AnswerImageName));
+            for (int i = 0; i < entry.AnswerPages.Count; i++) script.Press("NextButton", Drawn(HintScreens.AnswerImageName));
             script.Press("CloseButton");
         }
         script.Then("back in the menu", w => ScriptedWindow.ButtonOf(w, "HintButton") != null);
         script.Run("page-timing.png", SystemLanguage.English, ScriptedWindow.DataFolder(r => r.H_Phone = true));
 
-        var process = Process.GetCurrentProcess();
-        Console.WriteLine($"memory: working set {before / 1048576.0:F0} MB in the game before the first page, peak {process.PeakWorkingSet64 / 1048576.0:F0} MB " +
-                          $"after {script.Latencies.Count} pages; managed heap {heapBefore / 1048576.0:F0} MB before, {GC.GetTotalMemory(true) / 1048576.0:F0} MB after");
+        Assert.True(script.Latencies.Count > 150, $"only {script.Latencies.Count} presses checked");
+        Assert.Empty(script.Late);
+        // For the record; the timing itself is the pages benchmark's.
         var sorted = script.Latencies.Order().ToList();
-        double median = sorted[sorted.Count / 2], p95 = sorted[(int)Math.Ceiling(sorted.Count * 0.95) - 1];
-        Console.WriteLine($"page open and next: {sorted.Count} presses, median {median:F1} ms, 95th percentile {p95:F1} ms, slowest {sorted[^1]:F1} ms");
-        Assert.True(p95 <= 100, $"95th percentile {p95:F1} ms (median {median:F1} ms over {sorted.Count} presses)");
+        Console.WriteLine($"page open and next: {sorted.Count} presses, median {sorted[sorted.Count / 2]:F1} ms, slowest {sorted[^1]:F1} ms; " +
+                          $"working set {before / 1048576.0:F0} MB before the first page, peak {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F0} MB");
     }
 
     private static void MakeCurrent(PuzzleEntry entry)

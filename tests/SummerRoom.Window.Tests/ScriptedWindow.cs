@@ -37,20 +37,25 @@ internal sealed class ScriptedWindow
 
     /// <summary>
     /// Waits until the control can be pressed (reachable and interactable), then presses it. With
-    /// <paramref name="measure"/>, the time from the start of the frame that handles the release to the start of the
-    /// next one (that frame drawn and shown) goes into <see cref="Latencies"/>.
+    /// <paramref name="drawn"/>, what must be on screen once the frame that handles the release has been drawn: it
+    /// is checked at the start of the next frame (a miss goes into <see cref="Late"/>), and the time from the start
+    /// of the release's frame to then goes into <see cref="Latencies"/>.
     /// </summary>
-    public ScriptedWindow Press(string control, bool measure = false) =>
+    public ScriptedWindow Press(string control, Func<World, bool>? drawn = null) =>
         Then("press " + control, w => ButtonOf(w, control) is not null, w =>
         {
             Tap(w, control);
-            _measureRelease = measure;
+            _drawn = drawn;
         });
 
-    /// <summary>Milliseconds from each measured release to the frame after it.</summary>
+    /// <summary>Milliseconds from each checked release to the frame after it.</summary>
     public List<double> Latencies { get; } = new();
 
-    private bool _measureRelease;
+    /// <summary>The checked presses whose result was not on screen in the frame that handled them.</summary>
+    public List<string> Late { get; } = new();
+
+    private Func<World, bool>? _drawn;
+    private Func<World, bool>? _checkNow;
     private Stopwatch? _sinceRelease;
 
     public static UiButton? ButtonOf(World world, string name)
@@ -85,16 +90,23 @@ internal sealed class ScriptedWindow
             void Frame()
             {
                 world.Dispatcher.Post(Frame);
-                if (_sinceRelease is { } since)
+                if (_sinceRelease is { } since && _checkNow is { } check)
                 {
                     Latencies.Add(since.Elapsed.TotalMilliseconds);
+                    if (!check(world)) Late.Add($"step {_next}");
                     _sinceRelease = null;
+                    _checkNow = null;
                 }
                 if (_release is { } r)
                 {
                     world.Input.ReleasePointer(new(r.X, r.Y));
                     _release = null;
-                    if (_measureRelease) _sinceRelease = Stopwatch.StartNew();
+                    if (_drawn is { } drawn)
+                    {
+                        _checkNow = drawn;
+                        _sinceRelease = Stopwatch.StartNew();
+                        _drawn = null;
+                    }
                     return;
                 }
                 if (clock.Elapsed.TotalSeconds > TimeoutSeconds && failure == null)
