@@ -12,7 +12,8 @@ namespace SummerRoom.Content.Hints;
 
 /// <summary>
 /// The pictures of the hint and answer pages, drawn from the page room when first asked for and kept in a small
-/// cache (the least recently used picture makes room). The room is built on the first picture. Without a graphics
+/// cache (the least recently used picture makes room). The room is built once per game, on the first picture or
+/// when the game scene asks for it ahead. Without a graphics
 /// device (headless) a picture is the caption on a plain page.
 /// </summary>
 public sealed class PageGallery
@@ -44,8 +45,8 @@ public sealed class PageGallery
 
     public int CachedCount => _cache.Count;
 
-    /// <summary>Whether the page room has been built.</summary>
-    public bool RoomBuilt => _room != null;
+    /// <summary>The page room pictures are drawn from, once built.</summary>
+    public PageRoom? Room => _room;
 
     /// <summary>
     /// The sprite that stands for <paramref name="page"/> in the screens' page slots: it carries the page's name and
@@ -63,8 +64,11 @@ public sealed class PageGallery
     /// <summary>Builds the page room now, where pictures are drawn at all, so that the first page opens as fast as the rest.</summary>
     public void Prepare()
     {
-        if (_world.Rendering.Snapshots != null) _room ??= new PageRoom(_world.Platform);
+        if (_world.Rendering.Snapshots != null) _room ??= Rooms.GetValue(_world, w => new PageRoom(w.Platform));
     }
+
+    // One page room per game for the whole process: every load of the game scene draws from the same copy.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, PageRoom> Rooms = new();
 
     public bool IsCached(string page) => _cache.Any(e => e.Page == page);
 

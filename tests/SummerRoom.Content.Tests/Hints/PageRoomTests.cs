@@ -89,4 +89,26 @@ public class PageRoomTests
     [InlineData("wLastDoorA0", "C_LastKey", true)]
     public void A_page_takes_the_record_of_its_point_of_the_walkthrough(string page, string flag, bool set) =>
         Assert.Equal(set, PageStates.For(page).GetFlag(flag));
+
+    [Fact]
+    public void Every_load_of_the_game_scene_draws_from_the_one_page_room_and_keeps_few_pictures()
+    {
+        var host = new HeadlessHost();
+        var probe = new Probe { Look = _ => 0 };
+        host.World.Rendering.Snapshots = probe;
+        var first = new PageGallery(host.World);
+        var second = new PageGallery(host.World);
+        first.Prepare();
+        second.Picture("wPhoneA0");
+        Assert.NotNull(first.Room);
+        Assert.Same(first.Room, second.Room);
+        Assert.Null(new PageGallery(new HeadlessHost().World).Room); // without a renderer nothing is built
+
+        foreach (var page in PageStates.AllPages.Take(40)) second.Picture(page); // the first, wPhoneA0, is kept
+        Assert.Equal((40, 1), (second.Renders, second.Hits));
+        Assert.Equal(PageGallery.DefaultCapacity, second.CachedCount);
+        second.Picture(PageStates.AllPages.ElementAt(39));
+        second.Picture(PageStates.AllPages.ElementAt(0));
+        Assert.Equal((41, 2), (second.Renders, second.Hits)); // the latest is kept, the oldest went
+    }
 }
