@@ -66,6 +66,18 @@ public class HintWindowTests
 
     [WindowTheory]
     [MemberData(nameof(Languages))]
+    public void The_hint_prompt_asks_over_the_menu(SystemLanguage language, string code)
+    {
+        var script = NewGameMenu()
+            .Press("HintButton")
+            .Then("the prompt is up", w => ScriptedWindow.ButtonOf(w, "YesButton") != null && ScriptedWindow.ButtonOf(w, "NoButton") != null);
+        var shot = script.Run($"hint-prompt.{code}.png", language, ScriptedWindow.DataFolder());
+        // The dialog's light panel in the middle of the dimmed screen.
+        Assert.True(shot.Count(shot.Width / 4, shot.Height / 2 - 20, shot.Width * 3 / 4, shot.Height / 2 + 20, p => p.R > 200 && p.G > 200) > shot.Width * 10);
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(Languages))]
     public void Menu_answer_yes_house_advertisement_countdown_then_the_answer_page_with_its_circle(SystemLanguage language, string code)
     {
         var data = ScriptedWindow.DataFolder(r => r.H_Phone = true);
