@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SummerRoom.Content.Ads;
 using SummerRoom.Content.Hints;
 using SummerRoom.Content.Scenes;
 using SummerRoom.Engine.Hosting;
@@ -73,6 +74,19 @@ public class HintWindowTests
             .Then("the prompt is up", w => ScriptedWindow.ButtonOf(w, "YesButton") != null && ScriptedWindow.ButtonOf(w, "NoButton") != null);
         var shot = script.Run($"hint-prompt.{code}.png", language, ScriptedWindow.DataFolder());
         // The dialog's light panel in the middle of the dimmed screen.
+        Assert.True(shot.Count(shot.Width / 4, shot.Height / 2 - 20, shot.Width * 3 / 4, shot.Height / 2 + 20, p => p.R > 200 && p.G > 200) > shot.Width * 10);
+    }
+
+    [WindowTheory]
+    [InlineData(HouseAdMode.Fail, "fail")]
+    [InlineData(HouseAdMode.Off, "off")]
+    public void Without_an_advertisement_the_prompt_says_so(HouseAdMode mode, string code)
+    {
+        var script = NewGameMenu()
+            .Press("HintButton")
+            .Press("YesButton")
+            .Then("the failure is shown", w => ScriptedWindow.ButtonOf(w, "FailedButton") != null && !Shown(w, "LoadingText"));
+        var shot = script.Run($"hint-prompt-failed.{code}.png", SystemLanguage.English, ScriptedWindow.DataFolder(), mode);
         Assert.True(shot.Count(shot.Width / 4, shot.Height / 2 - 20, shot.Width * 3 / 4, shot.Height / 2 + 20, p => p.R > 200 && p.G > 200) > shot.Width * 10);
     }
 

@@ -5,6 +5,7 @@ using SummerRoom.Content.Scenes;
 using SummerRoom.Engine.Audio;
 using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Platform;
+using SummerRoom.Engine.Platform.Ads;
 using SummerRoom.Engine.Ui;
 using SummerRoom.Game.Ads;
 using SummerRoom.Game.GameState;
@@ -84,7 +85,8 @@ internal sealed class ScriptedWindow
         try
         {
             var world = new World(new PlatformServices(dataDir, language: language), new AudioManager());
-            world.Platform.Advertising = new HouseAdvertising(world, ads);
+            // As the game's --ads: off is no service at all.
+            world.Platform.Advertising = ads == HouseAdMode.Off ? new NoAdvertising() : new HouseAdvertising(world, ads);
             AdSettings.Current = AdSettings.Load(world.Platform);
             GameScenes.Start(world);
             void Frame()
