@@ -101,15 +101,12 @@ public static class TitleScene
         PaintPagesLater(scene.World);
     }
 
-    /// <summary>The name of the object the fade controller finds to show the interstitial.</summary>
-    public const string InterstitialName = "Interstitial Ad";
-
     // The advertising service starts with the title; the interstitial after a return from the game covers the title
     // with its loading overlay from the first frame until it is shown or given up.
     private static void BuildAdvertising(Scene scene, string loadingText)
     {
         scene.CreateObject("AdsInit").AddComponent<AdsInitScript>();
-        var root = Canvas(scene, InterstitialName, 500);
+        var root = Canvas(scene, InterstitialAdScript.ObjectName, 500);
         var ads = root.AddComponent<InterstitialAdScript>();
         InterstitialAdScript.adUnitId = AdSettings.Current.Interstitial;
         var loading = Panel(root, "Loading");

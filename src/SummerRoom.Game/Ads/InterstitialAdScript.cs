@@ -13,6 +13,9 @@ namespace SummerRoom.Game.Ads;
 /// </summary>
 public sealed class InterstitialAdScript : Behaviour
 {
+    /// <summary>The title scene's object that carries this component; the fade controller finds it by this name.</summary>
+    public const string ObjectName = "Interstitial Ad";
+
     /// <summary>Checks of readiness, one second apart, before the interstitial is given up.</summary>
     public const int MaxChecks = 15;
 

@@ -96,7 +96,7 @@ public sealed class Fade : Behaviour
     /// <summary>Shows the interstitial of the title scene's "Interstitial Ad" object.</summary>
     public void Ad()
     {
-        interstitialAdScript = World.Scenes.Find("Interstitial Ad")?.GetComponent<InterstitialAdScript>();
+        interstitialAdScript = World.Scenes.Find(InterstitialAdScript.ObjectName)?.GetComponent<InterstitialAdScript>();
         interstitialAdScript?.ShowInterstitialAd();
     }
 
