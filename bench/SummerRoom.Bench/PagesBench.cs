@@ -49,7 +49,7 @@ public sealed class PagesBench : IBenchmark
         var times = new List<double>();
         var plain = new List<double>(); // frames in which no page changes, for comparison
         var frame = new Stopwatch();
-        long heapBefore = 0, setBefore = 0;
+        long heapBefore = 0, setBefore = 0, heapScene = 0;
         int warm = 30; // the game fades in and the page room is built
         bool timing = false;
         void Frame()
@@ -59,6 +59,7 @@ public sealed class PagesBench : IBenchmark
             else if (warm < 0 && frame.IsRunning) plain.Add(frame.Elapsed.TotalMilliseconds);
             timing = false;
             frame.Restart();
+            if (warm == 29) heapScene = GC.GetTotalMemory(true); // the game scene built (end of the first frame), the page room not yet
             if (warm-- > 0) return;
             if (warm == -1)
             {
@@ -86,6 +87,7 @@ public sealed class PagesBench : IBenchmark
         Console.WriteLine($"page open and Next, {sorted.Count} presses: median {sorted[sorted.Count / 2]:F1} ms, " +
                           $"95th percentile {sorted[(int)Math.Ceiling(sorted.Count * 0.95) - 1]:F1} ms, slowest {sorted[^1]:F1} ms");
         Console.WriteLine($"frames without a page change, {plain.Count}: median {plain.Order().ElementAt(plain.Count / 2):F1} ms");
+        Console.WriteLine($"page room: managed heap {heapScene / 1048576.0:F0} MB with the game scene alone, {heapBefore / 1048576.0:F0} MB with the page room too");
         Console.WriteLine($"memory: working set {setBefore / 1048576.0:F0} MB with the game and the page room before the first page, " +
                           $"peak {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F0} MB; managed heap {heapBefore / 1048576.0:F0} MB before, " +
                           $"{GC.GetTotalMemory(true) / 1048576.0:F0} MB after ({PageGallery.DefaultCapacity} pictures of {PageRoom.Width}x{PageRoom.Height} kept at most)");
