@@ -68,8 +68,7 @@ public static class HintScreens
         hint.HintImage = hintImage;
         hint.nextButton = hintNext.SceneObject;
         FillHintSlots(hint);
-        hintNext.OnClick.Add(sounds.UIClick);
-        hintNext.OnClick.Add(hint.NextButton);
+        Bind(hintNext, sounds, hint.NextButton);
         Picture(hintImage).nextOf = page => NextIn(PuzzleCatalogue.LatestUnlockedHint(SaveData.Instance)?.HintPages, page);
 
         var hintPrompt = Prompt(scene, HintPromptName, T("HintQuestion"), T, language, out var hintParts);
@@ -89,8 +88,7 @@ public static class HintScreens
             hintAds.CanvasOn();
         });
         hintMenuButton.OnClick.Clear();
-        hintMenuButton.OnClick.Add(sounds.UIClick);
-        hintMenuButton.OnClick.Add(hint.HintButtonClick);
+        Bind(hintMenuButton, sounds, hint.HintButtonClick);
 
         // Answer screen.
         var answerCanvas = Screen(scene, AnswerCanvasName, T("Answer"), out var answerImage, out var answerNext, T("Next"), gallery, language);
@@ -105,8 +103,7 @@ public static class HintScreens
         answer.nextButton = answerNext.SceneObject;
         answer.Circle = circle;
         FillAnswerSlots(answer);
-        answerNext.OnClick.Add(sounds.UIClick);
-        answerNext.OnClick.Add(answer.NextButton);
+        Bind(answerNext, sounds, answer.NextButton);
         Picture(answerImage).nextOf = page => NextIn(PuzzleCatalogue.LatestUnlockedAnswer(SaveData.Instance)?.AnswerPages, page);
 
         var answerPrompt = Prompt(scene, AnswerPromptName, T("AnswerQuestion"), T, language, out var answerParts);
@@ -127,8 +124,7 @@ public static class HintScreens
             answerAds.CanvasOn();
         });
         answerMenuButton.OnClick.Clear();
-        answerMenuButton.OnClick.Add(sounds.UIClick);
-        answerMenuButton.OnClick.Add(answer.AnswerButtonClick);
+        Bind(answerMenuButton, sounds, answer.AnswerButtonClick);
     }
 
     /// <summary>
@@ -167,6 +163,13 @@ public static class HintScreens
     {
         foreach (var field in AnswerButton.PageFields)
             field.SetValue(answer, PuzzleCatalogue.Find(field.Name[1..])!.OwnPages.Select(PageGallery.Token).ToList());
+    }
+
+    // A control of the screens: the click sound, then its operation.
+    private static void Bind(UiButton button, SoundOnly sounds, Action click)
+    {
+        button.OnClick.Add(sounds.UIClick);
+        button.OnClick.Add(click);
     }
 
     private static string? NextIn(IReadOnlyList<string>? sequence, string page) =>
@@ -249,18 +252,15 @@ public static class HintScreens
     // Yes hides the question and both buttons while the advertisement loads, so it cannot be asked for twice.
     private static void BindPrompt(PromptParts parts, SoundOnly sounds, Action yes, Action failed, SceneObject prompt)
     {
-        parts.Yes.OnClick.Add(sounds.UIClick);
-        parts.Yes.OnClick.Add(() =>
+        Bind(parts.Yes, sounds, () =>
         {
             parts.Text.SetActive(false);
             parts.Yes.SceneObject.SetActive(false);
             parts.No.SceneObject.SetActive(false);
+            yes();
         });
-        parts.Yes.OnClick.Add(yes);
-        parts.No.OnClick.Add(sounds.UIClick);
-        parts.No.OnClick.Add(() => prompt.SetActive(false));
-        parts.FailedButton.OnClick.Add(sounds.UIClick);
-        parts.FailedButton.OnClick.Add(failed);
+        Bind(parts.No, sounds, () => prompt.SetActive(false));
+        Bind(parts.FailedButton, sounds, failed);
     }
 
     private static Image PaintRing()
