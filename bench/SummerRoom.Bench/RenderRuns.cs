@@ -9,12 +9,24 @@ internal static class RenderRuns
     public sealed record Timings(double FirstFrameMs, double MedianFrameMs, double PeakMb);
 
     /// <summary>The game with an empty save folder of its own, so a saved quality setting cannot skew the figures.</summary>
-    public static Timings Game(params string[] args)
+    public static Timings Game(params string[] args) => Parse(RunGame(args), "SummerRoom.dll", args);
+
+    /// <summary>One timing line of a game run (its value), e.g. "entry-ms".</summary>
+    public static double GameFigure(string name, params string[] args) => Figure(RunGame(args), name);
+
+    /// <summary>A game run's timings and the bytes it allocated per steady frame on its main thread.</summary>
+    public static (Timings Timings, double BytesPerFrame) GameWithAllocations(params string[] args)
+    {
+        var errors = RunGame(args);
+        return (Parse(errors, "SummerRoom.dll", args), Figure(errors, "alloc-bytes-per-frame"));
+    }
+
+    private static string RunGame(string[] args)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), $"summerroom-bench-{Environment.ProcessId}-{Guid.NewGuid():N}");
         try
         {
-            return Run(Path.Combine(AppContext.BaseDirectory, "SummerRoom.dll"), [.. args, "--data-dir", dataDir]);
+            return Errors(Path.Combine(AppContext.BaseDirectory, "SummerRoom.dll"), [.. args, "--data-dir", dataDir]);
         }
         finally
         {
@@ -25,7 +37,9 @@ internal static class RenderRuns
     public static Timings Bare(int frames) =>
         Run(Path.Combine(AppContext.BaseDirectory, "SummerRoom.Bench.dll"), ["render-bare-raylib", frames.ToString(CultureInfo.InvariantCulture)]);
 
-    public static Timings Run(string dll, string[] args)
+    public static Timings Run(string dll, string[] args) => Parse(Errors(dll, args), Path.GetFileName(dll), args);
+
+    private static string Errors(string dll, string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         info.ArgumentList.Add(dll);
@@ -35,13 +49,26 @@ internal static class RenderRuns
         _ = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEnd();
         p.WaitForExit();
-        double Figure(string name)
+        return errors;
+    }
+
+    private static Timings Parse(string errors, string program, string[] args)
+    {
+        try
         {
-            var line = errors.Split('\n').FirstOrDefault(l => l.StartsWith("timing " + name + " ", StringComparison.Ordinal));
-            if (line is null) throw new InvalidOperationException($"{Path.GetFileName(dll)} {string.Join(' ', args)} printed no {name}:\n{errors}");
-            return double.Parse(line.Split(' ')[2], CultureInfo.InvariantCulture);
+            return new Timings(Figure(errors, "first-frame-ms"), Figure(errors, "median-frame-ms"), Figure(errors, "peak-working-set-mb"));
         }
-        return new Timings(Figure("first-frame-ms"), Figure("median-frame-ms"), Figure("peak-working-set-mb"));
+        catch (InvalidOperationException e)
+        {
+            throw new InvalidOperationException($"{program} {string.Join(' ', args)}: {e.Message}");
+        }
+    }
+
+    private static double Figure(string errors, string name)
+    {
+        var line = errors.Split('\n').FirstOrDefault(l => l.StartsWith("timing " + name + " ", StringComparison.Ordinal));
+        if (line is null) throw new InvalidOperationException($"printed no {name}:\n{errors}");
+        return double.Parse(line.Split(' ')[2], CultureInfo.InvariantCulture);
     }
 
     public static double Median(IEnumerable<double> values)

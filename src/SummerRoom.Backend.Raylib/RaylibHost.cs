@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using SummerRoom.Backend.Raylib.Input;
+using SummerRoom.Backend.Raylib.Internal;
 using SummerRoom.Backend.Raylib.Rendering;
 using SummerRoom.Backend.Raylib.Text;
 using SummerRoom.Engine.Core;
@@ -24,6 +25,7 @@ public sealed class RaylibHost
     private readonly HostSettings _settings;
 
     private readonly RaylibTextRasterizer _rasterizer;
+    private readonly PhaseClock? _phases;
 
     /// <summary>
     /// Also makes the bundled font the painter's text renderer, so pictures painted while scenes are
@@ -36,13 +38,17 @@ public sealed class RaylibHost
         var regular = Path.Combine(settings.FontDirectory, "Mplus1-Regular.otf");
         var bold = Path.Combine(settings.FontDirectory, "Mplus1-Bold.otf");
         if (!File.Exists(regular)) throw new FileNotFoundException("the bundled font is missing", regular);
+        _phases = settings.ReportTimings ? new PhaseClock() : null;
+        _phases?.Restart();
         _rasterizer = new RaylibTextRasterizer(regular, File.Exists(bold) ? bold : regular);
         ImagePainter.DefaultTextRasterizer = _rasterizer;
+        _phases?.Mark("text-rasterizer");
     }
 
     /// <summary>Runs until closed; returns the process exit code (0, or 1 when the screenshot could not be written).</summary>
     public int Run()
     {
+        _phases?.Mark("before-window");
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (_settings.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
@@ -52,6 +58,7 @@ public sealed class RaylibHost
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close"
         SetTargetFPS(_settings.TargetFps);
         if (_settings.Fullscreen) ToggleBorderlessWindowed();
+        _phases?.Mark("window");
 
         try
         {
@@ -68,7 +75,9 @@ public sealed class RaylibHost
     private int RunOpenWindow()
     {
         using var fonts = new FontSet(_settings.FontDirectory);
+        _phases?.Mark("fonts");
         using var shader = new LightingShader();
+        _phases?.Mark("shaders");
         if (!shader.IsReady) Console.Error.WriteLine("warning: the lighting shader did not compile; drawing unlit");
         using var meshes = new MeshCache();
         using var textures = new TextureCache();
@@ -78,10 +87,11 @@ public sealed class RaylibHost
 
         var input = new RaylibInput();
         var frameCap = _settings.TargetFps;
-        var timings = _settings.ReportTimings ? new List<double>() : null;
+        var timings = _settings.ReportTimings ? new List<double>(Math.Max(16, _settings.Frames + 1)) : null; // sized up front: it must not grow during the steady frames it measures
         var exitCode = 0;
         long frame = 0;
         var frameClock = Stopwatch.StartNew();
+        var pacer = new FramePacer(presentEveryFrame: _settings.ScreenshotPath is not null || _settings.Frames > 0 || _settings.ReportTimings);
         try
         {
             while (!WindowShouldClose() && !_world.Platform.QuitRequested)
@@ -91,23 +101,33 @@ public sealed class RaylibHost
                 input.Feed(_world);
 
                 // Fixed steps when capturing, so the same command gives the same picture.
-                var dt = _settings.ScreenshotPath is null ? Math.Min(GetFrameTime(), MaxFrameSeconds) : 1.0 / 60.0;
+                var dt = _settings.ScreenshotPath is null ? Math.Min(pacer.TakeDelta(), MaxFrameSeconds) : 1.0 / 60.0;
                 _world.Step(dt);
                 ApplyFrameCap(ref frameCap);
+                if (!pacer.ShouldPresent(_world))
+                {
+                    pacer.Rest(frameCap); // the last picture stays on screen
+                    continue;
+                }
 
+                var stepMs = _phases?.LapMs ?? 0;
                 ui.Collect(_world);
                 PrepareGlyphs(fonts);
+                var glyphMs = _phases?.LapMs ?? 0;
                 var high = _world.Platform.QualityLevel >= 1;
                 BeginDrawing();
                 ClearBackground(Raylib_cs.Color.Black);
                 scene.Draw(_world, high);
                 ui.Draw();
+                var drawMs = _phases?.LapMs ?? 0;
 
                 frame++;
                 var capture = _settings.ScreenshotPath is not null &&
                               (_settings.CaptureWhen is { } when ? when() : frame >= Math.Max(1, _settings.Frames));
                 if (capture) exitCode = SaveScreenshot(_settings.ScreenshotPath!) ? 0 : 1;
                 EndDrawing();
+                if (_phases is { LapMs: > 100 } slow) // a first frame or a scene entry: what it was spent on
+                    Console.Error.WriteLine($"timing slow-frame {frame} step {stepMs:F1} glyphs {glyphMs - stepMs:F1} draw {drawMs - glyphMs:F1} present {slow.LapMs - drawMs:F1}");
 
                 if (frame == 1 && _settings.ReportTimings)
                 {
@@ -115,8 +135,10 @@ public sealed class RaylibHost
                     Console.Error.WriteLine($"timing first-frame-ms {sinceStart.TotalMilliseconds:F1}");
                     Console.Error.WriteLine($"timing glyphs {fonts.GlyphCount} atlas-builds {fonts.Builds}");
                 }
+                if (frame == SteadyFrom) _steadyAllocated = GC.GetAllocatedBytesForCurrentThread();
                 timings?.Add(frameClock.Elapsed.TotalMilliseconds);
                 frameClock.Restart();
+                _phases?.Restart();
                 if (capture) break;
                 if (_settings.ScreenshotPath is null && _settings.Frames > 0 && frame >= _settings.Frames) break;
             }
@@ -124,11 +146,16 @@ public sealed class RaylibHost
         finally
         {
             _world.Rendering.Snapshots = null; // the renderer goes with the window
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - _steadyAllocated; // before the report's own
             if (timings is { Count: > 2 }) ReportFrameTimes(timings);
+            if (timings is { Count: > SteadyFrom + 10 })
+                Console.Error.WriteLine($"timing alloc-bytes-per-frame {allocated / (double)(timings.Count - SteadyFrom):F1}");
         }
         return exitCode;
     }
 
+    private const int SteadyFrom = 60; // frames after which a scene that stays put allocates nothing
+    private long _steadyAllocated;
     private Scene? _gatheredScene;
 
     // Every text about to be drawn gets its glyphs first; after a rebuild 3D texts lay themselves out again.
@@ -146,7 +173,7 @@ public sealed class RaylibHost
                     foreach (var t in root.GetComponentsInChildren<TextMesh3D>(includeInactive: true)) fonts.Want(t.Text, SceneRenderer.IsBold(t));
                 }
         }
-        foreach (var text in _world.Rendering.Texts)
+        foreach (var text in _world.Rendering.Texts.Indexed())
             if (text.IsActiveAndEnabled) fonts.Want(text.Text, SceneRenderer.IsBold(text));
         var builds = fonts.Builds;
         fonts.Refresh();
@@ -192,5 +219,7 @@ public sealed class RaylibHost
         var steady = timings.Skip(Math.Min(10, timings.Count / 4)).Order().ToList(); // start-up frames are not steady state
         Console.Error.WriteLine($"timing median-frame-ms {steady[steady.Count / 2]:F3} frames {steady.Count}");
         Console.Error.WriteLine($"timing peak-working-set-mb {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):F1}");
+        var gc = GC.GetGCMemoryInfo();
+        Console.Error.WriteLine($"timing managed-heap-mb {gc.HeapSizeBytes / (1024.0 * 1024.0):F1} committed {gc.TotalCommittedBytes / (1024.0 * 1024.0):F1}");
     }
 }

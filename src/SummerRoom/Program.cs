@@ -2,6 +2,7 @@ using SummerRoom;
 using SummerRoom.Backend.Raylib;
 using SummerRoom.Backend.Raylib.Audio;
 using SummerRoom.Content.Ads;
+using SummerRoom.Content.Pictures;
 using SummerRoom.Content.Scenes;
 using SummerRoom.Content.Sounds;
 using SummerRoom.DevScenes;
@@ -58,6 +59,7 @@ var host = new RaylibHost(world, new HostSettings
     ReportTimings = bench,
     TargetFps = bench ? 0 : 60,
 });
+PictureDiskCache.Folder = GameCacheFolder.Path(); // pictures painted in an earlier run are read back, not painted again
 GameScenes.Register(world);
 world.Scenes.Register(AxisScene.Name, AxisScene.Build);
 world.Scenes.Register(UiCheckScene.Name, UiCheckScene.Build);
@@ -67,6 +69,7 @@ world.Scenes.Register(TestScene.Name, scene => TestScene.Build(scene, japanese))
 world.Scenes.Register(TestScene.SwitchingName, scene => TestScene.BuildSwitching(scene, japanese));
 RoomWallScenes.Register(world);
 ItemCloseUpScenes.Register(world);
+EntryTiming.Register(world);
 RenderPages.Register(world, options.RenderPagesDirectory);
 var startScene = options.RenderPagesDirectory is null ? options.Scene ?? GameScenes.FirstScene : RenderPages.SceneName;
 if (!world.Scenes.IsRegistered(startScene))
@@ -77,6 +80,10 @@ if (!world.Scenes.IsRegistered(startScene))
 }
 // In the first frame: the window puts its font renderer in place just before it, and the title's pictures are painted when it builds.
 world.Dispatcher.Post(() => world.Scenes.LoadScene(startScene));
+// Once the first frame is up, the room is built once off the main thread while the title shows, so that entering
+// it finds its pictures painted and its code compiled (not before: it would slow the first frame down).
+world.Dispatcher.Post(() => world.Dispatcher.Post(() => _ = ScenePreparation.BuildInBackground(platform.SystemLanguage, MainScene.Name)
+    .ContinueWith(t => Console.Error.WriteLine($"warning: preparing the room failed: {t.Exception!.InnerException!.Message}"), TaskContinuationOptions.OnlyOnFaulted)));
 try
 {
     return host.Run();

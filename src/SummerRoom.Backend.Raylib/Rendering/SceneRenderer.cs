@@ -38,6 +38,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = [];
     private readonly List<(int Order, float Distance, SpriteRenderer Renderer)> _sprites = [];
     private RenderTexture2D _lowTarget;
+    private readonly SoftUpscale _upscale = new();
     private Matrix4x4 _viewProjection; // the drawing camera's, engine space, for culling
     private Vector3 _drawnMin, _drawnMax; // world box around every mesh the drawing camera may draw
 
@@ -93,8 +94,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var camera in _cameras)
             if (camera.RenderTarget is null) DrawCamera(world, camera, false, 0.5f, lowW, lowH);
         EndTextureMode();
-        // Render textures are stored bottom row first: a negative source height turns it upright.
-        DrawTexturePro(_lowTarget.Texture, new Rectangle(0, 0, lowW, -lowH), new Rectangle(0, 0, screenW, screenH), Vector2.Zero, 0f, RlColor.White);
+        // Render textures are stored bottom row first: the stretch turns it upright.
+        _upscale.Draw(_lowTarget.Texture, screenW, screenH);
     }
 
     /// <summary>
@@ -223,7 +224,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void CollectLights(World world)
     {
         _lights.Clear();
-        foreach (var light in world.Rendering.Lights)
+        foreach (var light in world.Rendering.Lights.Indexed())
         {
             if (!light.IsActiveAndEnabled) continue;
             var o = light.SceneObject;
@@ -244,7 +245,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _drawnMin = new Vector3(float.MaxValue);
         _drawnMax = new Vector3(float.MinValue);
-        foreach (var renderer in world.Rendering.MeshRenderers)
+        foreach (var renderer in world.Rendering.MeshRenderers.Indexed())
         {
             if (!Visible(renderer, camera) || renderer.Mesh is not { } mesh) continue;
             var m = renderer.SceneObject.WorldMatrix;
@@ -277,20 +278,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             _cameraLights.Add(l);
         }
-        if (_cameraLights.Count > ShaderSources.MaxLights) _cameraLights.Sort((a, b) => Reach(a).CompareTo(Reach(b)));
+        _sortEye = eyeGl;
+        if (_cameraLights.Count > ShaderSources.MaxLights) _cameraLights.Sort(_byReach ??= (a, b) => Reach(a).CompareTo(Reach(b)));
         var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_cameraLights);
         return all.Length > ShaderSources.MaxLights ? all[..ShaderSources.MaxLights] : all;
-
-        float Reach(LightData l) => l.Kind == LightKind.Directional ? float.MinValue : Vector3.Distance(l.Position, eyeGl) - l.Range;
     }
+
+    // The comparison is made once: a new closure per frame would be garbage every frame.
+    private Vector3 _sortEye;
+    private Comparison<LightData>? _byReach;
+
+    private float Reach(LightData l) => l.Kind == LightKind.Directional ? float.MinValue : Vector3.Distance(l.Position, _sortEye) - l.Range;
 
     private void DrawMeshes(World world, Camera camera, bool high, Vector3 eye)
     {
         _transparent.Clear();
-        foreach (var renderer in world.Rendering.MeshRenderers)
+        foreach (var renderer in world.Rendering.MeshRenderers.Indexed())
         {
             if (!Visible(renderer, camera) || renderer.Mesh is null) continue;
-            if (renderer.Materials.Any(m => m.Transparent))
+            if (HasTransparent(renderer.Materials))
             {
                 _transparent.Add((Vector3.DistanceSquared(eye, renderer.SceneObject.Position), renderer));
                 continue;
@@ -300,6 +306,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_transparent.Count == 0) return;
         _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (_, renderer) in _transparent) DrawRenderer(renderer, high);
+    }
+
+    private static bool HasTransparent(SummerRoom.Engine.Rendering.Material[] materials)
+    {
+        foreach (var m in materials)
+            if (m.Transparent) return true;
+        return false;
     }
 
     private void DrawRenderer(MeshRenderer renderer, bool high)
@@ -318,7 +331,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.Color);
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.Texture is { } image ? _textures.Get(image, repeat: true) : _textures.White;
             _shader.SetSurface(high, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), m.Unlit);
-            foreach (var piece in pieces) DrawMesh(piece, material, transform);
+            foreach (var piece in pieces.Indexed()) DrawMesh(piece, material, transform);
         }
     }
 
@@ -345,7 +358,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawSprites(World world, Camera camera, Vector3 eye)
     {
         _sprites.Clear();
-        foreach (var renderer in world.Rendering.SpriteRenderers)
+        foreach (var renderer in world.Rendering.SpriteRenderers.Indexed())
             if (Visible(renderer, camera) && renderer.Sprite is not null)
                 _sprites.Add((renderer.SortingOrder, Vector3.DistanceSquared(eye, renderer.SceneObject.Position), renderer));
         if (_sprites.Count == 0) return;
@@ -372,7 +385,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawTexts(World world, Camera camera)
     {
-        foreach (var text in world.Rendering.Texts)
+        foreach (var text in world.Rendering.Texts.Indexed())
         {
             if (!Visible(text, camera)) continue;
             text.EnsureMesh();
@@ -380,7 +393,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var atlas = _fonts.Atlas(bold);
             var color = ToRl(text.Color);
             var world4 = text.SceneObject.WorldMatrix;
-            foreach (var sub in text.SubMeshes)
+            foreach (var sub in text.SubMeshes.Indexed())
             {
                 var v = sub.Vertices;
                 for (var q = 0; q < sub.QuadCount && q * 4 + 3 < v.Length; q++)
@@ -412,7 +425,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var texture = _textures.Get(_particleImage);
-        foreach (var effect in world.Rendering.ParticleEffects)
+        foreach (var effect in world.Rendering.ParticleEffects.Indexed())
         {
             if (!Visible(effect, camera)) continue;
             var particles = effect.Particles;
@@ -459,6 +472,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         if (_lowTarget.Id != 0) UnloadRenderTexture(_lowTarget);
+        _upscale.Dispose();
         // The materials share the shader and the default texture, which their owners unload.
         MemFree(_highMaterial.Maps);
         MemFree(_lowMaterial.Maps);

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SummerRoom.Backend.Raylib.Internal;
 using static Raylib_cs.Raylib;
 using EngineImage = SummerRoom.Engine.Rendering.Imaging.Image;
 using EngineRenderTexture = SummerRoom.Engine.Rendering.RenderTexture;
@@ -6,13 +7,15 @@ using EngineRenderTexture = SummerRoom.Engine.Rendering.RenderTexture;
 namespace SummerRoom.Backend.Raylib.Rendering;
 
 /// <summary>
-/// Pictures on the graphics card: an image is uploaded when first drawn and again only when its
-/// version changes; a render texture gets its raylib target on first use.
+/// Pictures on the graphics card: an image is uploaded, with its smaller levels, when first drawn and again
+/// only when its version changes; a render texture gets its raylib target on first use.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<EngineImage, (int Version, Texture2D Texture, bool Repeat)> _images = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineRenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
+
+    private byte[] _chain = [];
 
     public int Uploads { get; private set; }
 
@@ -36,33 +39,35 @@ internal sealed unsafe class TextureCache : IDisposable
             return known.Texture;
         }
         Uploads++;
-        Texture2D texture;
-        fixed (byte* pixels = image.Pixels)
+        if (known.Texture.Id != 0 && known.Texture.Width == image.Width && known.Texture.Height == image.Height)
         {
-            if (known.Texture.Id != 0 && known.Texture.Width == image.Width && known.Texture.Height == image.Height)
-            {
-                texture = known.Texture;
-                UpdateTexture(texture, pixels);
-                if (texture.Mipmaps > 1) GenTextureMipmaps(ref texture);
-                if (known.Repeat != repeat) SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-            }
-            else
-            {
-                if (known.Texture.Id != 0) UnloadTexture(known.Texture);
-                var source = new Raylib_cs.Image
-                {
-                    Data = pixels,
-                    Width = image.Width,
-                    Height = image.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                texture = LoadTextureFromImage(source); // copies the pixels to the card
-                GenTextureMipmaps(ref texture);
-                SetTextureFilter(texture, TextureFilter.Trilinear);
-                SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-            }
+            // A picture that changes (rare) is updated in place; the driver remakes its smaller levels.
+            var same = known.Texture;
+            fixed (byte* pixels = image.Pixels) UpdateTexture(same, pixels);
+            if (same.Mipmaps > 1) GenTextureMipmaps(ref same);
+            if (known.Repeat != repeat) SetTextureWrap(same, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            _images[image] = (image.Version, same, repeat);
+            return same;
         }
+        if (known.Texture.Id != 0) UnloadTexture(known.Texture);
+        var size = MipChain.ByteCount(image.Width, image.Height);
+        if (_chain.Length < size) _chain = new byte[size]; // one buffer for every upload: no garbage per picture
+        MipChain.Build(image.Pixels, image.Width, image.Height, _chain, out var levels);
+        Texture2D texture;
+        fixed (byte* pixels = _chain)
+        {
+            var source = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = LoadTextureFromImage(source); // copies every level to the card
+        }
+        SetTextureFilter(texture, TextureFilter.Trilinear);
+        SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         _images[image] = (image.Version, texture, repeat);
         return texture;
     }

@@ -86,8 +86,7 @@ internal sealed class UiRenderer
             _layoutsForBuild = _fonts.Builds;
         }
         var key = (text.Text, size, box.Width, text.Wrap, bold);
-        if (!_layouts.TryGetValue(key, out var lines))
-            _layouts[key] = lines = TextLayout.Lines(text.Text, cp => _fonts.Advance(cp, size, bold), box.Width, text.Wrap);
+        if (!_layouts.TryGetValue(key, out var lines)) _layouts[key] = lines = Layout(text, size, box.Width, bold);
         var lineHeight = _fonts.LineHeight(size) * text.LineSpacing;
         var total = lines.Count * lineHeight;
         var (vertical, horizontal) = Split(text.Alignment);
@@ -110,6 +109,10 @@ internal sealed class UiRenderer
             y += lineHeight;
         }
     }
+
+    // Apart from DrawText: the closure it needs would otherwise be made on every draw of every text.
+    private List<TextLayout.Line> Layout(UiText text, float size, float width, bool bold) =>
+        TextLayout.Lines(text.Text, cp => _fonts.Advance(cp, size, bold), width, text.Wrap);
 
     public static bool IsBold(UiText text) =>
         text.FontStyle is FontStyle.Bold or FontStyle.BoldItalic || text.Font.Contains("Bold", StringComparison.OrdinalIgnoreCase);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using SummerRoom.Backend.Raylib.Internal;
 using SummerRoom.Engine.Rendering.Imaging;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -23,6 +24,7 @@ internal sealed unsafe class FontSet : IDisposable
     private readonly HashSet<int> _missing = [];
     private readonly Dictionary<int, int> _regularIndex = [];
     private readonly Dictionary<int, int> _boldIndex = [];
+    private readonly Dictionary<string, byte[]> _files = [];
     private Font _regular;
     private Font _bold;
     private bool _loaded;
@@ -154,10 +156,28 @@ internal sealed unsafe class FontSet : IDisposable
 
     public void Dispose() => Unload();
 
-    private static Font Load(string path, int[] codepoints, Dictionary<int, int> index)
+    private const int GlyphPadding = 4; // as raylib pads its own atlases
+
+    // What raylib's font loading does, but the atlas's smaller levels are made on the processor (a software
+    // driver takes long for them) and the font file is read once per process, not at every rebuild.
+    private Font Load(string path, int[] codepoints, Dictionary<int, int> index)
     {
-        var font = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        GenTextureMipmaps(ref font.Texture);
+        if (!_files.TryGetValue(path, out var file)) _files[path] = file = File.ReadAllBytes(path);
+        var font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding };
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            font.Glyphs = LoadFontData(data, file.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        Rectangle* recs;
+        var atlas = GenImageFontAtlas(font.Glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        font.Recs = recs;
+        ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
+        var chain = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 4), atlas.Width, atlas.Height, out var levels);
+        fixed (byte* pixels = chain)
+        {
+            var withLevels = atlas with { Data = pixels, Mipmaps = levels };
+            font.Texture = LoadTextureFromImage(withLevels);
+        }
+        UnloadImage(atlas);
         SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         index.Clear();
         for (var i = 0; i < font.GlyphCount; i++) index[font.Glyphs[i].Value] = i;

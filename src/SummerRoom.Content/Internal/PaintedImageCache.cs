@@ -1,3 +1,4 @@
+using SummerRoom.Content.Pictures;
 using SummerRoom.Engine.Rendering.Imaging;
 
 namespace SummerRoom.Content.Internal;
@@ -6,7 +7,7 @@ namespace SummerRoom.Content.Internal;
 /// Procedural pictures painted the first time they are asked for and kept for the process, so a reload of the
 /// scene paints nothing again. Safe to ask from several threads at once.
 /// </summary>
-internal sealed class PaintedImageCache
+internal sealed class PaintedImageCache(string kind)
 {
     private readonly Dictionary<string, Image> _images = [];
     private readonly Lock _gate = new();
@@ -16,8 +17,12 @@ internal sealed class PaintedImageCache
         lock (_gate)
         {
             if (_images.TryGetValue(key, out var image)) return image;
-            image = new Image(width, height);
-            paint(new ImagePainter(image));
+            image = PictureDiskCache.GetOrPaint($"{kind} {key} {width}x{height}", () =>
+            {
+                var painted = new Image(width, height);
+                paint(new ImagePainter(painted));
+                return painted;
+            });
             _images[key] = image;
             return image;
         }

@@ -8,7 +8,7 @@ namespace SummerRoom.Content.Items;
 /// <summary>The items' printed and painted faces, painted once per process on first use.</summary>
 public static class ItemTextures
 {
-    private static readonly PaintedImageCache Cache = new();
+    private static readonly PaintedImageCache Cache = new("items");
 
     private static Image Get(string key, int width, int height, Action<ImagePainter> paint) =>
         Cache.Get(key, width, height, paint);

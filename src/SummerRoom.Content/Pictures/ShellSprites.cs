@@ -19,7 +19,7 @@ public static class ShellSprites
     {
         lock (Gate)
         {
-            if (!Cache.TryGetValue(name, out var sprite)) Cache[name] = sprite = new Sprite(name, paint());
+            if (!Cache.TryGetValue(name, out var sprite)) Cache[name] = sprite = new Sprite(name, PictureDiskCache.GetOrPaint("shell " + name, paint));
             return sprite;
         }
     }

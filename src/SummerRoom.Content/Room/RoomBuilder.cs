@@ -28,10 +28,12 @@ public static class RoomBuilder
         EastWall.Build(kit);
         SouthWall.Build(kit);
         Decor.Build(kit);
+        Lettering.Build(kit);
         RoomShell.Build(kit);
         SecondLevel.Build(kit);
         SecondLevelRefs.Build(kit);
         RoomLighting.Build(kit);
+        LockMechanisms.LockRig.BuildStatic(kit);
         kit.FinishStatic();
         if (mainCamera is not null)
         {

@@ -47,6 +47,8 @@ public static class RoomViewRig
             if (view.Opening != ViewOpening.SlideDoorOwn) events.OnPointerClick.Add(zoom.Zoom);
         }
         Gimmicks(kit, cameras);
+        // Last: each lock takes its view's camera, so every view's camera must exist by now.
+        LockMechanisms.LockRig.Build(kit, main);
     }
 
     // The key box view's camera climbs the stepladder to a fixed local pose (level, just below and before the
@@ -54,6 +56,7 @@ public static class RoomViewRig
     private static SceneObject? PivotFor(RoomKit kit, string view) => view switch
     {
         "KeyBoxView" => kit.Object("KeyBoxViewPivot", new(-1.9f, 2.26f, -2.2f), euler: new(0, 180, 0)),
+        "UnderBedView" => LockMechanisms.RodCaseLock.CameraPivot(kit),
         _ => null,
     };
 

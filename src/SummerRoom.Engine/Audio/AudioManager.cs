@@ -174,15 +174,7 @@ public sealed class AudioManager
             Start(p.Clip, p.Rate, p.Pitch, p.Loop);
         }
 
-        if (_waitingMusic is { } waiting && IsReady(waiting.Path))
-        {
-            _waitingMusic = null;
-            if (TryClip(waiting.Path, out var clip))
-            {
-                if (!Guard(() => Backend.StartMusic(clip, MusicVolume, waiting.Pitch, waiting.Loop))) CurrentBgm = null;
-            }
-            else CurrentBgm = null;
-        }
+        if (_waitingMusic is not null && IsReady(_waitingMusic.Path)) StartWaitingMusic();
 
         if (_fading)
         {
@@ -207,6 +199,18 @@ public sealed class AudioManager
             }
         }
         catch (Exception e) { Silence(e); }
+    }
+
+    // Apart from Advance: the closure it needs would otherwise be made on every frame.
+    private void StartWaitingMusic()
+    {
+        var waiting = _waitingMusic!;
+        _waitingMusic = null;
+        if (TryClip(waiting.Path, out var clip))
+        {
+            if (!Guard(() => Backend.StartMusic(clip, MusicVolume, waiting.Pitch, waiting.Loop))) CurrentBgm = null;
+        }
+        else CurrentBgm = null;
     }
 
     /// <summary>Delays then count from the world's game time rather than from the sum of <see cref="Advance"/> calls.</summary>

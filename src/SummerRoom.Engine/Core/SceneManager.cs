@@ -63,6 +63,25 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
+    /// <summary>
+    /// Runs the builder of the registered scene <paramref name="name"/> into a scene that never loads: nothing in it
+    /// awakes, starts or is kept, and the world's active scene stays as it is. What a build paints or prepares once
+    /// per process is then ready for the real load; called with a world of its own, it may run on any thread.
+    /// </summary>
+    public void BuildDetached(string name)
+    {
+        if (!_builders.TryGetValue(name, out var build)) throw new ArgumentException($"no scene named '{name}' is registered", nameof(name));
+        if (_loading) throw new InvalidOperationException("a scene is loading");
+        var scene = new Scene(_world, name, persistent: false) { IsBuilding = true };
+        _loading = true;
+        try { build(scene); }
+        finally
+        {
+            _loading = false;
+            _madePersistentDuringBuild.Clear();
+        }
+    }
+
     /// <summary>Replaces the active scene by the registered scene <paramref name="name"/> (see the class notes for when).</summary>
     public void LoadScene(string name)
     {

@@ -50,11 +50,14 @@ public sealed class World
     {
         if (Scenes.InFrame) throw new InvalidOperationException("a frame is already running");
         Scenes.InFrame = true;
+        var scene = Scenes.ActiveScene;
+        var animating = IsAnimating;          // what moves at the frame's start moves in it, up to its last step
+        var posted = 0;
         try
         {
             Time.Advance(deltaSeconds);       // the one clock everything reads
             Scenes.RunStartSteps();           // start-up steps of behaviours enabled before this frame, before they hear input
-            Dispatcher.RunPending();          // callbacks from other threads, on the main thread before the frame's logic
+            posted = Dispatcher.RunPending(); // callbacks from other threads, on the main thread before the frame's logic
             Events.ProcessFrame();            // presses, selection, clicks, pointer events to colliders
             Scenes.RunUpdateSteps();          // per-frame steps of behaviours enabled before this frame
             Scenes.RunTimers();               // due delayed calls and sequence steps, in order of due time
@@ -65,7 +68,26 @@ public sealed class World
         finally
         {
             Scenes.InFrame = false;
+            _changedInLastFrame = animating || _redrawRequested || Input.HasActivity || posted > 0 || Scenes.Timers.FiredInLastRun > 0
+                || !ReferenceEquals(scene, Scenes.ActiveScene);
+            _redrawRequested = false;
             Input.EndFrame();                 // this frame's presses and releases are spent
         }
     }
+
+    private bool _changedInLastFrame = true;
+    private bool _redrawRequested;
+
+    /// <summary>Something moves by itself: a tween runs, a sequence is under way, or a particle effect plays.</summary>
+    public bool IsAnimating => Tweens.ActiveCount > 0 || Scenes.Timers.HasRunningSequences || Rendering.HasLiveParticles;
+
+    /// <summary>
+    /// Nothing on screen can have changed in the last frame, nor will without new input: the frame had no input, fired
+    /// no delayed call, ran no posted callback, loaded no scene and had no redraw asked for, and nothing is animating.
+    /// A backend may stop presenting frames while the world is idle (it keeps stepping it, so music and timers go on).
+    /// </summary>
+    public bool IsIdle => !_changedInLastFrame && !IsAnimating;
+
+    /// <summary>For a change the world cannot see by itself (a behaviour animating in its per-frame step): the next frame is presented.</summary>
+    public void RequestRedraw() => _redrawRequested = true;
 }

@@ -30,10 +30,18 @@ public sealed class InputState
     /// <summary>Whether <paramref name="key"/> went down this frame.</summary>
     public bool IsKeyPressed(Key key) => (uint)key < (uint)KeyCount && _keysPressed[(int)key];
 
-    public void MovePointer(Vector2 position) => PointerPosition = position;
+    /// <summary>Anything reached the game this frame: a press, a release, a key, or the pointer moved or is held.</summary>
+    public bool HasActivity { get; private set; }
+
+    public void MovePointer(Vector2 position)
+    {
+        if (position != PointerPosition) HasActivity = true;
+        PointerPosition = position;
+    }
 
     public void PressPointer(Vector2 position)
     {
+        HasActivity = true;
         PointerPosition = position;
         if (PointerHeld) return;
         PointerHeld = true;
@@ -42,18 +50,20 @@ public sealed class InputState
 
     public void ReleasePointer(Vector2 position)
     {
+        HasActivity = true;
         PointerPosition = position;
         if (!PointerHeld) return;
         PointerHeld = false;
         PointerReleased = true;
     }
 
-    public void PressBack() => BackPressed = true;
+    public void PressBack() => BackPressed = HasActivity = true;
 
     public void PressKey(Key key)
     {
         if ((uint)key >= (uint)KeyCount) throw new ArgumentOutOfRangeException(nameof(key));
         _keysPressed[(int)key] = true;
+        HasActivity = true;
     }
 
     /// <summary>This frame's presses and releases are spent; what is held stays held.</summary>
@@ -62,6 +72,7 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         BackPressed = false;
+        HasActivity = PointerHeld; // a held pointer may be dragging: it keeps counting until it is let go
         Array.Clear(_keysPressed);
     }
 }

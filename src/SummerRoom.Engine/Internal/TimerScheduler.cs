@@ -38,6 +38,20 @@ internal sealed class TimerScheduler
         }
     }
 
+    /// <summary>Delayed calls fired and sequence steps run by the last <see cref="Run"/>.</summary>
+    public int FiredInLastRun { get; private set; }
+
+    /// <summary>Whether a sequence is under way (waiting between its steps counts).</summary>
+    public bool HasRunningSequences
+    {
+        get
+        {
+            foreach (var e in _entries)
+                if (e.Sequence is not null && !e.Done && !e.IsCancelled) return true;
+            return false;
+        }
+    }
+
     /// <summary>The time new waits count from: the due time of the timer being fired, else the frame time.</summary>
     private double Anchor => _firing ? _firingAnchor : _world.Time.Now;
 
@@ -81,6 +95,7 @@ internal sealed class TimerScheduler
     /// <summary>Fires what is due at <paramref name="now"/>; timers created meanwhile wait for a later frame.</summary>
     public void Run(double now, long frame)
     {
+        FiredInLastRun = 0;
         int count = _entries.Count;
         if (count == 0) return;
         if (_snapshot.Length < count) _snapshot = new TimerEntry[Math.Max(count, _snapshot.Length * 2)];
@@ -108,6 +123,7 @@ internal sealed class TimerScheduler
             var e = _due[i];
             if (e.Done) continue;
             if (e.IsCancelled) { e.Done = true; continue; }
+            FiredInLastRun++;
             Fire(e, now, frame);
         }
 

@@ -29,6 +29,17 @@ public sealed class RenderingWorld
     public IReadOnlyList<TextMesh3D> Texts => _texts;
     public IReadOnlyList<ParticleEffect> ParticleEffects => _particleEffects;
 
+    /// <summary>Whether an effect that is switched on still emits or has particles in the air.</summary>
+    public bool HasLiveParticles
+    {
+        get
+        {
+            foreach (var effect in _particleEffects)
+                if (effect.IsPlaying && effect.IsActiveAndEnabled) return true;
+            return false;
+        }
+    }
+
     /// <summary>Font figures for 3D texts that have none of their own; the backend sets the real font's. Changing it re-lays every text.</summary>
     public IGlyphMetrics GlyphMetrics
     {

@@ -104,7 +104,11 @@ public sealed class TextMesh3D : ToggleableComponent
         if (_layoutStale) Build();
     }
 
-    internal void MarkChanged() => HasChanged = _layoutStale = true;
+    internal void MarkChanged()
+    {
+        HasChanged = _layoutStale = true;
+        World.RequestRedraw(); // an effect may bend it again, and it is drawn anew
+    }
 
     private void Build()
     {

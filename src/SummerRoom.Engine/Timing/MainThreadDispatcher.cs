@@ -22,8 +22,10 @@ public sealed class MainThreadDispatcher
     /// <summary>
     /// Runs, in the order posted, the callbacks queued before this call; callbacks they post wait for the next frame.
     /// </summary>
-    internal void RunPending()
+    internal int RunPending()
     {
-        for (int n = _queue.Count; n > 0 && _queue.TryDequeue(out var action); n--) action();
+        var ran = 0;
+        for (int n = _queue.Count; n > 0 && _queue.TryDequeue(out var action); n--, ran++) action();
+        return ran;
     }
 }

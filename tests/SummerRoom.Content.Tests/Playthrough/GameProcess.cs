@@ -56,8 +56,9 @@ public sealed class GameProcess
         foreach (var flag in flags)
         {
             record.SetFlag(flag, true);
+            if (!flag.StartsWith("item_", StringComparison.Ordinal)) continue;
             var picked = "C_" + flag["item_".Length..];
-            if (flag.StartsWith("item_", StringComparison.Ordinal) && SaveData.HasFlag(picked)) record.SetFlag(picked, true);
+            if (SaveData.HasFlag(picked)) record.SetFlag(picked, true);
         }
         record.Save();
         return writer.Disk;

@@ -51,6 +51,23 @@ public sealed class WalkthroughPlaythroughTests : IDisposable
 
     private sealed record Step(StepKind Kind, string Target, int Slot);
 
+    public static TheoryData<string> BuiltLocks => [.. SummerRoom.Content.Room.LockMechanisms.LockRig.Built];
+
+    // Each lock the room has built, entered as the walkthrough says, from a game that has what the lock waits for.
+    [Theory]
+    [MemberData(nameof(BuiltLocks))]
+    public void The_walkthrough_run_enters_each_built_lock_by_taps_on_its_inputs(string key)
+    {
+        var design = Locks.Get(key);
+        var game = GameProcess.Continue(GameProcess.SavedGame([.. design.Prerequisites]));
+        var step = Walkthrough.All.Single(s => s.Kind is StepKind.SetDials or StepKind.ToggleButtons or StepKind.PressInOrder && s.Target == key);
+        var run = new WalkthroughRun(game).Play([step]);
+
+        Assert.Null(run.StoppedBecause);
+        Assert.Equal(1, run.Played);
+        Assert.True(SaveData.Instance.GetFlag(design.ClearedFlag));
+    }
+
     // The run refuses what the game would not do: the TV before the remote is held.
     [Fact]
     public void The_walkthrough_run_fails_a_step_the_game_does_not_react_to()

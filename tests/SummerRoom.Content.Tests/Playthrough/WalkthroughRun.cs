@@ -10,7 +10,7 @@ namespace SummerRoom.Content.Tests.Playthrough;
 /// <summary>
 /// Plays the walkthrough on a running game, only through taps and presses: for each step it walks to the view the
 /// step happens in (back out, turn, open the close-ups on the way), then taps, selects or examines as a player would,
-/// and checks that the game did what its own reaction row says. It stops, without failing, at the first step that
+/// and checks that the game did what its own reaction row says; a lock it enters by taps on its inputs. It stops, without failing, at the first step that
 /// needs a view, a reaction table or a lock the game does not have yet, and says which.
 /// </summary>
 public sealed class WalkthroughRun(GameProcess game)
@@ -62,7 +62,7 @@ public sealed class WalkthroughRun(GameProcess game)
                 if (MissingOnTheWay(RoomViews.Get(design.View)) is { } way) return way;
                 var panel = FindInScene(design.PanelObject);
                 return panel is not null && panel.Components.Any(c => c.GetType().Namespace == "SummerRoom.Game.Locks")
-                    ? throw new InvalidOperationException($"lock {design.Key} is built; teach the walkthrough run to play {step.Kind}")
+                    ? null
                     : $"lock {design.Key} is not built";
             default:
                 return null;
@@ -101,7 +101,38 @@ public sealed class WalkthroughRun(GameProcess game)
                 Assert.True(ItemCloseUp.ActiveSelf, "no item close-up is open");
                 CloseItemCloseUp();
                 break;
+            case StepKind.SetDials or StepKind.ToggleButtons or StepKind.PressInOrder:
+                Solve(step);
+                break;
         }
+    }
+
+    /// <summary>
+    /// Enters a lock's step in its close-up by taps on its inputs: a dial is tapped from its designed start to the
+    /// step's value, counting round its cycle; a button once; an order as given. The lock must then be solved and saved.
+    /// </summary>
+    private void Solve(WalkStep step)
+    {
+        var design = Locks.Get(step.Target);
+        GoTo(RoomViews.Get(design.View));
+        var taps = step.Kind switch
+        {
+            StepKind.SetDials => design.Inputs.SelectMany((input, i) => Enumerable.Repeat(input, TapsTo(design, i, step.Values[i]))),
+            _ => step.Values,
+        };
+        foreach (var input in taps) game.TapFurniture(input);
+        game.Host.Advance(3.5); // the opening plays out
+        Assert.True(SaveData.Instance.GetFlag(design.ClearedFlag), $"{design.Key} did not open on {string.Join(" ", step.Values)}");
+        Assert.True(game.SavedFlag(design.ClearedFlag), $"{design.ClearedFlag} was not saved");
+        // An opening that steps back leaves the player in the view it steps back to.
+        if (design.OpensTo is { } after) _view = after;
+    }
+
+    private static int TapsTo(LockDesign design, int input, string value)
+    {
+        int Index(string v) => design.Kind == LockKind.Letters ? Locks.LetterCycle.ToList().IndexOf(v) : int.Parse(v, System.Globalization.CultureInfo.InvariantCulture);
+        int from = design.Kind == LockKind.Letters ? Index(design.StartLetters[input]) : design.Start[input];
+        return ((Index(value) - from) % design.CycleLength + design.CycleLength) % design.CycleLength;
     }
 
     private void Tap(string target)

@@ -14,13 +14,10 @@ public partial class SoundReferenceTests
     /// </summary>
     private static readonly HashSet<string> NotYetPlayed = new(StringComparer.Ordinal)
     {
-        "SE/clear", "SE/EButton", "SE/click_1", "SE/button01a", "SE/SelectButton3", "SE/Keyboard Key",
+        "SE/click_1", "SE/SelectButton3", "SE/Keyboard Key",
         "SE/Metal On Switch", "SE/SnapCard", "SE/CursorMove2", "SE/Paper2", "SE/Paper3", "SE/putting_a_tray_Cut",
-        "SE/putting_a_CD_case1", "SE/putting_a_water_cup", "SE/Glass-cup-set-down-01", "SE/Glass-door-open-02",
-        "SE/Pouring-liquid-into-glass-02", "SE/Curtain", "SE/scissors4", "SE/cat02", "SE/turning_a_lock1",
-        "SE/turning_a_lock2", "SE/door-lock-01", "SE/Door-opening-18", "SE/Cabinet-door-opening-04",
-        "SE/Dresser-drawer-opening-03", "SE/Sliding_door_10_Cut", "SE/Tool Box Opening and Closing A",
-        "SE/Open and Fold Out Murphy Bed Cut", "SE/Deodorant-spray-can-lid-open-01 Cut", "SE/img11GameClear",
+        "SE/Glass-cup-set-down-01", "SE/Pouring-liquid-into-glass-02", "SE/Curtain", "SE/scissors4", "SE/cat02",
+        "SE/turning_a_lock2", "SE/door-lock-01", "SE/Door-opening-18", "SE/img11GameClear",
     };
 
     [GeneratedRegex("\"((?:SE|BGM)/[^\"\\\\]*)\"")]

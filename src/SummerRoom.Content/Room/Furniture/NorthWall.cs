@@ -82,10 +82,7 @@ public static class NorthWall
             s.Span(new(x, 0, z1 - 0.06f), new(x + 0.03f, top - 0.03f, z1 - 0.03f), m.DarkMetal);
             s.Span(new(x, 0.05f, z0 + 0.06f), new(x + 0.03f, 0.08f, z1 - 0.06f), m.DarkMetal);
         }
-        // Drawer under the top.
-        s.Span(new(1.0f, 0.56f, z0 + 0.02f), new(1.6f, top - 0.03f, z1 - 0.05f), m.Oak);
-        s.Span(new(1.02f, 0.575f, z0), new(1.58f, top - 0.045f, z0 + 0.02f), m.PaintedWood);
-        s.Box(new(1.3f, 0.635f, z0 - 0.012f), new(0.12f, 0.015f, 0.012f), m.Metal);
+        // Drawer under the top: its lock builds the housing and the drawer.
         kit.Target("DeskDrawer", new(1.3f, 0.635f, z0 + 0.01f), new(0.58f, 0.13f, 0.04f));
         // Shelf on two uprights at the back of the desk.
         s.Span(new(1.35f, top, 2.38f), new(1.37f, 0.95f, z1), m.Oak);

@@ -45,12 +45,8 @@ public static class SecondLevelRefs
         if (stand.GetComponent<SummerRoom.Engine.Physics.BoxCollider>() is null)
             RoomKit.Collider(stand, new(0, 0.02f, 0), new(0.2f, 0.05f, 0.18f));
         if (Find(kit, "CarOnStand") is null) kit.Dynamic("CarOnStand", new(0, 0.022f, -0.05f), p => ToyCar(p, m), stand, layer: 2);
-        var arrowBox = Find(kit, "ArrowBox") ?? Shell(kit, "ArrowBox", new(-0.5f, nicheFloor, nicheZ), p =>
-        {
-            p.Box(new(0, 0.05f, 0), new(0.13f, 0.1f, 0.12f), m.BlueWood);
-            p.Box(new(0, 0.102f, 0), new(0.135f, 0.006f, 0.125f), m.Oak);
-        });
-        EnsureCollider(arrowBox, new(0, 0.05f, 0), new(0.12f, 0.09f, 0.11f));
+        // The arrow box's lock draws the box itself.
+        var arrowBox = Container(kit, "ArrowBox", new(-0.5f, nicheFloor, nicheZ), new(0, 0.05f, 0), new(0.13f, 0.1f, 0.12f));
         Pick(kit, "HEX_WRENCH", new(0, 0.03f, 0), arrowBox, p =>
         {
             for (var i = 0; i < 3; i++)
@@ -75,13 +71,8 @@ public static class SecondLevelRefs
         }
 
         // East wall: the remote in the knob box behind the curtain; the blue key in the paw box beside the cat.
-        var sillBox = Find(kit, "SillBox") ?? Shell(kit, "SillBox", new(RoomShell.East - 0.013f, RoomShell.WindowOpening.YMin, 0.32f), p =>
-        {
-            // Between the drawn curtain and the window frame, out of sight until the curtain opens.
-            p.Box(new(0, 0.05f, 0), new(0.065f, 0.1f, 0.2f), m.Walnut);
-            p.Box(new(0, 0.102f, 0), new(0.068f, 0.006f, 0.205f), m.Oak);
-        });
-        EnsureCollider(sillBox, new(0, 0.05f, 0), new(0.06f, 0.09f, 0.19f));
+        // Between the drawn curtain and the window frame, out of sight until the curtain opens; its lock draws the box.
+        var sillBox = Container(kit, "SillBox", new(RoomShell.East - 0.013f, RoomShell.WindowOpening.YMin, 0.32f), new(0, 0.05f, 0), new(0.065f, 0.1f, 0.2f));
         Pick(kit, "ACRemote", new(0, 0.03f, 0), sillBox, p =>
         {
             p.Box(Vector3.Zero, new(0.045f, 0.015f, 0.14f), m.WhitePlastic);
@@ -152,12 +143,8 @@ public static class SecondLevelRefs
         // and the crowbar in the slider cabinet, the screwdriver shaft under the nailed board.
         var back = RoomShell.ClosetOpening.Back;
         Pick(kit, "ToyCar", new(1.3f, 1.48f, back + 0.3f), null, p => ToyCar(p, m), new(0.05f, 0.04f, 0.09f), new(0, 30, 0));
-        var colourBox = Find(kit, "ColourBox") ?? Shell(kit, "ColourBox", new(1.75f, 1.48f, back + 0.3f), p =>
-        {
-            p.Box(new(0, 0.05f, 0), new(0.24f, 0.1f, 0.15f), m.PaintedWood);
-            p.Box(new(0, 0.102f, 0), new(0.245f, 0.006f, 0.155f), m.Oak);
-        });
-        EnsureCollider(colourBox, new(0, 0.05f, 0), new(0.23f, 0.09f, 0.14f));
+        // The colour box's lock draws the box itself.
+        var colourBox = Container(kit, "ColourBox", new(1.75f, 1.48f, back + 0.3f), new(0, 0.05f, 0), new(0.24f, 0.1f, 0.15f));
         Pick(kit, "DriverHandle", new(0, 0.03f, 0), colourBox, p =>
         {
             p.Cylinder(Vector3.Zero, 0.014f, 0.09f, m.RedWood, new(0, 0, 90), 8);

@@ -58,14 +58,9 @@ public static class SouthWall
         s.Span(new(-1.98f, 0.8f, z0 + 0.06f), new(-1.72f, 0.92f, z0 + 0.26f), m.WhitePlastic);
         s.Box(new(-1.85f, 0.86f, z0 + 0.261f), new(0.2f, 0.08f, 0.002f), m.Book1);
         kit.Target("ScienceSet", new((x0 + x1) / 2f, 0.98f, z0 + 0.16f), new(0.74f, 0.4f, 0.3f));
-        // Suits drawer on the lower middle shelf.
-        s.Span(new(x0 + 0.02f, 0.38f, z0 + 0.02f), new(x1 - 0.02f, 0.76f, z1 - 0.01f), m.Walnut);
-        s.Span(new(x0 + 0.05f, 0.41f, z1 - 0.01f), new(x1 - 0.05f, 0.73f, z1), m.RedWood);
-        for (var i = 0; i < 4; i++)
-            s.Cylinder(new(x0 + 0.16f + i * 0.14f, 0.57f, z1), 0.035f, 0.015f, m.Brass, euler: new(90, 0, 0), segments: 14);
+        // Suits drawer on the lower middle shelf: its lock builds the compartment, its door and the dials.
         kit.Target("SuitsDrawer", new((x0 + x1) / 2f, 0.57f, z1), new(0.72f, 0.36f, 0.04f));
-        // Bottom shelf: a number box.
-        s.Span(new(-2.2f, 0.02f, z0 + 0.05f), new(-1.85f, 0.28f, z1 - 0.02f), m.GreyPlastic);
+        // Bottom shelf: a number box (its lock builds the box) and a carton.
         s.Span(new(-1.8f, 0.02f, z0 + 0.04f), new(-1.6f, 0.3f, z1 - 0.03f), m.Cardboard);
         kit.Target("LowerShelf", new((x0 + x1) / 2f, 0.18f, z0 + 0.16f), new(0.74f, 0.34f, 0.3f));
         kit.Target("Bookshelf", new((x0 + x1) / 2f, h / 2f, z0 + 0.2f), new(x1 - x0 + 0.02f, h, 0.4f));
@@ -152,9 +147,8 @@ public static class SouthWall
             for (var i = 0; i < 5; i++) p.Cylinder(new(-0.09f + i * 0.045f, 0.08f, 0.02f), 0.015f, 0.01f, m.WhitePlastic, segments: 10);
         });
         RoomKit.Collider(push4, new(0, 0.04f, 0), new(0.27f, 0.09f, 0.15f));
-        // Entrance shelf above, with a small box and a photo frame.
+        // Entrance shelf above, with a small box (its lock builds it) and a photo frame.
         s.Span(new(x0, 1.45f, Wall), new(x1, 1.48f, Wall + 0.2f), m.Oak);
-        s.Span(new(-1.3f, 1.48f, Wall + 0.04f), new(-1.08f, 1.62f, Wall + 0.17f), m.BlueWood);
         s.Box(new(-0.8f, 1.58f, Wall + 0.08f), new(0.16f, 0.2f, 0.02f), m.Walnut, euler: new(-10, 0, 0));
         s.Picture(new(-0.8f, 1.58f, Wall + 0.092f), new(0.12f, 0.16f), new Vector3(0, 0.17f, 0.98f), m.Painting);
         kit.Target("EntranceShelf", new((x0 + x1) / 2f, 1.55f, Wall + 0.1f), new(0.8f, 0.2f, 0.2f));
@@ -244,9 +238,7 @@ public static class SouthWall
         }
         // Inside: the shelf, a small cabinet on the floor and the floor itself are the inside view's targets.
         kit.Target("ClosetShelf", new((x0 + x1) / 2f, 1.5f, (back + Wall) / 2f), new(x1 - x0 - 0.1f, 0.1f, 0.5f));
-        s.Span(new(1.75f, 0.02f, back + 0.03f), new(2.25f, 0.62f, back + 0.45f), m.PaintedWood);
-        s.Span(new(1.77f, 0.05f, back + 0.45f), new(1.995f, 0.6f, back + 0.46f), m.PaintedWood, tint: new Color(0.94f, 0.94f, 0.92f));
-        s.Span(new(2.005f, 0.05f, back + 0.45f), new(2.23f, 0.6f, back + 0.46f), m.PaintedWood, tint: new Color(0.94f, 0.94f, 0.92f));
+        // The small cabinet's body, doors and sliders are its lock's.
         kit.Target("ClosetCabinet", new(2.0f, 0.32f, back + 0.25f), new(0.52f, 0.62f, 0.44f));
         kit.Target("ClosetFloor", new(1.2f, 0.03f, (back + Wall) / 2f), new(0.7f, 0.04f, 0.5f));
         s.Span(new(0.95f, 0.02f, back + 0.1f), new(1.45f, 0.04f, back + 0.5f), m.Oak, tint: new Color(0.85f, 0.8f, 0.75f));

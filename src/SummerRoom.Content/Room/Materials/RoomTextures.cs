@@ -11,7 +11,7 @@ namespace SummerRoom.Content.Room.Materials;
 /// </summary>
 public static class RoomTextures
 {
-    private static readonly PaintedImageCache Cache = new();
+    private static readonly PaintedImageCache Cache = new("room");
 
     private static Image Get(string key, int width, int height, Action<ImagePainter> paint) =>
         Cache.Get(key, width, height, paint);

@@ -1,0 +1,349 @@
+using System.Numerics;
+using SummerRoom.Content.Design;
+using SummerRoom.Content.Room.LockMechanisms;
+using SummerRoom.Content.Tests.Room;
+using SummerRoom.Engine.Physics;
+using SummerRoom.Engine.Rendering;
+using SummerRoom.Game.GameState;
+using SummerRoom.Game.Locks;
+using SummerRoom.Game.RoomView;
+
+namespace SummerRoom.Content.Tests.Playthrough;
+
+/// <summary>
+/// The locks built into the room, played on the real game scene through real taps: each opened through its close-up,
+/// set to its designed answer from its designed start by counting taps, and found open in a continued game.
+/// </summary>
+[Collection(RoomSceneFixture.Collection)]
+public sealed class RoomLockTests : IDisposable
+{
+    public void Dispose() => GameProcess.ForgetClassState();
+
+    public static TheoryData<string> Built => [.. LockRig.Built];
+
+    /// <summary>The taps that enter a lock's designed answer from its designed start, input by input, in order.</summary>
+    private static IEnumerable<string> AnswerTaps(LockDesign design)
+    {
+        if (design.Kind == LockKind.Order) return design.PressOrder;
+        int Value(string letter) => Locks.LetterCycle.ToList().IndexOf(letter);
+        var start = design.Kind == LockKind.Letters ? design.StartLetters.Select(Value).ToArray() : design.Start.ToArray();
+        var answer = design.Kind == LockKind.Letters ? design.Letters.Select(Value).ToArray() : design.Answer.ToArray();
+        return design.Inputs.SelectMany((input, i) => Enumerable.Repeat(input, ((answer[i] - start[i]) % design.CycleLength + design.CycleLength) % design.CycleLength));
+    }
+
+    private static GameProcess OpenLock(LockDesign design, IEnumerable<string> flags)
+    {
+        var view = RoomViews.Get(design.View);
+        var game = GameProcess.Continue(GameProcess.SavedGame([.. flags]));
+        game.Face(view.Wall);
+        game.TapFurniture(view.OpenedBy!);
+        Assert.True(game.Any(design.View + "Camera").ActiveSelf, $"{view.OpenedBy} did not open {design.View}");
+        return game;
+    }
+
+    private static bool TakesTaps(Engine.Core.SceneObject input) =>
+        input.Layer != GameLayers.Hidden && input.GetComponent<Collider>() is { Enabled: true };
+
+    /// <summary>Whether every input shows the designed answer, as the player sees it.</summary>
+    private static bool ShowsAnswer(GameProcess game, LockDesign design) => design.Key switch
+    {
+        "Color2" => design.Inputs.Select((n, i) => game.Any(n).GetComponent<BoxFormCDial2>()!)
+            .Select((d, i) => d.material!.Color == d.ColorOf(design.Answer[i])).All(x => x),
+        "CI" => design.Inputs.Select((n, i) => game.Any(n).GetComponent<CharacterInputDial>()!.text!.Text == design.Letters[i]).All(x => x),
+        _ => true,
+    };
+
+    [Theory]
+    [MemberData(nameof(Built))]
+    public void The_designed_answer_tapped_in_its_close_up_opens_the_lock_and_a_continued_game_finds_it_open(string key)
+    {
+        var design = Locks.Get(key);
+        var game = OpenLock(design, design.Prerequisites);
+        game.Host.Audio.Clear();
+        var taps = AnswerTaps(design).ToList();
+        Assert.NotEmpty(taps);
+        foreach (var input in taps) game.TapFurniture(input);
+
+        Assert.True(SaveData.Instance.GetFlag(design.ClearedFlag), $"{key} did not open");
+        Assert.True(game.SavedFlag(design.ClearedFlag));
+        Assert.True(ShowsAnswer(game, design));
+        // Every accepted tap answers with a sound at once, and the solve with "SE/clear".
+        Assert.True(game.Host.Audio.SoundsPlayed.Count() >= taps.Count);
+        Assert.Contains("SE/clear", game.Host.Audio.SoundsPlayed);
+        game.Host.Advance(3.5);
+        if (design.OpensTo is { } after)
+            Assert.True(game.Any(after == "MainS" ? "Main Camera" : after + "Camera").ActiveSelf, $"{key} did not step back to {after}");
+
+        var again = GameProcess.Continue(game.Disk);
+        Assert.True(SaveData.Instance.GetFlag(design.ClearedFlag));
+        Assert.True(ShowsAnswer(again, design));
+        foreach (var input in design.Inputs)
+        {
+            Assert.False(TakesTaps(again.Any(input)), $"{input} still takes taps");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Built))]
+    public void Without_its_prerequisite_the_designed_answer_leaves_the_lock_shut(string key)
+    {
+        var design = Locks.Get(key);
+        Assert.NotEmpty(design.Prerequisites);
+        var game = OpenLock(design, design.Prerequisites.Skip(1));
+        foreach (var input in AnswerTaps(design)) game.TapFurniture(input);
+        game.Host.Advance(3.5);
+        Assert.False(SaveData.Instance.GetFlag(design.ClearedFlag));
+        Assert.All(design.Inputs, input => Assert.True(TakesTaps(game.Any(input)), $"{input} no longer takes taps"));
+    }
+
+    /// <summary>
+    /// The placed locks that can be seen from their designed view. The closet's cabinet (sliders) and colour box
+    /// cannot yet: they stand behind the closet's fixed east door, whose collider covers them from their views' places.
+    /// </summary>
+    public static TheoryData<string> Placed => [.. LockRig.Placed.Where(k => !BehindClosetDoor.Contains(k))];
+
+    private static readonly string[] BehindClosetDoor = ["Position", "Color"];
+
+    /// <summary>
+    /// Looks at a lock whose close-up is not built yet the way that close-up will: a camera in front, standing where
+    /// the view's camera is designed to stand and aimed at the lock's box, the zoom targets that open the view and its
+    /// parents out of the way.
+    /// </summary>
+    private static void LookThroughDesignedView(GameProcess game, LockDesign design, string? viewId = null)
+    {
+        var view = RoomViews.Get(viewId ?? design.View);
+        game.Face(view.Wall);
+        var camera = game.Host.World.Scenes.ActiveScene.CreateObject(view.Id + "Stand-in");
+        camera.Position = view.Camera.Position;
+        // Aimed at the middle of the lock's inputs.
+        var inputs = design.Inputs.Select(n => game.Any(n)).Select(o => o.TransformPoint(o.GetComponent<BoxCollider>()?.Center ?? Vector3.Zero)).ToList();
+        var middle = inputs.Aggregate(Vector3.Zero, (a, b) => a + b) / inputs.Count;
+        var aim = Vector3.Normalize(middle - camera.Position);
+        camera.LocalEulerAngles = new Vector3(-MathF.Asin(aim.Y), MathF.Atan2(aim.X, aim.Z), 0) * (180f / MathF.PI);
+        var lens = camera.AddComponent<Camera>();
+        lens.CullingMask = SummerRoom.Content.Scenes.MainScene.RoomLayers;
+        lens.NearClip = SummerRoom.Content.Room.RoomViewRig.CloseUpNearClip;
+        lens.FieldOfView = game.MainCamera.GetComponent<Camera>()!.FieldOfView;
+        game.MainCamera.SetActive(false);
+        if (viewId is null) StandIn(game.Any(design.PanelObject), camera);
+        for (var v = view; v is not null; v = v.Parent is { } parent ? RoomViews.Find(parent) : null)
+            if (v.OpenedBy is { } opener && game.Host.World.Scenes.Find(opener) is { } target)
+                foreach (var collider in target.GetComponents<Collider>()) collider.Enabled = false;
+        game.Host.Step();
+    }
+
+    /// <summary>
+    /// The stand-in camera takes the place of the view's own camera object in the lock's parts that have none yet:
+    /// the close-up a dial checks for being in front, the view an opening leaves.
+    /// </summary>
+    private static void StandIn(Engine.Core.SceneObject panel, Engine.Core.SceneObject camera)
+    {
+        var parts = panel.GetComponentsInChildren<Engine.Core.Behaviour>(includeInactive: true).Where(b => b.GetType().Namespace == typeof(Order2).Namespace);
+        foreach (var part in parts)
+            foreach (var field in part.GetType().GetFields().Where(f => f.Name.Equals("subCamera", StringComparison.OrdinalIgnoreCase)))
+            {
+                if (field.FieldType == typeof(Engine.Core.SceneObject) && field.GetValue(part) is null) field.SetValue(part, camera);
+                if (field.GetValue(part) is Engine.Core.SceneObject?[] views && views.Length > 0 && views[0] is null) views[0] = camera;
+            }
+    }
+
+    [Theory]
+    [MemberData(nameof(Placed))]
+    public void A_lock_placed_ahead_of_its_close_up_opens_on_its_designed_answer_seen_from_that_close_up(string key)
+    {
+        var design = Locks.Get(key);
+        var game = GameProcess.Continue(GameProcess.SavedGame([.. design.Prerequisites]));
+        LookThroughDesignedView(game, design);
+        var blocked = Record.Exception(() => game.Host.FindTapPoint(design.Inputs[^1]));
+        Assert.True(blocked is null, blocked?.Message);
+        foreach (var input in AnswerTaps(design)) game.TapFurniture(input);
+        Assert.True(SaveData.Instance.GetFlag(design.ClearedFlag), $"{key} did not open");
+        Assert.True(game.SavedFlag(design.ClearedFlag));
+        game.Host.Advance(3.5);
+        // The glass cabinet's wheels come back after the first door, for the second code.
+        bool waitsForSecondCode = key == "NumberF";
+        Assert.All(design.Inputs, input => Assert.Equal(waitsForSecondCode, TakesTaps(game.Any(input))));
+
+        var again = GameProcess.Continue(game.Disk);
+        Assert.True(SaveData.Instance.GetFlag(design.ClearedFlag));
+        Assert.All(design.Inputs, input => Assert.Equal(waitsForSecondCode, TakesTaps(again.Any(input))));
+    }
+
+    [Theory]
+    [InlineData("Number", "ScissorsR")]
+    [InlineData("Number2", "ScissorsL")]
+    public void A_number_box_shows_its_answer_and_lets_its_content_be_taken_once_open(string key, string content)
+    {
+        var design = Locks.Get(key);
+        var game = GameProcess.Continue(GameProcess.SavedGame([.. design.Prerequisites]));
+        LookThroughDesignedView(game, design);
+        Assert.False(game.Tappable(content), $"{content} can be taken through the closed lid");
+        foreach (var input in AnswerTaps(design)) game.TapFurniture(input);
+        game.Host.Advance(2.5);
+        Assert.True(game.Any(design.PanelObject + "DoorOpen").ActiveSelf);
+        var again = GameProcess.Continue(game.Disk);
+        Assert.Equal(design.Answer.Select(v => v.ToString()), design.Inputs.Select(n => again.Any(n + "Digits").GetComponent<TextMesh3D>()!.Text));
+        // The opening steps back to the parent view: from there the player looks down into the open box.
+        LookThroughDesignedView(again, design, design.OpensTo);
+        // The pick-up itself is that view's reaction, built with the view; here the tap must reach the item.
+        var reached = Record.Exception(() => again.TapFurniture(content));
+        Assert.True(reached is null, $"{content} cannot be reached in the open box: {reached?.Message}");
+    }
+
+    // The cabinet stands behind the closet's fixed east door (a fault of the room's layout, reported): with that
+    // door's collider out of the way, the sliders themselves are played.
+    [Fact]
+    public void The_closet_cabinet_s_sliders_step_down_their_stops_and_set_right_swing_both_doors_apart()
+    {
+        var design = Locks.Get("Position");
+        var game = GameProcess.Continue(GameProcess.SavedGame("C_CI"));
+        foreach (var collider in game.Any("Closet").GetComponents<Collider>()) collider.Enabled = false;
+        LookThroughDesignedView(game, design);
+        var knob = game.Any(design.Inputs[0] + "Knob");
+        var stops = SliderCabinetLock.Stops();
+        var seen = new List<int>();
+        for (int t = 0; t < PositionDial.Stops; t++)
+        {
+            game.TapFurniture(design.Inputs[0]);
+            seen.Add(Array.FindIndex(stops, s => Vector3.Distance(s, knob.LocalPosition) < 1e-4f));
+        }
+        Assert.Equal([1, 2, 3, 0], seen);
+
+        foreach (var input in AnswerTaps(design)) game.TapFurniture(input);
+        Assert.True(SaveData.Instance.C_Position);
+        game.Host.Advance(3);
+        Assert.Equal(90f, game.Any(SliderCabinetLock.DoorName(0)).LocalEulerAngles.Y, 1);
+        Assert.Equal(270f, game.Any(SliderCabinetLock.DoorName(1)).LocalEulerAngles.Y, 1);
+        Assert.True(game.Any("ClosetInsideViewCamera").ActiveSelf, "the view did not step back to the closet");
+    }
+
+    // The colour box, too, stands behind the closet's fixed east door: with that door's collider out of the way.
+    [Fact]
+    public void The_colour_box_s_dials_show_their_colours_and_set_right_prop_its_lid_open()
+    {
+        var design = Locks.Get("Color");
+        var game = GameProcess.Continue(GameProcess.SavedGame([.. design.Prerequisites]));
+        foreach (var collider in game.Any("Closet").GetComponents<Collider>()) collider.Enabled = false;
+        LookThroughDesignedView(game, design);
+        var dial = game.Any(design.Inputs[0]).GetComponent<BoxFormCDial>()!;
+        Assert.Equal(dial.ColorOf(0), dial.material!.Color);
+        game.TapFurniture(design.Inputs[0]);
+        Assert.Equal(dial.ColorOf(1), dial.material!.Color);
+        game.TapFurniture(design.Inputs[0]);
+        Assert.Equal(Locks.ColourBoxExtra[0], ToBytes(dial.material!.Color));
+
+        foreach (var input in AnswerTaps(design).Skip(2)) game.TapFurniture(input);
+        Assert.True(SaveData.Instance.C_Color);
+        game.Host.Advance(1.2);
+        Assert.Equal(287f, game.Any(ColourBoxLock.LidName).LocalEulerAngles.X, 1);
+        var again = GameProcess.Continue(game.Disk);
+        Assert.All(design.Inputs.Select((n, i) => (n, i)), d =>
+            Assert.Equal(dial.ColorOf(design.Answer[d.i]), again.Any(d.n).GetComponent<BoxFormCDial>()!.material!.Color));
+    }
+
+    private static (byte, byte, byte, byte) ToBytes(Engine.Mathematics.Color c) =>
+        ((byte)MathF.Round(c.R * 255), (byte)MathF.Round(c.G * 255), (byte)MathF.Round(c.B * 255), (byte)MathF.Round(c.A * 255));
+
+    [Fact]
+    public void The_five_button_box_props_its_lid_open_and_the_magnifying_glass_can_be_reached()
+    {
+        var design = Locks.Get("Push4");
+        var game = GameProcess.Continue(GameProcess.SavedGame([.. design.Prerequisites]));
+        LookThroughDesignedView(game, design);
+        Assert.False(game.Tappable("MagnifyingGlass"), "the glass can be taken through the closed lid");
+        var cap = game.Any(design.Inputs[0] + "Cap");
+        var up = cap.LocalPosition;
+        var at = game.Host.FindTapPoint(design.Inputs[0]);
+        game.Host.PointerPress(at);
+        Assert.True(cap.LocalPosition.Y < up.Y, "a pressed button does not sink");
+        game.Host.PointerRelease(at);
+        Assert.True(cap.LocalPosition.Y < up.Y && cap.LocalPosition.Y > game.Any(design.Inputs[0]).GetComponent<BoxFormPButton4>()!.pos.Y,
+            "a released button is not latched between up and pressed");
+        game.Tap(design.Inputs[0]);
+        Assert.Equal(up, cap.LocalPosition);
+
+        foreach (var input in AnswerTaps(design)) game.TapFurniture(input);
+        game.Host.Advance(1.2);
+        Assert.True(SaveData.Instance.C_Push4);
+        var lid = game.Any(PushBoxLock.LidName);
+        Assert.Equal(-73f, lid.LocalEulerAngles.X - 360f, 1);
+        var reached = Record.Exception(() => game.TapFurniture("MagnifyingGlass"));
+        Assert.True(reached is null, $"the glass cannot be reached in the open box: {reached?.Message}");
+    }
+
+    [Fact]
+    public void The_glass_cabinet_after_both_codes_shows_both_lamps_lit_and_both_doors_open()
+    {
+        var game = GameProcess.Continue(GameProcess.SavedGame("C_NumberF", "C_NumberF1"));
+        for (int k = 0; k < 2; k++)
+        {
+            Assert.Equal(90f, game.Any(GlassCabinetLock.DoorName(k)).LocalEulerAngles.Y, 2);
+            Assert.True(game.Any(GlassCabinetLock.LampName(k)).GetComponent<MeshRenderer>()!.Material.Emission != Engine.Mathematics.Color.Black);
+        }
+        var second = Locks.Get("NumberF1");
+        Assert.Equal(second.Answer.Select(v => v.ToString()), second.Inputs.Select(n => game.Any(n + "Digit").GetComponent<TextMesh3D>()!.Text));
+        // The wheels are out of reach by their layer, and still show the code.
+        Assert.All(second.Inputs, n => Assert.Equal(GameLayers.Hidden, game.Any(n).Layer));
+        Assert.All(second.Inputs, n => Assert.NotEqual(GameLayers.Hidden, game.Any(n + "Digit").Layer));
+    }
+
+    [Fact]
+    public void The_rod_case_lid_springs_up_and_the_camera_moves_in_until_the_rod_can_be_taken()
+    {
+        var design = Locks.Get("Color2");
+        var game = OpenLock(design, design.Prerequisites);
+        Assert.False(game.Tappable("FishingRod"));
+        foreach (var input in AnswerTaps(design)) game.TapFurniture(input);
+        game.Host.Advance(3);
+        Assert.Equal(15f, game.Any(RodCaseLock.LidName).LocalEulerAngles.Z, 2);
+        Assert.Equal(BoxFormCPanel2.CameraPosition, game.Any("UnderBedViewCamera").LocalPosition);
+        Assert.True(game.Tappable("FishingRod"), "the rod cannot be reached in the open case");
+        game.Tap("FishingRod");
+        Assert.True(SaveData.Instance.item_FishingRod);
+    }
+
+    [Fact]
+    public void The_letter_lock_hands_back_the_room_with_the_closet_door_slid_open_and_the_glass_used_up()
+    {
+        var design = Locks.Get("CI");
+        var game = OpenLock(design, [.. design.Prerequisites, "item_MagnifyingGlass"]);
+        var door = game.Any("SlideDoor");
+        float closedX = door.LocalPosition.X;
+        Assert.True(game.Any(LetterLock.SparkleName).ActiveSelf);
+        foreach (var input in AnswerTaps(design)) game.TapFurniture(input);
+        Assert.False(SaveData.Instance.item_MagnifyingGlass);
+        Assert.False(game.Any(LetterLock.SparkleName).ActiveSelf);
+        game.Host.Advance(3.2);
+        Assert.True(game.MainCamera.ActiveSelf);
+        Assert.Equal(CharacterInputPanel.DoorOpen, door.LocalPosition);
+        Assert.True(closedX < CharacterInputPanel.DoorOpen.X - 0.3f);
+
+        var again = GameProcess.Continue(game.Disk);
+        Assert.Equal(CharacterInputPanel.DoorOpen, again.Any("SlideDoor").LocalPosition);
+        Assert.False(again.Any(LetterLock.SparkleName).ActiveSelf);
+    }
+
+    [Fact]
+    public void The_picture_knocks_at_each_corner_and_solved_is_gone_from_the_wall()
+    {
+        var design = Locks.Get("Order6");
+        var game = OpenLock(design, design.Prerequisites);
+        game.Host.Audio.Clear();
+        game.TapFurniture(design.Inputs[1]);
+        Assert.Contains("SE/putting1", game.Host.Audio.SoundsPlayed);
+        foreach (var input in AnswerTaps(design)) game.TapFurniture(input);
+        game.Host.Advance(1.2);
+        Assert.Equal(GameLayers.Hidden, game.Any(design.PanelObject).Layer);
+        Assert.True(game.Tappable("Niche"));
+    }
+
+    [Fact]
+    public void The_game_s_own_rules_of_each_built_lock_agree_with_the_design()
+    {
+        Assert.Equal(BoxFormCPanel2.Prerequisites, Locks.Get("Color2").Prerequisites);
+        Assert.Equal(Order6.Prerequisites, Locks.Get("Order6").Prerequisites);
+        Assert.Equal(CharacterInputPanel.Prerequisites, Locks.Get("CI").Prerequisites);
+        Assert.Equal(BoxFormCDial2.Cycle, Locks.Get("Color2").CycleLength);
+        Assert.Equal(CharacterInputDial.Cycle, Locks.LetterCycle);
+    }
+}
