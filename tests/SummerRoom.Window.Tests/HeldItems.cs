@@ -31,7 +31,8 @@ internal static class HeldItems
         try
         {
             File.WriteAllText(Path.Combine(folder.FullName, SaveData.FileName), Json());
-            return GameProcess.Screenshot(name, [.. args, "--data-dir", folder.FullName]);
+            // Pictures of the room: no banner strip over its top (it comes whenever its load completes).
+            return GameProcess.Screenshot(name, [.. args, "--data-dir", folder.FullName, "--ads", "off"]);
         }
         finally
         {
