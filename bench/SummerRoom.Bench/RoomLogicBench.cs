@@ -170,5 +170,6 @@ public sealed class RoomLogicBench : IBenchmark
         public string PersistentDataPath => "/bench";
         public string? ReadText(string path, int maxBytes) => null;
         public void WriteText(string path, string text) { }
+        public string KeepAside(string path, string copyPath) => copyPath;
     }
 }

@@ -17,7 +17,6 @@ public sealed class SaveBench : IBenchmark
         int count = args.Length > 0 ? int.Parse(args[0]) : 500;
         string folder = args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "summerroom-savebench-" + Environment.ProcessId);
         Directory.CreateDirectory(folder);
-        var previous = SaveData.Store;
         SaveData.Store = new FileSaveStore(folder);
         SaveData.ResetClassState();
         try
@@ -56,7 +55,6 @@ public sealed class SaveBench : IBenchmark
         }
         finally
         {
-            SaveData.Store = previous;
             SaveData.ResetClassState();
             if (args.Length <= 1) Directory.Delete(folder, recursive: true);
         }
@@ -86,5 +84,6 @@ public sealed class SaveBench : IBenchmark
         public string PersistentDataPath => folder;
         public string? ReadText(string path, int maxBytes) => null;
         public void WriteText(string path, string text) { }
+        public string KeepAside(string path, string copyPath) => copyPath;
     }
 }

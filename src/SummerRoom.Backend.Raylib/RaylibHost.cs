@@ -28,8 +28,8 @@ public sealed class RaylibHost
     private readonly PhaseClock? _phases;
 
     /// <summary>
-    /// Also makes the bundled font the painter's text renderer, so pictures painted while scenes are
-    /// built (before <see cref="Run"/>) already carry real glyphs.
+    /// Also makes the bundled font the world's text rasterizer, so pictures painted while scenes are
+    /// built (before <see cref="Run"/> too) already carry real glyphs.
     /// </summary>
     public RaylibHost(World world, HostSettings settings)
     {
@@ -41,7 +41,7 @@ public sealed class RaylibHost
         _phases = settings.ReportTimings ? new PhaseClock() : null;
         _phases?.Restart();
         _rasterizer = new RaylibTextRasterizer(regular, File.Exists(bold) ? bold : regular);
-        ImagePainter.DefaultTextRasterizer = _rasterizer;
+        _world.Rendering.TextRasterizer = _rasterizer;
         _phases?.Mark("text-rasterizer");
     }
 
@@ -67,7 +67,7 @@ public sealed class RaylibHost
         finally
         {
             CloseWindow(); // after every GPU resource above was released
-            if (ReferenceEquals(ImagePainter.DefaultTextRasterizer, _rasterizer)) ImagePainter.DefaultTextRasterizer = new BlockTextRasterizer();
+            if (ReferenceEquals(_world.Rendering.TextRasterizer, _rasterizer)) _world.Rendering.TextRasterizer = BlockTextRasterizer.Instance;
             _rasterizer.Dispose();
         }
     }

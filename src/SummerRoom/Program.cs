@@ -11,6 +11,7 @@ using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Platform;
 using SummerRoom.Engine.Platform.Ads;
 using SummerRoom.Game.Ads;
+using SummerRoom.Game.GameState;
 
 if (!GameOptions.TryParse(args, out var options, out var error))
 {
@@ -33,6 +34,14 @@ SystemLanguage? language = options.Language switch
     _ => null,
 };
 var platform = new PlatformServices(options.DataDirectory, language: language);
+// One game per save folder: a second one would overwrite the first one's progress with its own.
+using var saveFolderLock = SaveFolderLock.TryTake(platform.PersistentDataPath);
+if (saveFolderLock is null)
+{
+    Console.Error.WriteLine($"SummerRoom: the game is already running with the save folder {platform.PersistentDataPath}; only one copy can play at a time, so this one closes.");
+    return 1;
+}
+if (saveFolderLock.Problem is { } lockProblem) Console.Error.WriteLine($"SummerRoom: could not lock the save folder ({lockProblem}); playing on");
 var sounds = new SynthSoundBank();
 _ = sounds.RenderAllInBackground(); // clips render on the thread pool while the window opens
 var audioDevice = RaylibAudioBackend.Open();
@@ -78,11 +87,11 @@ if (!world.Scenes.IsRegistered(startScene))
     (audioDevice as IDisposable)?.Dispose();
     return 2;
 }
-// In the first frame: the window puts its font renderer in place just before it, and the title's pictures are painted when it builds.
+// In the first frame, once the window is open; the host has already put the font's text rasterizer on the world.
 world.Dispatcher.Post(() => world.Scenes.LoadScene(startScene));
 // Once the first frame is up, the room is built once off the main thread while the title shows, so that entering
 // it finds its pictures painted and its code compiled (not before: it would slow the first frame down).
-world.Dispatcher.Post(() => world.Dispatcher.Post(() => _ = ScenePreparation.BuildInBackground(platform.SystemLanguage, MainScene.Name)
+world.Dispatcher.Post(() => world.Dispatcher.Post(() => _ = ScenePreparation.BuildInBackground(platform.SystemLanguage, world.Rendering.TextRasterizer, MainScene.Name)
     .ContinueWith(t => Console.Error.WriteLine($"warning: preparing the room failed: {t.Exception!.InnerException!.Message}"), TaskContinuationOptions.OnlyOnFaulted)));
 try
 {

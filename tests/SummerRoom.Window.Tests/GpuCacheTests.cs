@@ -68,7 +68,7 @@ public class GpuCacheTests
             Assert.True(fonts.IsMissing(0x1F349)); // the font has no watermelon: drawn as a box
             Assert.True(fonts.Advance(0x1F349, 20f, false) > 0f, "a missing character still takes room");
 
-            TextRegistry.Add("鍵");
+            fonts.Want("鍵");
             fonts.Refresh();
             Assert.False(fonts.IsMissing('鍵'));
         }

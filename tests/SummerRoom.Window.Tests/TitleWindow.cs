@@ -30,10 +30,10 @@ internal static class TitleWindow
         try
         {
             var world = new World(new PlatformServices(data, language: language), new AudioManager());
-            GameScenes.Start(world);
-            if (act is not null) AfterFrames(world, actAt, () => act(world));
             File.Delete(path);
             var host = new RaylibHost(world, new HostSettings { ScreenshotPath = path, Frames = frames, TargetFps = 0 });
+            GameScenes.Start(world);
+            if (act is not null) AfterFrames(world, actAt, () => act(world));
             Assert.Equal(0, host.Run());
             var png = Png.Read(path);
             if (act is null) Shots[file] = png;

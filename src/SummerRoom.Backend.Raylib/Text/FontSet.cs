@@ -31,7 +31,6 @@ internal sealed unsafe class FontSet : IDisposable
     private bool _dirty = true;
     private bool _boldWanted;
     private bool _boldLoaded;
-    private int _registryVersion = -1;
 
     public FontSet(string directory)
     {
@@ -70,15 +69,9 @@ internal sealed unsafe class FontSet : IDisposable
         return added;
     }
 
-    /// <summary>Rebuilds the atlases if the registry or <see cref="Want"/> brought new characters.</summary>
+    /// <summary>Rebuilds the atlases if <see cref="Want"/> brought new characters.</summary>
     public void Refresh()
     {
-        if (TextRegistry.Version != _registryVersion)
-        {
-            _registryVersion = TextRegistry.Version;
-            foreach (var cp in TextRegistry.Codepoints)
-                if (cp >= 32 && _wanted.Add(cp)) _dirty = true;
-        }
         if (!_dirty && _loaded) return;
         Unload();
         var codepoints = _wanted.Order().ToArray();

@@ -111,7 +111,8 @@ public sealed class PageGallery
         {
             new ImagePainter(image).Fill(Color.FromHex("#DCD7D4"));
         }
-        if (Pages.Find(page) is { } design) Caption(image, language == SystemLanguage.Japanese ? design.Japanese : design.English, language);
+        if (Pages.Find(page) is { } design)
+            Caption(image, language == SystemLanguage.Japanese ? design.Japanese : design.English, language, _world.Rendering.TextRasterizer);
     }
 
     /// <summary>Draws the answer page table's circle over a page picture, as the answer screen lays it.</summary>
@@ -132,11 +133,11 @@ public sealed class PageGallery
     public static readonly Color CircleColour = Color.FromHex("#E5322D");
 
     // The caption on a dark band along the bottom of the picture, wrapped to its width.
-    private static void Caption(Image image, string text, SystemLanguage language)
+    private static void Caption(Image image, string text, SystemLanguage language, ITextRasterizer rasterizer)
     {
         const float size = 24f, margin = 16f;
-        var painter = new ImagePainter(image);
-        var lines = Wrap(ImagePainter.DefaultTextRasterizer, text, size, image.Width - 2 * margin, language == SystemLanguage.Japanese);
+        var painter = new ImagePainter(image, rasterizer);
+        var lines = Wrap(rasterizer, text, size, image.Width - 2 * margin, language == SystemLanguage.Japanese);
         float lineHeight = size * 1.35f;
         float band = lines.Count * lineHeight + 2 * margin * 0.75f;
         painter.Rect(0, image.Height - band, image.Width, band, Color.Black.WithAlpha(0.62f));

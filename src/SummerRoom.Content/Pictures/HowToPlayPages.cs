@@ -21,20 +21,20 @@ public static class HowToPlayPages
         "htp" + number + (language == SystemLanguage.Japanese ? "ja" : "en");
 
     /// <summary>Paints page <paramref name="number"/> (1 to 3).</summary>
-    public static Image Paint(int number, SystemLanguage language)
+    public static Image Paint(int number, SystemLanguage language, ITextRasterizer text)
     {
         var image = new Image(Width, Height);
-        PaintInto(image, number, language);
+        PaintInto(image, number, language, text);
         return image;
     }
 
     /// <summary>Paints page <paramref name="number"/> (1 to 3) into a clear <see cref="Width"/>×<see cref="Height"/> image.</summary>
-    public static void PaintInto(Image image, int number, SystemLanguage language)
+    public static void PaintInto(Image image, int number, SystemLanguage language, ITextRasterizer textRasterizer)
     {
         if (number < 1 || number > PageCount) throw new ArgumentOutOfRangeException(nameof(number));
         if (image.Width != Width || image.Height != Height) throw new ArgumentException("a page is painted into an image of the page's size", nameof(image));
         bool ja = language == SystemLanguage.Japanese;
-        var p = new ImagePainter(image);
+        var p = new ImagePainter(image, textRasterizer);
         Shadow(p, 12, 12, Width - 24, Height - 28, 34, 10, 0.35f);
         Plate(p, 8, 6, Width - 16, Height - 24, 36, Paper, Accent, 6);
         p.RoundedRect(24, 22, Width - 48, 92, 26, Accent);
@@ -42,7 +42,7 @@ public static class HowToPlayPages
 
         var text = Texts[number - 1];
         string title = ja ? text.TitleJa : text.TitleEn;
-        OutlinedText(p, title, Width / 2f, 40, FitSize(title, Width - 100, 48, true), Color.White, Navy, 5, TextAlign.Center);
+        OutlinedText(p, title, Width / 2f, 40, FitSize(p, title, Width - 100, 48, true), Color.White, Navy, 5, TextAlign.Center);
 
         switch (number)
         {
@@ -55,7 +55,7 @@ public static class HowToPlayPages
         float y = number == 3 ? 466 : 560;
         foreach (var (icon, line) in lines)
         {
-            float size = FitSize(line, Width - 170, ja ? 30 : 30, false);
+            float size = FitSize(p, line, Width - 170, ja ? 30 : 30, false);
             Bullet(p, icon, V(72, y + 22));
             var used = p.DrawText(line, 116, y, size, Pencil);
             y += MathF.Max(used.Y, 48) + (number == 3 ? 4 : 18);

@@ -8,8 +8,8 @@ namespace SummerRoom.Content.Pictures;
 
 /// <summary>
 /// Painted pictures kept on disk between runs, so a start paints nothing it painted before. A picture is stored under
-/// its name and size in a folder for this exact build of the painting code and text renderer (folders of other
-/// builds are removed), with its size and a checksum: a file that is missing, cut short or damaged is painted again
+/// its name and size in a folder for this exact build of the painting code (folders of other builds are removed);
+/// a picture with text names its text rasterizer too (<see cref="TextSuffix"/>). Each is stored with its size and a checksum: a file that is missing, cut short or damaged is painted again
 /// and rewritten. Off until <see cref="Folder"/> is set; every failure to read or write just means painting.
 /// </summary>
 public static class PictureDiskCache
@@ -58,11 +58,14 @@ public static class PictureDiskCache
         return Path.Combine(folder, Convert.ToHexString(hash, 0, 12) + ".rgba");
     }
 
-    // One folder per build of what paints: the content and engine code and the text renderer in use.
+    /// <summary>What a picture's name adds for the rasterizer that paints its text, so pictures of different fonts never mix.</summary>
+    public static string TextSuffix(ITextRasterizer? text) => text is null ? "" : " text " + text.GetType().FullName;
+
+    // One folder per build of what paints: the content and engine code.
     private static string? PrepareBuildFolder(string root)
     {
         var identity = string.Join('|', typeof(PictureDiskCache).Assembly.ManifestModule.ModuleVersionId,
-            typeof(ImagePainter).Assembly.ManifestModule.ModuleVersionId, ImagePainter.DefaultTextRasterizer.GetType().FullName);
+            typeof(ImagePainter).Assembly.ManifestModule.ModuleVersionId);
         var build = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(identity)), 0, 8);
         try
         {

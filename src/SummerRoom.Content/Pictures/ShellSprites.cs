@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Platform;
 using SummerRoom.Engine.Rendering;
@@ -7,19 +8,30 @@ namespace SummerRoom.Content.Pictures;
 
 /// <summary>
 /// The shell's sprites, painted once per process on first use (painting the title takes a moment,
-/// and the title scene loads again at every return from the game).
+/// and the title scene loads again at every return from the game). Pictures with text are kept per text
+/// rasterizer, the one of the world that asks: worlds with different fonts never see each other's.
 /// </summary>
 public static class ShellSprites
 {
     private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+    private static readonly ConditionalWeakTable<ITextRasterizer, Dictionary<string, Sprite>> CacheByText = new();
     private static readonly Queue<Action> Unpainted = new();
     private static readonly object Gate = new();
 
-    private static Sprite Get(string name, Func<Image> paint)
+    private static Sprite Get(string name, Func<Image> paint) =>
+        Get(Cache, name, () => PictureDiskCache.GetOrPaint("shell " + name, paint));
+
+    private static Sprite Get(ITextRasterizer text, string name, Func<Image> paint) =>
+        Get(TextCache(text), name, () => PictureDiskCache.GetOrPaint("shell " + name + PictureDiskCache.TextSuffix(text), paint));
+
+    private static Dictionary<string, Sprite> TextCache(ITextRasterizer text) =>
+        CacheByText.GetValue(text, _ => new Dictionary<string, Sprite>(StringComparer.Ordinal));
+
+    private static Sprite Get(Dictionary<string, Sprite> cache, string name, Func<Image> image)
     {
         lock (Gate)
         {
-            if (!Cache.TryGetValue(name, out var sprite)) Cache[name] = sprite = new Sprite(name, PictureDiskCache.GetOrPaint("shell " + name, paint));
+            if (!cache.TryGetValue(name, out var sprite)) cache[name] = sprite = new Sprite(name, image());
             return sprite;
         }
     }
@@ -32,8 +44,10 @@ public static class ShellSprites
     /// <summary>The title's floor, from the skirting board down.</summary>
     public static Sprite TitleFloor => Get("TitleFloor", () => TitlePictures.Crop(TitleBackground.Image, 0, TitlePictures.FloorSeam,
         TitlePictures.Width, TitlePictures.Height - TitlePictures.FloorSeam));
-    public static Sprite TitleEN => Get("TitleEN", () => TitlePictures.Title(SystemLanguage.English));
-    public static Sprite TitleJP => Get("TitleJP", () => TitlePictures.Title(SystemLanguage.Japanese));
+    /// <summary>The title lettering of a language, "TitleEN" or "TitleJP", in <paramref name="text"/>'s font.</summary>
+    public static Sprite Title(SystemLanguage language, ITextRasterizer text) => language == SystemLanguage.Japanese
+        ? Get(text, "TitleJP", () => TitlePictures.Title(SystemLanguage.Japanese, text))
+        : Get(text, "TitleEN", () => TitlePictures.Title(SystemLanguage.English, text));
     public static Sprite ButtonPlate => Get("ButtonPlate", () => TitlePictures.ButtonPlate());
     /// <summary>The quality button's plate: its icon takes the place of the right-hand dot.</summary>
     public static Sprite IconPlate => Get("IconPlate", () => TitlePictures.ButtonPlate(rightDot: false));
@@ -47,11 +61,12 @@ public static class ShellSprites
     /// How-to-play page <paramref name="number"/> (1 to 3), named "htp1en" and so on. Its picture is painted
     /// later, by <see cref="PaintPending"/>: the pages are only needed once the player opens them.
     /// </summary>
-    public static Sprite HowToPlay(int number, SystemLanguage language) =>
-        Get(HowToPlayPages.Name(number, language), () =>
+    public static Sprite HowToPlay(int number, SystemLanguage language, ITextRasterizer text) =>
+        // Not through the disk cache: it would keep the page as it is now, still blank.
+        Get(TextCache(text), HowToPlayPages.Name(number, language), () =>
         {
             var image = new Image(HowToPlayPages.Width, HowToPlayPages.Height);
-            Unpainted.Enqueue(() => HowToPlayPages.PaintInto(image, number, language));
+            Unpainted.Enqueue(() => HowToPlayPages.PaintInto(image, number, language, text));
             return image;
         });
 
@@ -77,8 +92,8 @@ public static class ShellSprites
     }
 
     /// <summary>The three pages of a language, in order.</summary>
-    public static Sprite[] HowToPlayPagesOf(SystemLanguage language) =>
-        Enumerable.Range(1, HowToPlayPages.PageCount).Select(n => HowToPlay(n, language)).ToArray();
+    public static Sprite[] HowToPlayPagesOf(SystemLanguage language, ITextRasterizer text) =>
+        Enumerable.Range(1, HowToPlayPages.PageCount).Select(n => HowToPlay(n, language, text)).ToArray();
 
     public static Sprite LeftArrow => Get("LeftArrow", () => MenuPictures.Arrow(left: true));
     public static Sprite RightArrow => Get("RightArrow", () => MenuPictures.Arrow(left: false));

@@ -76,16 +76,16 @@ public static class TitlePictures
     }
 
     /// <summary>The title lettering: <c>TitleEN</c> "Escape the Summer Room", <c>TitleJP</c> "脱出ゲーム 夏の部屋".</summary>
-    public static Image Title(SystemLanguage language)
+    public static Image Title(SystemLanguage language, ITextRasterizer text)
     {
         const int w = 680, h = 250;
         var image = new Image(w, h);
-        var p = new ImagePainter(image);
+        var p = new ImagePainter(image, text);
         bool ja = language == SystemLanguage.Japanese;
         string small = ja ? "脱出ゲーム" : "ESCAPE";
         string big = ja ? "夏の部屋" : "the Summer Room";
-        float smallSize = FitSize(small, w - 260, ja ? 58 : 60, true);
-        float bigSize = FitSize(big, w - 40, ja ? 112 : 84, true);
+        float smallSize = FitSize(p, small, w - 260, ja ? 58 : 60, true);
+        float bigSize = FitSize(p, big, w - 40, ja ? 112 : 84, true);
 
         // A sun behind the first line, and a wave under the second.
         var sunCentre = V(w / 2f, 52);

@@ -20,7 +20,7 @@ public static class RoomBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         var root = scene.CreateObject(RootName);
-        var kit = new RoomKit(scene, root, new RoomMaterials());
+        var kit = new RoomKit(scene, root, new RoomMaterials(scene.World.Rendering.TextRasterizer));
         // Furniture before the shell: the merged room draws its materials in the order they first appear, and
         // near pieces drawn first spare the walls' pixels behind them.
         WestWall.Build(kit);

@@ -18,14 +18,13 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// Registers the scenes and loads <paramref name="firstScene"/> (the title unless given) in the first frame.
-    /// The shell's pictures are painted when the title is first built, so that build waits until the window
-    /// has put its font renderer in place, which it does just before the first frame.
+    /// Registers the scenes and loads <paramref name="firstScene"/> (the title unless given). Pictures with text
+    /// are painted as the scene is built, in the world's text rasterizer: the window's host, which puts the
+    /// font's in place, is made first.
     /// </summary>
     public static void Start(World world, string? firstScene = null)
     {
         Register(world);
-        string scene = firstScene ?? FirstScene;
-        world.Dispatcher.Post(() => world.Scenes.LoadScene(scene));
+        world.Scenes.LoadScene(firstScene ?? FirstScene);
     }
 }

@@ -2,20 +2,23 @@ using System.Runtime;
 using SummerRoom.Content.Pictures;
 using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Platform;
+using SummerRoom.Engine.Rendering.Imaging;
 
 namespace SummerRoom.Content.Scenes;
 
 /// <summary>
 /// Builds game scenes once off the main thread, into a world of their own that is then dropped: the pictures they
 /// paint are kept for the process and their code is compiled, so the real load that follows is quick. Nothing of
-/// the game's own state is touched (no scene awakes); the window's text renderer must be in place first.
+/// the game's own state is touched (no scene awakes). Text is painted with <c>text</c>, the rasterizer of the world
+/// that will load the scenes, since pictures with text are kept per rasterizer.
 /// </summary>
 public static class ScenePreparation
 {
     /// <summary>Builds each scene in turn on a thread-pool thread; the task ends when they are built.</summary>
-    public static Task BuildInBackground(SystemLanguage language, params string[] sceneNames) => Task.Run(() =>
+    public static Task BuildInBackground(SystemLanguage language, ITextRasterizer text, params string[] sceneNames) => Task.Run(() =>
     {
         var world = new World(new PlatformServices(Path.GetFullPath("/prepared"), new MemoryFileSystem(), language));
+        world.Rendering.TextRasterizer = text;
         world.Scenes.Register(TitleScene.Name, TitleScene.Build);
         world.Scenes.Register(MainScene.Name, MainScene.Build);
         foreach (var name in sceneNames) world.Scenes.BuildDetached(name);

@@ -50,9 +50,10 @@ public static class TitleScene
         Image(floor, ShellSprites.TitleFloor);
         Image(Row(root, "Background", seam / 2f, new Vector2(TitlePictures.Width, seam)), ShellSprites.TitleRoom);
         title.TitleEN = Row(root, "TitleEN", 170, new Vector2(680, 250));
-        Image(title.TitleEN, ShellSprites.TitleEN);
+        var text = scene.World.Rendering.TextRasterizer;
+        Image(title.TitleEN, ShellSprites.Title(SystemLanguage.English, text));
         title.TitleJP = Row(root, "TitleJP", 170, new Vector2(680, 250));
-        Image(title.TitleJP, ShellSprites.TitleJP);
+        Image(title.TitleJP, ShellSprites.Title(SystemLanguage.Japanese, text));
 
         var captions = new List<UiText>();
         UiButton TitleRow(string name, float top, string caption, Action onClick, Sprite? plate = null)
@@ -91,8 +92,8 @@ public static class TitleScene
         var page = Row(howTo, "HtP", 640, new Vector2(640, 1000));
         title.HtP = page.AddComponent<UiImage>();
         page.AddComponent<UiButton>().OnClick.Add(title.ChangeHtP);
-        title.HtPen = ShellSprites.HowToPlayPagesOf(SystemLanguage.English);
-        title.HtPja = ShellSprites.HowToPlayPagesOf(SystemLanguage.Japanese);
+        title.HtPen = ShellSprites.HowToPlayPagesOf(SystemLanguage.English, text);
+        title.HtPja = ShellSprites.HowToPlayPagesOf(SystemLanguage.Japanese, text);
         title.HtP.Sprite = language == SystemLanguage.Japanese ? title.HtPja[0] : title.HtPen[0];
         howTo.SetActive(false);
 

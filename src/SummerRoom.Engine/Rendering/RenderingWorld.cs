@@ -1,5 +1,6 @@
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Hosting;
+using SummerRoom.Engine.Rendering.Imaging;
 using SummerRoom.Engine.Rendering.Text;
 
 namespace SummerRoom.Engine.Rendering;
@@ -19,6 +20,7 @@ public sealed class RenderingWorld
     private readonly List<TextMesh3D> _texts = [];
     private readonly List<ParticleEffect> _particleEffects = [];
     private IGlyphMetrics _glyphMetrics = DefaultGlyphMetrics.Instance;
+    private ITextRasterizer _textRasterizer = BlockTextRasterizer.Instance;
 
     internal RenderingWorld(World world) => _world = world;
 
@@ -55,6 +57,17 @@ public sealed class RenderingWorld
 
     /// <summary>Draws cameras into pictures on request; null without a graphics device (headless), where nothing is drawn.</summary>
     public ISnapshotRenderer? Snapshots { get; set; }
+
+    /// <summary>
+    /// Paints the text of pictures that scenes paint while they are built (title lettering, paper notes). The
+    /// backend puts the bundled font's in place before any scene loads; without one, text is painted as blocks.
+    /// Pictures painted with it are kept per rasterizer, so two worlds never share each other's.
+    /// </summary>
+    public ITextRasterizer TextRasterizer
+    {
+        get => _textRasterizer;
+        set => _textRasterizer = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>
     /// Fills <paramref name="results"/> with the cameras that draw (enabled, object active in the hierarchy), in draw

@@ -17,15 +17,26 @@ public class SaveData
 
     private static SaveData? _instance;
     private static string _jsonText = "";
-    // Text of a save file that could not be read, kept aside before the first save replaces it,
-    // so a damaged file can still be recovered by hand instead of being lost.
-    private static string? _unreadableText;
+    // Set when the file there could not be read, or read only in part: it is moved aside, every byte of it,
+    // before the first save replaces it, so that it can still be recovered by hand instead of being lost.
+    private static bool _keepFileAside;
+    private static ISaveStore? _store;
 
-    /// <summary>Name of the copy an unreadable save file is kept under.</summary>
+    /// <summary>
+    /// Name an unreadable save file is kept under; later ones get ".2", ".3" … after it, so none is overwritten.
+    /// </summary>
     public const string UnreadableCopyName = FileName + ".unreadable";
 
-    /// <summary>Where the file is read and written. The host points it at the platform's data folder.</summary>
-    public static ISaveStore Store { get; set; } = new FileSaveStore(FileSaveStore.DefaultFolder());
+    /// <summary>
+    /// Where the file is read and written: the save folder of the world the game runs in, set when the game's
+    /// scenes are registered on it. There is no default folder, so nothing ever reaches a real data folder by accident.
+    /// </summary>
+    public static ISaveStore Store
+    {
+        get => _store ?? throw new InvalidOperationException(
+            "the progress record has no save folder yet: register the game on a world first (GameScenes.Register)");
+        set => _store = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>The loudest volume level; levels run from 0 (silent) to this.</summary>
     public const int MaxVolume = 4;
@@ -138,21 +149,34 @@ public class SaveData
 
     /// <summary>
     /// The record's JSON text. The file is read at most once per process; after that the cache holds the
-    /// text of the last save or new game. A missing, unreadable or oversized file gives the defaults'
-    /// text and is left where it is.
+    /// text of the last save or new game. A missing file gives the defaults' text. So does one that is there
+    /// but cannot be read (no permission, an I/O error, not a regular file, too large, not a JSON object);
+    /// it is left where it is until the first save moves it aside.
     /// </summary>
     public static string GetJson()
     {
         if (_jsonText.Length > 0) return _jsonText;
-        string? fileText = Store.ReadText(GetSaveFilePath(), SaveDataJson.MaxFileBytes);
-        if (fileText != null && fileText.Trim().Length > 0 && !SaveDataJson.ReadInto(new SaveData(), fileText))
+        string? fileText;
+        try
         {
-            _unreadableText = fileText;
+            fileText = Store.ReadText(GetSaveFilePath(), SaveDataJson.MaxFileBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Console.Error.WriteLine($"SaveData: cannot read {GetSaveFilePath()} ({e.Message}); starting from a new game, the file is kept");
+            _keepFileAside = true;
             fileText = null;
+        }
+        if (fileText != null && fileText.Trim().Length > 0)
+        {
+            var outcome = SaveDataJson.ReadInto(new SaveData(), fileText);
+            // A file that lost members of the record in the reading is kept as it was, before a save drops them.
+            if (outcome != SaveDataJson.Outcome.Whole) _keepFileAside = true;
+            if (outcome == SaveDataJson.Outcome.NotAnObject) fileText = null;
         }
         _jsonText = fileText ?? SaveDataJson.Write(new SaveData());
         // An empty file would leave the cache empty and make every call read again.
-        if (_jsonText.Length == 0) _jsonText = SaveDataJson.Write(new SaveData());
+        if (_jsonText.Trim().Length == 0) _jsonText = SaveDataJson.Write(new SaveData());
         return _jsonText;
     }
 
@@ -167,7 +191,7 @@ public class SaveData
         if (_borrowed) return;
         string text = SaveDataJson.Write(this);
         _jsonText = text;
-        if (_unreadableText != null) KeepUnreadableCopy();
+        if (_keepFileAside && !KeepFileAside()) return;
         try
         {
             Store.WriteText(GetSaveFilePath(), text);
@@ -178,19 +202,26 @@ public class SaveData
         }
     }
 
-    private static void KeepUnreadableCopy()
+    // False when the file could not be moved aside: then it is not overwritten either, and the next save tries again.
+    private static bool KeepFileAside()
     {
         string copyPath = Store.PersistentDataPath + "/" + UnreadableCopyName;
         try
         {
-            Store.WriteText(copyPath, _unreadableText!);
+            string kept = Store.KeepAside(GetSaveFilePath(), copyPath);
+            Console.Error.WriteLine($"SaveData: kept the unreadable or damaged save file as {kept}");
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // Gone meanwhile: nothing left to keep.
         }
         catch (Exception e)
         {
-            // Saving the game goes on regardless: a record that keeps failing to save helps nobody.
-            Console.Error.WriteLine($"SaveData: could not keep the unreadable save as {copyPath}: {e.Message}");
+            Console.Error.WriteLine($"SaveData: could not keep the unreadable save as {copyPath}, so it is not overwritten: {e.Message}");
+            return false;
         }
-        _unreadableText = null;
+        _keepFileAside = false;
+        return true;
     }
 
     /// <summary>Overwrites this record's fields from <see cref="GetJson"/>; members the text lacks stay as they are.</summary>
@@ -245,11 +276,14 @@ public class SaveData
 
     private static bool _borrowed;
 
-    /// <summary>Starts over as a fresh process would: no shared record and an empty cache. For tests and tools.</summary>
+    /// <summary>
+    /// Starts over as a fresh process would: no shared record and an empty cache. For tests and tools.
+    /// The save folder stays: it belongs to the world the game runs in, which sets it again on registering.
+    /// </summary>
     public static void ResetClassState()
     {
         _instance = null;
         _jsonText = "";
-        _unreadableText = null;
+        _keepFileAside = false;
     }
 }

@@ -29,10 +29,10 @@ internal static class TestPictures
         return image;
     }
 
-    public static Image Note(bool japanese)
+    public static Image Note(bool japanese, ITextRasterizer text)
     {
         var image = new Image(256, 192);
-        var p = new ImagePainter(image)
+        var p = new ImagePainter(image, text)
             .Fill(Color.FromHex("#fbf7ea"))
             .RectOutline(0, 0, 256, 192, 3, Color.FromHex("#c7b99a"));
         for (var y = 60; y < 190; y += 26) p.Line(new Vector2(14, y), new Vector2(242, y), 1.5f, Color.FromHex("#a9c2e0"));

@@ -56,7 +56,7 @@ public static class TestScene
         AddMesh(scene, "Lamp", MeshFactory.Sphere(0.12f), new Vector3(1.3f, 1.4f, 1.0f),
             new Material("Glow", Color.FromHex("#ffe9b0")) { Emission = Color.FromHex("#ffd27a") });
         AddMesh(scene, "Note", MeshFactory.Quad(0.8f, 0.6f), new Vector3(-1.0f, 1.9f, 3.15f),
-            new Material("Note") { Texture = TestPictures.Note(japanese) });
+            new Material("Note") { Texture = TestPictures.Note(japanese, scene.World.Rendering.TextRasterizer) });
 
         AddMesh(scene, "Glass", MeshFactory.Box(0.9f, 0.6f, 0.05f), new Vector3(-0.1f, 0.55f, -0.4f),
             new Material("Glass", Color.FromHex("#bfe6ff").WithAlpha(0.35f)) { Transparent = true });

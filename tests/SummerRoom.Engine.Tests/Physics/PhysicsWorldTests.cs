@@ -109,6 +109,25 @@ public class PhysicsWorldTests
         Assert.Equal("Near", hit.SceneObject.Name);
     }
 
+    /// <summary>Two equal boxes at the same place, made in the order A, B; the colliders are attached in the order given.</summary>
+    [Theory]
+    [InlineData("AB", "A")]
+    [InlineData("BA", "B")]
+    public void On_equal_distances_the_collider_attached_first_wins(string attachOrder, string winner)
+    {
+        var host = SpatialScene.Load(s =>
+        {
+            var objects = new Dictionary<char, SceneObject> { ['A'] = s.Place("A", new(0, 0, 5)), ['B'] = s.Place("B", new(0, 0, 5)) };
+            foreach (var name in attachOrder) objects[name].AddComponent<BoxCollider>();
+        });
+        for (int i = 0; i < 3; i++) // the same answer every time, not whichever was hit last
+        {
+            Assert.True(host.World.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), 100f, ~0, out var hit));
+            Assert.Equal(winner, hit.SceneObject.Name);
+            Assert.Equal(4.5f, hit.Distance, 1e-4f);
+        }
+    }
+
     [Fact]
     public void Disabled_colliders_inactive_objects_and_destroyed_objects_are_never_hit()
     {

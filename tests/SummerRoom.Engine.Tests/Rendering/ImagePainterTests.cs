@@ -1,5 +1,6 @@
 using System.Numerics;
 using SummerRoom.Engine.Mathematics;
+using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Rendering.Imaging;
 
 namespace SummerRoom.Engine.Tests.Rendering;
@@ -123,17 +124,13 @@ public class ImagePainterTests
     }
 
     [Fact]
-    public void Text_uses_the_default_rasterizer_when_none_is_given()
+    public void Text_goes_through_the_painters_rasterizer_line_by_line_and_blocks_when_none_is_given()
     {
-        var saved = ImagePainter.DefaultTextRasterizer;
         var spy = new SpyRasterizer();
-        try
-        {
-            ImagePainter.DefaultTextRasterizer = spy;
-            new ImagePainter(new Image(8, 8)).DrawText("x\ny", 0, 0, 4, Color.Black, bold: true);
-            Assert.Equal(["x", "y"], spy.Lines);
-        }
-        finally { ImagePainter.DefaultTextRasterizer = saved; }
+        new ImagePainter(new Image(8, 8), spy).DrawText("x\ny", 0, 0, 4, Color.Black, bold: true);
+        Assert.Equal(["x", "y"], spy.Lines);
+        Assert.Same(BlockTextRasterizer.Instance, new ImagePainter(new Image(8, 8)).TextRasterizer);
+        Assert.Same(BlockTextRasterizer.Instance, new World().Rendering.TextRasterizer);
     }
 
     [Fact]

@@ -40,6 +40,14 @@ public class EasingTests
     [InlineData(Ease.InOutQuint, 0.5f, 0.5f)]
     [InlineData(Ease.OutSine, 1f / 3f, 0.5f)]
     [InlineData(Ease.InOutSine, 0.5f, 0.5f)]
+    [InlineData(Ease.InOutSine, 0.25f, 0.14644661f)]  // (1 - cos 45°) / 2
+    [InlineData(Ease.InSine, 2f / 3f, 0.5f)]           // 1 - cos 60°
+    [InlineData(Ease.InSine, 1f / 3f, 0.13397460f)]    // 1 - cos 30°
+    [InlineData(Ease.InCubic, 0.5f, 0.125f)]
+    [InlineData(Ease.InCubic, 0.8f, 0.512f)]
+    [InlineData(Ease.InOutCubic, 0.25f, 0.0625f)]      // 4t³ in the first half
+    [InlineData(Ease.InOutCubic, 0.75f, 0.9375f)]      // 1 - (2 - 2t)³ / 2 in the second
+    [InlineData(Ease.InOutQuint, 0.25f, 0.015625f)]
     public void Curves_take_their_known_values(Ease ease, float t, float expected) =>
         Assert.Equal(expected, Easing.Evaluate(ease, t), 5);
 

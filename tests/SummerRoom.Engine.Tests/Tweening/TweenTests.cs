@@ -351,4 +351,30 @@ public class TweenTests
         _host.Advance(0.125);
         Assert.Equal(3f, _box.LocalPosition.X);
     }
+
+    [Fact]
+    public void A_tween_made_in_a_completion_callback_first_moves_in_the_next_frame()
+    {
+        // Zero-length links show it: each lands one frame after the one before it completed, never in the same frame.
+        var completedInFrame = new List<int>();
+        int frame = 0;
+        _box.LocalPosition = Vector3.Zero;
+        _box.TweenLocalPositionX(1f, 0f).OnComplete(() =>
+        {
+            completedInFrame.Add(frame);
+            _box.TweenLocalPositionX(2f, 0f).OnComplete(() =>
+            {
+                completedInFrame.Add(frame);
+                _box.TweenLocalPositionX(3f, 0f).OnComplete(() => completedInFrame.Add(frame));
+            });
+        });
+        var seen = new List<float>();
+        for (frame = 1; frame <= 4; frame++)
+        {
+            _host.Step();
+            seen.Add(_box.LocalPosition.X);
+        }
+        Assert.Equal([1, 2, 3], completedInFrame);
+        Assert.Equal([1f, 2f, 3f, 3f], seen);
+    }
 }

@@ -5,6 +5,7 @@ using SummerRoom.Game.Tests.Shell;
 
 namespace SummerRoom.Game.Tests.Ads;
 
+[Collection(ClassWideState.Name)]
 public class BannerAdTests
 {
     [Fact]

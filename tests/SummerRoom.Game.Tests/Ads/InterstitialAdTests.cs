@@ -6,6 +6,7 @@ using SummerRoom.Game.Tests.Shell;
 
 namespace SummerRoom.Game.Tests.Ads;
 
+[Collection(ClassWideState.Name)]
 public class InterstitialAdTests
 {
     private static string Unit => AdSettings.Current.Interstitial;

@@ -7,6 +7,7 @@ using SummerRoom.Game.Tests.Hints;
 
 namespace SummerRoom.Game.Tests.Ads;
 
+[Collection(ClassWideState.Name)]
 public class RewardedAdTests
 {
     private static readonly PuzzleEntry Phone = PuzzleCatalogue.Find("Phone")!;

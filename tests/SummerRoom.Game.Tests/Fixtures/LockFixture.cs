@@ -209,5 +209,7 @@ public sealed class LockFixture : IDisposable
             if (Snapshot is not null) AtWrites.Add(Snapshot());
             inner.WriteText(path, text);
         }
+
+        public string KeepAside(string path, string copyPath) => inner.KeepAside(path, copyPath);
     }
 }

@@ -4,6 +4,7 @@ using SummerRoom.Game.GameState;
 
 namespace SummerRoom.Game.Tests.GameState;
 
+[Collection(ClassWideState.Name)]
 public class PlatformSaveStoreTests
 {
     [Fact]
@@ -11,7 +12,6 @@ public class PlatformSaveStoreTests
     {
         var files = new MemoryFileSystem();
         var platform = new PlatformServices("/data/game", files, SystemLanguage.English);
-        var previous = SaveData.Store;
         SaveData.Store = new PlatformSaveStore(platform);
         SaveData.ResetClassState();
         try
@@ -30,7 +30,6 @@ public class PlatformSaveStoreTests
         }
         finally
         {
-            SaveData.Store = previous;
             SaveData.ResetClassState();
         }
     }
@@ -41,7 +40,6 @@ public class PlatformSaveStoreTests
         var files = new MemoryFileSystem();
         var platform = new PlatformServices("/data/game", files, SystemLanguage.English);
         files.WriteAllText("/data/game/SaveData", "\uFEFF{\"volume\":1,\"H_Phone\":true}");
-        var previous = SaveData.Store;
         SaveData.Store = new PlatformSaveStore(platform);
         SaveData.ResetClassState();
         try
@@ -51,7 +49,6 @@ public class PlatformSaveStoreTests
         }
         finally
         {
-            SaveData.Store = previous;
             SaveData.ResetClassState();
         }
     }
@@ -64,8 +61,9 @@ public class PlatformSaveStoreTests
         var files = new MemoryFileSystem();
         var platform = new PlatformServices("/data/game", files, SystemLanguage.English);
         files.WriteAllText("/data/game/SaveData", "{\"volume\":0}" + new string(' ', size - 12));
-        var text = new PlatformSaveStore(platform).ReadText("/data/game/SaveData", 1 << 20);
-        Assert.Equal(readable, text != null);
+        var store = new PlatformSaveStore(platform);
+        if (readable) Assert.NotNull(store.ReadText("/data/game/SaveData", 1 << 20));
+        else Assert.Throws<InvalidDataException>(() => store.ReadText("/data/game/SaveData", 1 << 20));
     }
 
     [Fact]

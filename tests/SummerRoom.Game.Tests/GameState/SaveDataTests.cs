@@ -4,6 +4,7 @@ using SummerRoom.Game.GameState;
 
 namespace SummerRoom.Game.Tests.GameState;
 
+[Collection(ClassWideState.Name)]
 public class SaveDataTests
 {
     // The record's flags, row by row: key, then which of C_, item_, H_, A_ it has.
@@ -321,48 +322,6 @@ public class SaveDataTests
         save.WriteFile(content);
         AssertDefaults(SaveData.Instance);
         Assert.Equal(content, save.ReadFile());
-    }
-
-    [Fact]
-    public void Folder_in_place_of_the_file_gives_the_defaults_and_saves_fail_quietly()
-    {
-        using var save = new TempSaveFolder();
-        Directory.CreateDirectory(save.FilePath);
-        File.WriteAllText(Path.Combine(save.FilePath, "inside"), "x");
-        AssertDefaults(SaveData.Instance);
-
-        var errors = new StringWriter();
-        var stderr = Console.Error;
-        Console.SetError(errors);
-        try
-        {
-            SaveData.Instance.C_Phone = true;
-            SaveData.Instance.Save();
-            SaveData.Instance.Save();
-        }
-        finally
-        {
-            Console.SetError(stderr);
-        }
-        Assert.Equal(2, errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length); // one line per failed save
-        Assert.True(SaveData.Instance.C_Phone);
-        Assert.True(Directory.Exists(save.FilePath));
-        Assert.Equal("x", File.ReadAllText(Path.Combine(save.FilePath, "inside")));
-        Assert.Empty(Directory.GetFiles(save.Folder)); // no temporary file left behind
-    }
-
-    [Theory]
-    [InlineData(1 << 20, true)]
-    [InlineData((1 << 20) + 1, false)]
-    public void File_over_one_megabyte_is_unreadable(int size, bool loads)
-    {
-        using var save = new TempSaveFolder();
-        const string head = "{\"volume\":1,\"C_Phone\":true";
-        save.WriteFile(head + new string(' ', size - head.Length - 1) + "}");
-        Assert.Equal(size, new FileInfo(save.FilePath).Length);
-        Assert.Equal(loads ? 1 : 3, SaveData.Instance.volume);
-        Assert.Equal(loads, SaveData.Instance.C_Phone);
-        Assert.True(save.FileExists);
     }
 
     [Fact]

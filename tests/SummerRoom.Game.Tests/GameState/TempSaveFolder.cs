@@ -5,13 +5,10 @@ namespace SummerRoom.Game.Tests.GameState;
 /// <summary>A fresh process's view of the progress record, saving into a temporary folder.</summary>
 public sealed class TempSaveFolder : IDisposable
 {
-    private readonly ISaveStore _previous;
-
     public TempSaveFolder()
     {
         Folder = Path.Combine(Path.GetTempPath(), "summerroom-save-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        _previous = SaveData.Store;
         Store = new CountingStore(new FileSaveStore(Folder));
         SaveData.Store = Store;
         SaveData.ResetClassState();
@@ -30,7 +27,6 @@ public sealed class TempSaveFolder : IDisposable
     public void Dispose()
     {
         SaveData.ResetClassState();
-        SaveData.Store = _previous;
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }
 
@@ -52,5 +48,7 @@ public sealed class TempSaveFolder : IDisposable
             Writes++;
             inner.WriteText(path, text);
         }
+
+        public string KeepAside(string path, string copyPath) => inner.KeepAside(path, copyPath);
     }
 }

@@ -7,6 +7,7 @@ using static SummerRoom.Game.Tests.Fixtures.RoomAssert;
 
 namespace SummerRoom.Game.Tests.Gimmicks;
 
+[Collection(ClassWideState.Name)]
 public sealed class GimmickTests : IDisposable
 {
     private readonly RoomFixture _f = new();

@@ -6,6 +6,7 @@ using SummerRoom.Game.Hints;
 
 namespace SummerRoom.Game.Tests.Hints;
 
+[Collection(ClassWideState.Name)]
 public class AnswerScreenTests
 {
     [Fact]

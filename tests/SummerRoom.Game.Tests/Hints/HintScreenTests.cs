@@ -5,6 +5,7 @@ using SummerRoom.Game.Hints;
 
 namespace SummerRoom.Game.Tests.Hints;
 
+[Collection(ClassWideState.Name)]
 public class HintScreenTests
 {
     [Fact]

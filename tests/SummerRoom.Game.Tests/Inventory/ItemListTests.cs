@@ -9,6 +9,7 @@ using static SummerRoom.Game.Tests.Fixtures.RoomAssert;
 
 namespace SummerRoom.Game.Tests.Inventory;
 
+[Collection(ClassWideState.Name)]
 public sealed class ItemListTests : IDisposable
 {
     private readonly RoomFixture _f = new();

@@ -3,6 +3,7 @@ using SummerRoom.Game.Tests.Fixtures;
 
 namespace SummerRoom.Game.Tests.Inventory;
 
+[Collection(ClassWideState.Name)]
 public sealed class ItemNameTests
 {
     /// <summary>Flags held, the slot examined, its Japanese and its English name.</summary>

@@ -6,6 +6,7 @@ using SummerRoom.Game.Tests.Fixtures;
 namespace SummerRoom.Game.Tests.Inventory;
 
 /// <summary>A continued game: each cleared flag puts its room objects into their end state at start-up.</summary>
+[Collection(ClassWideState.Name)]
 public sealed class RoomRestoreTests : IDisposable
 {
     private readonly RoomFixture _f = new();

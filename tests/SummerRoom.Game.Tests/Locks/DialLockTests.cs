@@ -6,6 +6,7 @@ using static SummerRoom.Game.Tests.Locks.DialCase;
 namespace SummerRoom.Game.Tests.Locks;
 
 /// <summary>Every lock whose inputs step through values, entered by taps on its own inputs.</summary>
+[Collection(ClassWideState.Name)]
 public sealed class DialLockTests : IDisposable
 {
     private LockFixture? _f;

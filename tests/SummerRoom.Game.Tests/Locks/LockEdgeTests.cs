@@ -6,6 +6,7 @@ using SummerRoom.Game.Tests.Fixtures;
 namespace SummerRoom.Game.Tests.Locks;
 
 /// <summary>Edges of single locks that the shared tables do not reach.</summary>
+[Collection(ClassWideState.Name)]
 public sealed class LockEdgeTests : IDisposable
 {
     private LockFixture? _f;

@@ -9,6 +9,7 @@ using static SummerRoom.Game.Tests.Locks.DialCases;
 namespace SummerRoom.Game.Tests.Locks;
 
 /// <summary>The order locks, pressed through taps on their own buttons.</summary>
+[Collection(ClassWideState.Name)]
 public sealed class OrderLockTests : IDisposable
 {
     private LockFixture? _f;

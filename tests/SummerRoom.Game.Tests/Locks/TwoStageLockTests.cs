@@ -7,6 +7,7 @@ using static SummerRoom.Game.Tests.Locks.DialCases;
 namespace SummerRoom.Game.Tests.Locks;
 
 /// <summary>The glass cabinet: one row of wheels, two codes, two doors, two lamps.</summary>
+[Collection(ClassWideState.Name)]
 public sealed class TwoStageLockTests : IDisposable
 {
     private static readonly int[] First = [3, 5, 1, 8], Second = [2, 6, 4, 0];

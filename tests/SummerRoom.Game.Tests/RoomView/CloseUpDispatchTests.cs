@@ -8,6 +8,7 @@ using static SummerRoom.Game.Tests.Fixtures.RoomAssert;
 namespace SummerRoom.Game.Tests.RoomView;
 
 /// <summary>Every reaction of the first-level close-ups, each with the taps that must not trigger it.</summary>
+[Collection(ClassWideState.Name)]
 public sealed class CloseUpDispatchTests : IDisposable
 {
     private readonly RoomFixture _f = new();

@@ -13,6 +13,7 @@ namespace SummerRoom.Game.Tests.RoomView;
 /// The reaction tables name scene objects, gimmick sequences and the views' own methods by text; a misspelt name
 /// would only show when that tap happens in play. These tests resolve every name of every row.
 /// </summary>
+[Collection(ClassWideState.Name)]
 public sealed class CloseUpReactionTests
 {
     // The controller that runs each level's rows: delayed finishes and its own sequences are its methods.

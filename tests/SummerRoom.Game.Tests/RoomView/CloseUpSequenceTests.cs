@@ -6,6 +6,7 @@ using static SummerRoom.Game.Tests.Fixtures.RoomAssert;
 namespace SummerRoom.Game.Tests.RoomView;
 
 /// <summary>The delayed and timed reactions of the first-level close-ups, frame by frame.</summary>
+[Collection(ClassWideState.Name)]
 public sealed class CloseUpSequenceTests : IDisposable
 {
     private readonly RoomFixture _f = new();

@@ -5,6 +5,7 @@ using SummerRoom.Game.RoomView;
 
 namespace SummerRoom.Game.Tests.RoomView;
 
+[Collection(ClassWideState.Name)]
 public sealed class SceneHelperTests
 {
     private readonly HeadlessHost _host = new();

@@ -3,6 +3,7 @@ using SummerRoom.Game.Tests.Fixtures;
 
 namespace SummerRoom.Game.Tests.RoomView;
 
+[Collection(ClassWideState.Name)]
 public sealed class ViewNavigationTests : IDisposable
 {
     private readonly RoomFixture _f = new();

@@ -8,6 +8,7 @@ using static SummerRoom.Game.Tests.Fixtures.RoomAssert;
 
 namespace SummerRoom.Game.Tests.RoomView;
 
+[Collection(ClassWideState.Name)]
 public sealed class WallTurnTests : IDisposable
 {
     private readonly RoomFixture _f = new RoomFixture().Load();

@@ -4,6 +4,7 @@ using SummerRoom.Game.Shell;
 
 namespace SummerRoom.Game.Tests.Shell;
 
+[Collection(ClassWideState.Name)]
 public class CameraAspTests
 {
     private static (HeadlessHost Host, Camera Camera, CameraAsp Fit) Scene(int width, int height, bool withCamera = true)

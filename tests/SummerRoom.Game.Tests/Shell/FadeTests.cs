@@ -4,6 +4,7 @@ using SummerRoom.Game.Shell;
 
 namespace SummerRoom.Game.Tests.Shell;
 
+[Collection(ClassWideState.Name)]
 public class FadeTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using SummerRoom.Game.Shell;
 
 namespace SummerRoom.Game.Tests.Shell;
 
+[Collection(ClassWideState.Name)]
 public class HomeVolumeButtonTests
 {
     [Fact]

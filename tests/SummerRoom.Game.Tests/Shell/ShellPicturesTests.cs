@@ -2,11 +2,13 @@ using System.Numerics;
 using SummerRoom.Content.Pictures;
 using SummerRoom.Content.Scenes;
 using SummerRoom.Engine.Platform;
+using SummerRoom.Engine.Rendering.Imaging;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Ui;
 
 namespace SummerRoom.Game.Tests.Shell;
 
+[Collection(ClassWideState.Name)]
 public class ShellPicturesTests
 {
     private static int Opaque(Sprite sprite) => Enumerable.Range(0, sprite.Image.Pixels.Length / 4).Count(i => sprite.Image.Pixels[i * 4 + 3] > 200);
@@ -18,7 +20,7 @@ public class ShellPicturesTests
         { "volume", Enumerable.Range(0, 5).Select(ShellSprites.Volume).ToArray() },
         { "music", new[] { ShellSprites.MusicOn, ShellSprites.MusicOff } },
         { "quality", new[] { ShellSprites.High, ShellSprites.Low } },
-        { "title", new[] { ShellSprites.TitleEN, ShellSprites.TitleJP } },
+        { "title", new[] { ShellSprites.Title(SystemLanguage.English, BlockTextRasterizer.Instance), ShellSprites.Title(SystemLanguage.Japanese, BlockTextRasterizer.Instance) } },
         { "arrows", new[] { ShellSprites.LeftArrow, ShellSprites.RightArrow, ShellSprites.Back } },
     };
 
@@ -51,12 +53,47 @@ public class ShellPicturesTests
         var shown = game.Component<UiImage>("HtP").Sprite!;
         Assert.True(Opaque(shown) > shown.Image.Width * shown.Image.Height / 2, "the first page is still blank");
 
-        var pages = ShellSprites.HowToPlayPagesOf(language);
-        var other = ShellSprites.HowToPlayPagesOf(language == SystemLanguage.Japanese ? SystemLanguage.English : SystemLanguage.Japanese);
+        var text = game.World.Rendering.TextRasterizer;
+        var pages = ShellSprites.HowToPlayPagesOf(language, text);
+        var other = ShellSprites.HowToPlayPagesOf(language == SystemLanguage.Japanese ? SystemLanguage.English : SystemLanguage.Japanese, text);
         Assert.All(pages.Concat(other), p => Assert.True(Opaque(p) > p.Image.Width * p.Image.Height / 2, p.Name));
         Assert.False(Same(pages[0], pages[1]));
         Assert.False(Same(pages[1], pages[2]));
         for (int i = 0; i < 3; i++) Assert.False(Same(pages[i], other[i]), $"page {i + 1} is the same in both languages");
+    }
+
+    [Fact]
+    public void Pictures_with_text_come_from_the_worlds_own_rasterizer_so_two_worlds_never_mix()
+    {
+        using var blocks = new ShellHarness();
+        blocks.StartTitle();
+        using var other = new ShellHarness();
+        var thin = new ThinRasterizer();
+        other.World.Rendering.TextRasterizer = thin;
+        other.StartTitle();
+
+        var blockTitle = blocks.Component<UiImage>("TitleEN").Sprite!;
+        var thinTitle = other.Component<UiImage>("TitleEN").Sprite!;
+        Assert.NotSame(blockTitle, thinTitle);
+        Assert.Contains("ESCAPE", thin.Lines);
+        Assert.True(Opaque(thinTitle) < Opaque(blockTitle), "the thin world's title shows the other world's lettering");
+        // Each is painted once for its rasterizer; pictures without text are one for the process.
+        Assert.Same(thinTitle, ShellSprites.Title(SystemLanguage.English, thin));
+        Assert.Same(blocks.Component<UiImage>("NewGameButton").Sprite, other.Component<UiImage>("NewGameButton").Sprite);
+    }
+
+    // Letters one pixel wide: what a very different font would paint.
+    private sealed class ThinRasterizer : ITextRasterizer
+    {
+        public List<string> Lines { get; } = [];
+
+        public TextMask Rasterize(string text, float sizePixels, bool bold)
+        {
+            lock (Lines) Lines.Add(text);
+            var mask = new TextMask(Math.Max(1, text.Length * 4), (int)sizePixels);
+            for (int y = 0; y < mask.Height; y++) mask[0, y] = 255;
+            return mask;
+        }
     }
 
     private static int Dots(Sprite plate, float left, float top, float right, float bottom)

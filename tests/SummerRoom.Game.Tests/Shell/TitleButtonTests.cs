@@ -7,6 +7,7 @@ using SummerRoom.Game.Shell;
 
 namespace SummerRoom.Game.Tests.Shell;
 
+[Collection(ClassWideState.Name)]
 public class TitleButtonTests
 {
     [Fact]

@@ -38,7 +38,7 @@ internal static class Ink
     /// </summary>
     public static Vector2 OutlinedText(ImagePainter p, string text, float x, float y, float size, Color fill, Color edge, float outline, TextAlign align, bool bold = true)
     {
-        var rasterizer = ImagePainter.DefaultTextRasterizer;
+        var rasterizer = p.TextRasterizer;
         var lines = text.Split('\n');
         float widest = 0, lineHeight = 0;
         int r = (int)MathF.Ceiling(outline);
@@ -215,10 +215,10 @@ internal static class Ink
         p.Polygon(new[] { c + V(-0.46f * s, -r), c + V(-0.2f * s, -r - 0.19f * s), c + V(-0.2f * s, -r + 0.19f * s) }, color);
     }
 
-    /// <summary>The largest size up to <paramref name="size"/> at which every line of the text fits in <paramref name="maxWidth"/> pixels.</summary>
-    public static float FitSize(string text, float maxWidth, float size, bool bold)
+    /// <summary>The largest size up to <paramref name="size"/> at which every line of the text fits in <paramref name="maxWidth"/> pixels, in <paramref name="p"/>'s font.</summary>
+    public static float FitSize(ImagePainter p, string text, float maxWidth, float size, bool bold)
     {
-        var rasterizer = ImagePainter.DefaultTextRasterizer;
+        var rasterizer = p.TextRasterizer;
         for (int i = 0; i < 12; i++)
         {
             float widest = text.Split('\n').Max(line => rasterizer.Rasterize(line, size, bold).Width);

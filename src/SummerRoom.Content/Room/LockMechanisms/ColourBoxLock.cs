@@ -98,7 +98,7 @@ public static class ColourBoxLock
         var frame = kit.Object(LidName + "Frame", new(centre.X, top, front), box, frameEuler, box.Layer);
         frame.LocalScale = new Vector3(scale);
         var lidSize = new Vector3(size.X + 0.008f, 0.008f, size.Z) / scale;
-        var print = new Material("ColourBoxLid") { Texture = LidPrint() };
+        var print = new Material("ColourBoxLid") { Texture = LidPrint(kit.Scene.World.Rendering.TextRasterizer) };
         // The lid's top carries the colours in turn order; the whole lid is that one material.
         var lid = kit.Dynamic(LidName, Vector3.Zero, p =>
         {
@@ -128,7 +128,7 @@ public static class ColourBoxLock
     }
 
     /// <summary>The lid's print: the seven colours in turn order, each with as many pips as taps from white and its name.</summary>
-    private static Image LidPrint() => RoomTextures.Paper("colour-box-lid", 256, 160, p =>
+    private static Image LidPrint(ITextRasterizer text) => RoomTextures.Paper("colour-box-lid", 256, 160, text, p =>
     {
         p.Fill(Color.FromHex("#8A6A4A"));
         var ink = Color.FromHex("#FFF8E6");

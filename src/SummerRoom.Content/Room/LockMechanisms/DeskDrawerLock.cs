@@ -48,7 +48,7 @@ public static class DeskDrawerLock
         frame.Position = closedAt - new Vector3(0, BoxFormOPanel.DrawerOpen.Y, 0);
         frame.Rotation = Engine.Mathematics.EulerAngles.ToQuaternion(new Vector3(0, 180, 0));
         float w = X1 - X0 - 0.04f, h = Y1 - Y0 - 0.025f, depth = Back - Front - 0.04f;
-        var plateLook = new Material("DeskDrawerPlate") { Texture = PlatePrint() };
+        var plateLook = new Material("DeskDrawerPlate") { Texture = PlatePrint(kit.Scene.World.Rendering.TextRasterizer) };
         var drawer = kit.Dynamic(DrawerName, new(0, BoxFormOPanel.DrawerOpen.Y, 0), p =>
         {
             var cream = new Color(1f, 0.97f, 0.9f);
@@ -90,7 +90,7 @@ public static class DeskDrawerLock
     private static float ButtonU(int i) => -0.28f + i * 0.26f;
 
     /// <summary>The plate's print as the room sees it: START with a closed louver, then the three louver buttons.</summary>
-    private static Image PlatePrint() => RoomTextures.Paper("desk-drawer-plate", 360, 80, p =>
+    private static Image PlatePrint(ITextRasterizer text) => RoomTextures.Paper("desk-drawer-plate", 360, 80, text, p =>
     {
         var ink = Color.FromHex("#23313F");
         p.Fill(Color.FromHex("#E9E4D8"));

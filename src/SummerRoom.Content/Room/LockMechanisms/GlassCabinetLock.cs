@@ -38,7 +38,7 @@ public static class GlassCabinetLock
     /// </summary>
     public static void Body(RoomKit kit, SceneObject cabinet)
     {
-        var print = new Material("GlassCabinetStrip") { Texture = StripPrint() };
+        var print = new Material("GlassCabinetStrip") { Texture = StripPrint(kit.Scene.World.Rendering.TextRasterizer) };
         LockParts.StaticLook(kit, cabinet, p =>
         {
             p.Box(Vector3.Zero, new(0.32f, 0.036f, 0.012f), print);
@@ -115,7 +115,7 @@ public static class GlassCabinetLock
     private static float WheelX(int i, int count) => -(i - (count - 1) / 2f) * Pitch;
 
     /// <summary>The strip's print: each wheel's picture on its left, as the memo draws them.</summary>
-    private static Image StripPrint() => RoomTextures.Paper("glass-cabinet-strip", 620, 64, p =>
+    private static Image StripPrint(ITextRasterizer text) => RoomTextures.Paper("glass-cabinet-strip", 620, 64, text, p =>
     {
         p.Fill(Color.FromHex("#F4E9D2"));
         for (int i = 0; i < Pictures.Length; i++)

@@ -37,7 +37,7 @@ public static class KnobBoxLock
     {
         var (size, centre) = Frame(box);
         int count = Locks.Get("Rotation").Inputs.Count;
-        var print = new Material("KnobBoxFront") { Texture = FrontPrint(count, size) };
+        var print = new Material("KnobBoxFront") { Texture = FrontPrint(count, size, kit.Scene.World.Rendering.TextRasterizer) };
         kit.Static.At(box.Position, -90f, () =>
         {
             // Turned a quarter the other way, so the shared builder's front (+z) faces the room at −x.
@@ -100,7 +100,7 @@ public static class KnobBoxLock
     }
 
     /// <summary>The front's print as the room sees it: each knob's picture above it.</summary>
-    private static Image FrontPrint(int count, Vector3 size) => RoomTextures.Paper("knob-box-front", 256, 128, p =>
+    private static Image FrontPrint(int count, Vector3 size, ITextRasterizer text) => RoomTextures.Paper("knob-box-front", 256, 128, text, p =>
     {
         p.Fill(Color.FromHex("#6B4A33"));
         float px = 256f / (size.Z - 0.01f);

@@ -57,7 +57,7 @@ public static class RodCaseLock
 
         // The lid hinges on its far edge (−x): turned about its own z it lifts the edge towards the room.
         var lid = kit.Object(LidName, new(-Width / 2f, Height, 0), rodCase, layer: rodCase.Layer);
-        var print = new Material("RodCaseLid") { Texture = LidPrint() };
+        var print = new Material("RodCaseLid") { Texture = LidPrint(kit.Scene.World.Rendering.TextRasterizer) };
         LockParts.Look(lid, p =>
         {
             // One material for the whole lid: its edges take the print's blue ground.
@@ -102,7 +102,7 @@ public static class RodCaseLock
     {
         var design = Locks.Get("Color2");
         var m = kit.M;
-        var front = new Material("RodCaseFront") { Texture = FrontPrint(design.Inputs.Count) };
+        var front = new Material("RodCaseFront") { Texture = FrontPrint(design.Inputs.Count, kit.Scene.World.Rendering.TextRasterizer) };
         var p = kit.Static;
         p.At(rodCase.Position, 0f, () =>
         {
@@ -127,7 +127,7 @@ public static class RodCaseLock
     private static float DialZ(int i, int count) => (i - (count - 1) / 2f) * 0.18f;
 
     /// <summary>The front's print, left to right as the room sees it: beside each dial, on its left, its shape.</summary>
-    private static Image FrontPrint(int dials) => RoomTextures.Paper("rodcase-front", 1024, 72, p =>
+    private static Image FrontPrint(int dials, ITextRasterizer text) => RoomTextures.Paper("rodcase-front", 1024, 72, text, p =>
     {
         p.Fill(Color.FromHex("#8E949A"));
         var ink = Color.FromHex("#FFF8E6");
@@ -146,7 +146,7 @@ public static class RodCaseLock
     });
 
     /// <summary>The lid's print: along its edge nearest the room, the colours in turn order, each with as many pips as taps from white and its name.</summary>
-    private static Image LidPrint() => RoomTextures.Paper("rodcase-lid", 640, 120, p =>
+    private static Image LidPrint(ITextRasterizer text) => RoomTextures.Paper("rodcase-lid", 640, 120, text, p =>
     {
         p.Fill(Color.FromHex("#2E5E86"));
         var ink = Color.FromHex("#FFF8E6");

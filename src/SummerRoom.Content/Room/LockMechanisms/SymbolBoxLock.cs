@@ -44,7 +44,7 @@ public static class SymbolBoxLock
         // Turned a quarter so the box's front (+z of the shared builder) faces the room at +x.
         kit.Static.At(box.Position, 90f, () => LockParts.HollowBox(kit.Static, new(centre.Z, centre.Y, centre.X), new(size.Z, size.Y, size.X), 0.008f, kit.M.BlueWood, 1f, top: false, front: true));
         // The ring of symbols, printed on a plate on its front.
-        var plate = new Material("SymbolPlate") { Texture = PlatePrint(size) };
+        var plate = new Material("SymbolPlate") { Texture = PlatePrint(size, kit.Scene.World.Rendering.TextRasterizer) };
         kit.Static.At(box.Position, 0f, () => kit.Static.Picture(new(centre.X + size.X / 2f + 0.002f, centre.Y, centre.Z), new(size.Z - 0.02f, size.Y - 0.02f), Vector3.UnitX, plate));
     }
 
@@ -86,7 +86,7 @@ public static class SymbolBoxLock
     }
 
     /// <summary>The plate's print: each symbol on a round cream button at its ring place, seen from the room.</summary>
-    private static Image PlatePrint(Vector3 size) => RoomTextures.Paper("symbol-plate", 256, 128, p =>
+    private static Image PlatePrint(Vector3 size, ITextRasterizer text) => RoomTextures.Paper("symbol-plate", 256, 128, text, p =>
     {
         p.Fill(Color.FromHex("#3F6F96"));
         float px = 256f / (size.Z - 0.02f);

@@ -6,9 +6,9 @@ namespace SummerRoom.Content.Room.Materials;
 
 /// <summary>
 /// The room's materials, one set per built scene: pieces that share a look share the material object, which is
-/// what lets the static geometry merge into one draw per material.
+/// what lets the static geometry merge into one draw per material. Printed paper uses the world's <paramref name="text"/> rasterizer.
 /// </summary>
-public sealed class RoomMaterials
+public sealed class RoomMaterials(ITextRasterizer text)
 {
     private static Color C(string hex) => Color.FromHex(hex);
 
@@ -50,10 +50,10 @@ public sealed class RoomMaterials
     public Material Book3 { get; } = M("Book3", RoomTextures.Fabric("book3", C("#E8C15A"), C("#BF9A3A"), 16));
     public Material Book4 { get; } = M("Book4", RoomTextures.Fabric("book4", C("#5E8F63"), C("#44704A"), 17));
     public Material Painting { get; } = M("Painting", RoomTextures.SunflowerPainting);
-    public Material Calendar { get; } = M("Calendar", RoomPapers.Calendar);
-    public Material Poster { get; } = M("Poster", RoomPapers.Poster);
-    public Material Memo { get; } = M("Memo", RoomPapers.Memo);
-    public Material Paper { get; } = M("Paper", RoomTextures.Paper("plain", 64, 64, _ => { }));
+    public Material Calendar { get; } = M("Calendar", RoomPapers.Calendar(text));
+    public Material Poster { get; } = M("Poster", RoomPapers.Poster(text));
+    public Material Memo { get; } = M("Memo", RoomPapers.Memo(text));
+    public Material Paper { get; } = M("Paper", RoomTextures.Paper("plain", 64, 64, BlockTextRasterizer.Instance, _ => { })); // nothing printed: one for every world
 
     /// <summary>The sky outside the window: drawn as it is, unlit, so it reads as bright daylight.</summary>
     public Material Outside { get; } = new("Outside", Color.White) { Texture = RoomTextures.Outside, Unlit = true };

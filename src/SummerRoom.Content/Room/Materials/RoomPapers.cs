@@ -4,13 +4,13 @@ using SummerRoom.Engine.Rendering.Imaging;
 
 namespace SummerRoom.Content.Room.Materials;
 
-/// <summary>Printed paper of the room: the August calendar, the poster, the memo.</summary>
+/// <summary>Printed paper of the room: the August calendar, the poster, the memo, printed in <c>text</c>'s font.</summary>
 public static class RoomPapers
 {
     private static Color C(string hex) => Color.FromHex(hex);
 
     /// <summary>August, starting on a Friday, with a picture of the sea above the grid.</summary>
-    public static Image Calendar => RoomTextures.Paper("calendar", 256, 384, p =>
+    public static Image Calendar(ITextRasterizer text) => RoomTextures.Paper("calendar", 256, 384, text, p =>
     {
         p.VerticalGradient(C("#5BB4E5"), C("#BDE6F5"));
         p.Rect(0, 150, 256, 234, C("#FBF8F0"));
@@ -33,7 +33,7 @@ public static class RoomPapers
     });
 
     /// <summary>A summer festival poster: fireworks over a night sky.</summary>
-    public static Image Poster => RoomTextures.Paper("poster", 256, 384, p =>
+    public static Image Poster(ITextRasterizer text) => RoomTextures.Paper("poster", 256, 384, text, p =>
     {
         p.VerticalGradient(C("#14204A"), C("#3D2B6B"));
         var random = new Random(3);
@@ -53,7 +53,7 @@ public static class RoomPapers
     });
 
     /// <summary>The memo sheet: watermelon, goldfish, sun and shell, each with its count in tally marks (3, 5, 1, 8).</summary>
-    public static Image Memo => RoomTextures.Paper("memo", 256, 360, p =>
+    public static Image Memo(ITextRasterizer text) => RoomTextures.Paper("memo", 256, 360, text, p =>
     {
         for (var i = 0; i < 9; i++) p.Rect(16, 40 + i * 36, 224, 1.5f, C("#B9D3E6"));
         p.Rect(40, 0, 1.5f, 360, C("#E7A5A5"));

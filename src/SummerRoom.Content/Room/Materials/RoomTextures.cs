@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SummerRoom.Content.Internal;
 using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Rendering.Imaging;
@@ -12,6 +13,8 @@ namespace SummerRoom.Content.Room.Materials;
 public static class RoomTextures
 {
     private static readonly PaintedImageCache Cache = new("room");
+    // Printed paper carries text, so it is kept per text rasterizer (per font), not once for the process.
+    private static readonly ConditionalWeakTable<ITextRasterizer, PaintedImageCache> Printed = new();
 
     private static Image Get(string key, int width, int height, Action<ImagePainter> paint) =>
         Cache.Get(key, width, height, paint);
@@ -151,7 +154,8 @@ public static class RoomTextures
     });
 
     /// <summary>A white page with faint fibres; printed things are painted over it.</summary>
-    public static Image Paper(string key, int width, int height, Action<ImagePainter> print) => Get("paper-" + key, width, height, p =>
+    public static Image Paper(string key, int width, int height, ITextRasterizer text, Action<ImagePainter> print) =>
+        Printed.GetValue(text, t => new PaintedImageCache("room", t)).Get("paper-" + key, width, height, p =>
     {
         p.Fill(C("#FBF8F0"));
         p.Noise(C("#F1ECDF"), C("#FFFFFF"), 4f, 4f, 71, 0.5f);

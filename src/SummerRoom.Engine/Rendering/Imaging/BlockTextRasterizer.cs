@@ -6,6 +6,9 @@ namespace SummerRoom.Engine.Rendering.Imaging;
 /// </summary>
 public sealed class BlockTextRasterizer : ITextRasterizer
 {
+    /// <summary>The one block rasterizer: it keeps no state, so every world without a font shares it.</summary>
+    public static BlockTextRasterizer Instance { get; } = new();
+
     public TextMask Rasterize(string text, float sizePixels, bool bold)
     {
         ArgumentNullException.ThrowIfNull(text);

@@ -11,23 +11,19 @@ namespace SummerRoom.Engine.Rendering.Imaging;
 /// </summary>
 public sealed class ImagePainter
 {
-    /// <summary>
-    /// The rasterizer used when a painter is made without one. The desktop backend sets the real font
-    /// renderer here at start-up; until then (and in headless tests) text is painted as blocks.
-    /// </summary>
-    public static ITextRasterizer DefaultTextRasterizer { get; set; } = new BlockTextRasterizer();
-
-    private readonly ITextRasterizer? _text;
-
     public Image Image { get; }
+
+    /// <summary>
+    /// What paints this painter's text: a world's <see cref="RenderingWorld.TextRasterizer"/> for pictures with
+    /// text, blocks (<see cref="BlockTextRasterizer.Instance"/>) when none is given.
+    /// </summary>
+    public ITextRasterizer TextRasterizer { get; }
 
     public ImagePainter(Image image, ITextRasterizer? text = null)
     {
         Image = image ?? throw new ArgumentNullException(nameof(image));
-        _text = text;
+        TextRasterizer = text ?? BlockTextRasterizer.Instance;
     }
-
-    private ITextRasterizer Text => _text ?? DefaultTextRasterizer;
 
     /// <summary>Replaces every pixel (no blending), alpha included.</summary>
     public ImagePainter Fill(Color color)
@@ -197,7 +193,7 @@ public sealed class ImagePainter
         var widest = 0f;
         for (var i = 0; i < lines.Length; i++)
         {
-            var mask = Text.Rasterize(lines[i], sizePixels, bold);
+            var mask = TextRasterizer.Rasterize(lines[i], sizePixels, bold);
             lineHeight = MathF.Max(lineHeight, mask.Height);
             widest = MathF.Max(widest, mask.Width);
             var left = align switch

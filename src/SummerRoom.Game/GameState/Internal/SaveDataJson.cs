@@ -79,13 +79,23 @@ internal static class SaveDataJson
         CommentHandling = JsonCommentHandling.Skip,
     };
 
+    /// <summary>What a read made of a text.</summary>
+    public enum Outcome
+    {
+        /// <summary>Not one JSON object: nothing was read.</summary>
+        NotAnObject,
+        /// <summary>An object with members of the record that are ill typed: the rest was read, those were lost.</summary>
+        Damaged,
+        /// <summary>Every member of the record that the object has was read.</summary>
+        Whole,
+    }
+
     /// <summary>
     /// Fills the fields whose members are present and well typed; every other field keeps its value.
     /// A volume outside 0 to 4 counts as ill typed: the menu and the audio channels only know those levels.
-    /// Text that is not one JSON object changes nothing.
+    /// Text that is not one JSON object changes nothing. Members of other names are ignored.
     /// </summary>
-    /// <returns>false when the text is not a JSON object at all (nothing was read).</returns>
-    public static bool ReadInto(SaveData record, string json)
+    public static Outcome ReadInto(SaveData record, string json)
     {
         JsonDocument document;
         try
@@ -94,11 +104,12 @@ internal static class SaveDataJson
         }
         catch (JsonException)
         {
-            return false;
+            return Outcome.NotAnObject;
         }
         using (document)
         {
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return false;
+            if (document.RootElement.ValueKind != JsonValueKind.Object) return Outcome.NotAnObject;
+            var outcome = Outcome.Whole;
             foreach (var member in document.RootElement.EnumerateObject())
             {
                 if (member.Name == nameof(SaveData.volume))
@@ -106,14 +117,16 @@ internal static class SaveDataJson
                     if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out int level)
                         && level >= 0 && level <= SaveData.MaxVolume)
                         record.volume = level;
+                    else outcome = Outcome.Damaged;
                 }
                 else if (BoolsByName.TryGetValue(member.Name, out var field))
                 {
                     if (member.Value.ValueKind == JsonValueKind.True) field.Set(record, true);
                     else if (member.Value.ValueKind == JsonValueKind.False) field.Set(record, false);
+                    else outcome = Outcome.Damaged;
                 }
             }
+            return outcome;
         }
-        return true;
     }
 }

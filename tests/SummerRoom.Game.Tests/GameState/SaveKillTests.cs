@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using System.Text.Json;
+using SummerRoom.Game.GameState;
+using Xunit.Abstractions;
+
+namespace SummerRoom.Game.Tests.GameState;
+
+/// <summary>
+/// A game killed at any moment of a save (power cut, SIGKILL, a crash) leaves a complete record: real child
+/// processes save without pause and are killed at random moments, and what each leaves is checked.
+/// </summary>
+public class SaveKillTests(ITestOutputHelper output)
+{
+    private const int Kills = 200;
+    private const int Workers = 4; // children at a time, each in its own folder
+    private const int MaxDelayMs = 40;
+
+    [Fact]
+    public async Task Every_file_a_killed_save_leaves_is_a_complete_record()
+    {
+        int seed = Environment.TickCount;
+        var clock = Stopwatch.StartNew();
+        var results = await Task.WhenAll(Enumerable.Range(0, Workers).Select(worker => Task.Run(async () =>
+        {
+            using var folder = new Folder();
+            var random = new Random(seed + worker);
+            int checkedFiles = 0, midSave = 0;
+            for (int kill = 0; kill < Kills / Workers; kill++)
+            {
+                int childSeed = random.Next();
+                using var child = await Child.StartSaving(folder.Path, childSeed);
+                await Task.Delay(random.Next(MaxDelayMs));
+                child.Kill();
+                string problem = CompleteRecordProblem(folder.Path);
+                Assert.True(problem == "", $"seed {seed}, worker {worker}, kill {kill} (child seed {childSeed}): {problem}");
+                checkedFiles++;
+                // A temporary file left behind shows the kill came in the middle of a save (the next child sweeps it).
+                if (Directory.EnumerateFiles(folder.Path, SaveData.FileName + ".*.tmp").Any()) midSave++;
+            }
+            return (checkedFiles, midSave);
+        })));
+        output.WriteLine($"kills: {Kills} in {Workers} folders, files checked: {results.Sum(r => r.checkedFiles)}, all complete; " +
+                         $"{results.Sum(r => r.midSave)} kills came mid-save; {clock.Elapsed.TotalSeconds:F1} s; seed {seed}");
+    }
+
+    [Fact]
+    public async Task A_second_process_on_the_same_folder_stays_out_while_the_first_saves_and_is_killed()
+    {
+        int seed = Environment.TickCount;
+        var random = new Random(seed);
+        using var folder = new Folder();
+        const int Rounds = 10;
+        for (int round = 0; round < Rounds; round++)
+        {
+            using var first = await Child.StartSaving(folder.Path, random.Next());
+            using var second = Child.Start(folder.Path, random.Next());
+            Assert.True(await second.ExitsWithin(TimeSpan.FromSeconds(20)), $"seed {seed}, round {round}: the second process ran on");
+            Assert.Equal(3, second.ExitCode);
+            Assert.Equal("locked", await second.FirstLine());
+            Assert.False(first.HasExited, $"seed {seed}, round {round}: the first process stopped");
+            await Task.Delay(random.Next(MaxDelayMs));
+            first.Kill();
+            string problem = CompleteRecordProblem(folder.Path);
+            Assert.True(problem == "", $"seed {seed}, round {round}: {problem}");
+            // The next round's first child takes the lock the killed one held.
+        }
+        output.WriteLine($"two processes per folder: {Rounds} rounds, the second always refused, every file complete; seed {seed}");
+    }
+
+    // Empty when the folder holds one complete record and nothing the game could not read.
+    private static string CompleteRecordProblem(string folder)
+    {
+        string path = Path.Combine(folder, SaveData.FileName);
+        if (!File.Exists(path)) return "no save file";
+        var kept = Directory.GetFiles(folder, SaveData.UnreadableCopyName + "*");
+        if (kept.Length > 0) return "a run found the file unreadable: " + string.Join(", ", kept.Select(Path.GetFileName));
+        string text = File.ReadAllText(path);
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            var names = document.RootElement.EnumerateObject().Select(m => m.Name).ToList();
+            if (!names.SequenceEqual(SaveDataJson.MemberNames)) return $"{names.Count} members: {text}";
+        }
+        catch (JsonException e)
+        {
+            return $"not JSON ({e.Message}): {text}";
+        }
+        return SaveDataJson.ReadInto(new SaveData(), text) == SaveDataJson.Outcome.Whole ? "" : "ill-typed members: " + text;
+    }
+
+    private sealed class Folder : IDisposable
+    {
+        public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "summerroom-kill-" + Guid.NewGuid().ToString("N"));
+
+        public void Dispose()
+        {
+            try { Directory.Delete(Path, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>The save child (SummerRoom.SaveChild.dll, built next to the tests).</summary>
+    private sealed class Child : IDisposable
+    {
+        private readonly Process _process;
+
+        private Child(Process process) => _process = process;
+
+        public static Child Start(string folder, int seed)
+        {
+            var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+            info.ArgumentList.Add(System.IO.Path.Combine(AppContext.BaseDirectory, "SummerRoom.SaveChild.dll"));
+            info.ArgumentList.Add(folder);
+            info.ArgumentList.Add(seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return new Child(Process.Start(info) ?? throw new InvalidOperationException("could not start the save child"));
+        }
+
+        /// <summary>A child that has written its first save and is saving on.</summary>
+        public static async Task<Child> StartSaving(string folder, int seed)
+        {
+            var child = Start(folder, seed);
+            var line = await child.FirstLine().WaitAsync(TimeSpan.FromSeconds(30));
+            if (line != "saving") throw new InvalidOperationException($"the save child said \"{line}\" (exit code {(child.HasExited ? child.ExitCode : -1)})");
+            return child;
+        }
+
+        public bool HasExited => _process.HasExited;
+        public int ExitCode => _process.ExitCode;
+
+        public async Task<string?> FirstLine() => await _process.StandardOutput.ReadLineAsync();
+
+        public async Task<bool> ExitsWithin(TimeSpan time)
+        {
+            try
+            {
+                await _process.WaitForExitAsync().WaitAsync(time);
+                return true;
+            }
+            catch (TimeoutException)
+            {
+                return false;
+            }
+        }
+
+        /// <summary>SIGKILL: no handler, no flush, no clean-up runs.</summary>
+        public void Kill()
+        {
+            _process.Kill();
+            _process.WaitForExit();
+        }
+
+        public void Dispose()
+        {
+            if (!_process.HasExited) _process.Kill();
+            _process.Dispose();
+        }
+    }
+}
