@@ -77,6 +77,8 @@ world.Scenes.Register(ViewportCheckScene.Name, ViewportCheckScene.Build);
 world.Scenes.Register(TestScene.Name, scene => TestScene.Build(scene, japanese));
 world.Scenes.Register(TestScene.SwitchingName, scene => TestScene.BuildSwitching(scene, japanese));
 RoomWallScenes.Register(world);
+EndingScene.Register(world);
+CoinHolderScene.Register(world);
 ItemCloseUpScenes.Register(world);
 EntryTiming.Register(world);
 RenderPages.Register(world, options.RenderPagesDirectory);

@@ -65,24 +65,26 @@ public class RoomWallShotTests
                 Assert.True(walls[i].Difference(walls[j]) > 4, $"walls {i} and {j} look alike");
     }
 
-    // Above the ceiling's cut edge at the walls with the far near clip: the main camera's gradient, not a flat clear.
+    // At the walls with the far near clip the plane cuts the ceiling short at the top of the screen: the surface
+    // camera carries it on, so from the top edge down to the lamp the ceiling changes smoothly, with no edge.
     [WindowTheory]
-    [InlineData("W", 0.03f)]
-    [InlineData("W", 0.2f)]
-    [InlineData("S", 0.1f)]
-    public void Above_the_cut_ceiling_the_clear_continues_it_in_its_gradient(string wall, float height)
+    [InlineData("W")]
+    [InlineData("S")]
+    public void The_ceiling_goes_on_past_the_near_clip_without_an_edge(string wall)
     {
         var png = Shot(wall);
-        var y = (int)(height * png.Height);
-        var expected = MainScene.RoomBackdrop.At((y + 0.5f) / png.Height);
-        // A column clear of the menu button and the turn buttons.
-        var (r, g, b) = png[png.Width / 2, y];
-        Assert.False(IsBackground((r, g, b)), $"{wall}: the flat clear colour shows at row {y}");
-        int Channel(float v) => (int)MathF.Round(v * 255f);
-        Assert.True(Math.Abs(r - Channel(expected.R)) <= 6 && Math.Abs(g - Channel(expected.G)) <= 6 && Math.Abs(b - Channel(expected.B)) <= 6,
-            $"{wall}: row {y} is ({r}, {g}, {b}), the gradient there is {expected}");
-        // It darkens towards the top edge like a ceiling going into shade.
-        Assert.True(png[png.Width / 2, 2].R + 20 < png[png.Width / 2, png.Height / 5].R, $"{wall}: no shading towards the top edge");
+        foreach (var column in new[] { png.Width * 3 / 10, png.Width / 2, png.Width * 7 / 10 })
+        {
+            var above = png[column, 0];
+            Assert.False(IsBackground(above), $"{wall}: the flat clear colour shows at the top of column {column}");
+            for (var y = 1; y < png.Height / 3; y++)
+            {
+                var c = png[column, y];
+                int jump = Math.Max(Math.Abs(c.R - above.R), Math.Max(Math.Abs(c.G - above.G), Math.Abs(c.B - above.B)));
+                Assert.True(jump <= 12, $"{wall}: an edge across the ceiling at row {y} of column {column} ({above} to {c})");
+                above = c;
+            }
+        }
     }
 
     private static bool IsBackground((byte R, byte G, byte B) c) => Math.Abs(c.R - 0xF7) < 4 && Math.Abs(c.G - 0xEA) < 4 && Math.Abs(c.B - 0xD2) < 4;

@@ -26,6 +26,11 @@ public static class ShellTexts
         ["Music"] = ("Music", "音楽"),
         ["Home"] = ("Title", "タイトルへ"),
         ["Loading"] = ("Loading…", "読み込み中…"),
+        ["Escaped"] = ("You got out!", "脱出成功！"),
+        ["ClearHeadline"] = ("GAME CLEAR", "ゲームクリア"),
+        ["ClearMessage"] = ("The door opened onto\na dazzling summer day.", "ドアの向こうは、\nまぶしい夏の日だった。"),
+        ["ClearThanks"] = ("Thank you for playing!", "遊んでくれてありがとう！"),
+        ["BackToTitle"] = ("Back to Title", "タイトルへもどる"),
     };
 
     /// <summary>The caption <paramref name="key"/> in <paramref name="language"/>.</summary>

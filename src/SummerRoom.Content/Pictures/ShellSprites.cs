@@ -107,6 +107,11 @@ public static class ShellSprites
     public static Sprite MusicOn => Get("bgmOn", () => MenuPictures.Music(on: true));
     public static Sprite MusicOff => Get("bgmOff", () => MenuPictures.Music(on: false));
 
+    /// <summary>The clear screen's summer outside, and the open door shown while the screen goes dark.</summary>
+    public static Sprite ClearSummer => Get("ClearSummer", ClearPictures.Summer);
+    public static Sprite ClearSummerEdge => Get("ClearSummerEdge", ClearPictures.SummerEdge);
+    public static Sprite ClearDoor => Get("ClearDoor", ClearPictures.OpenDoor);
+
     /// <summary>A small white square, tinted by the image that shows it (fade panel, plain panels).</summary>
     public static Sprite White => Get("White", () =>
     {

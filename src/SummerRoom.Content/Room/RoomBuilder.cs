@@ -30,7 +30,9 @@ public static class RoomBuilder
         Decor.Build(kit);
         Lettering.Build(kit);
         RoomShell.Build(kit);
+        Outdoors.Build(kit);
         SecondLevel.Build(kit);
+        CoinHolder.Build(kit);
         SecondLevelRefs.Build(kit);
         RoomLighting.Build(kit);
         LockMechanisms.LockRig.BuildStatic(kit);
@@ -38,7 +40,10 @@ public static class RoomBuilder
         if (mainCamera is not null)
         {
             Face(mainCamera, WallPose.Start);
+            RoomSurfaces.Build(kit, mainCamera);
             RoomViewRig.Build(kit, mainCamera);
+            CoinHolder.Rig(kit, mainCamera);
+            GimmickRig.Build(kit);
         }
         return root;
     }

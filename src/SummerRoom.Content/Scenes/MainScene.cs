@@ -122,6 +122,7 @@ public static class MainScene
 
         RoomBuilder.Build(scene, camera);
         InventoryBuilder.Build(scene);
+        EndingBuilder.Build(scene, registry, camera, menu.HomeButton);
         overlay.SetActive(false);
     }
 }

@@ -33,11 +33,11 @@ public sealed class GameProcess
 
     public const string SaveFolder = "/headless/playthrough";
 
-    public GameProcess(MemoryFileSystem? disk = null)
+    public GameProcess(MemoryFileSystem? disk = null, SystemLanguage language = SystemLanguage.English)
     {
         ForgetClassState();
         Disk = disk ?? new MemoryFileSystem();
-        Host = new HeadlessHost(new PlatformServices(Path.GetFullPath(SaveFolder), Disk, SystemLanguage.English), SilentSoundBank.AnyPath());
+        Host = new HeadlessHost(new PlatformServices(Path.GetFullPath(SaveFolder), Disk, language), SilentSoundBank.AnyPath());
         GameScenes.Register(Host.World);
     }
 
@@ -65,9 +65,9 @@ public sealed class GameProcess
     }
 
     /// <summary>A new process on <paramref name="disk"/>: the title, then "Continue" into the room.</summary>
-    public static GameProcess Continue(MemoryFileSystem disk)
+    public static GameProcess Continue(MemoryFileSystem disk, SystemLanguage language = SystemLanguage.English)
     {
-        var game = new GameProcess(disk).StartTitle();
+        var game = new GameProcess(disk, language).StartTitle();
         game.Host.PressControl("ContinueButton");
         game.WaitForRoom();
         return game;

@@ -159,11 +159,19 @@ public class RoomSceneTests(RoomSceneFixture room) : IClassFixture<RoomSceneFixt
         var staticTriangles = statics.Mesh!.TriangleCount;
         var draws = 0;
         var triangles = 0;
+        var surfaceDraws = 0;
         foreach (var r in room.Host.World.Rendering.MeshRenderers.Where(r => r.IsActiveAndEnabled && r.Mesh is not null))
         {
+            // The ceiling and floor copies are drawn by their own camera, in a pass of their own.
+            if (r.SceneObject.Layer == RoomSurfaces.Layer)
+            {
+                surfaceDraws += r.Mesh!.SubMeshCount;
+                continue;
+            }
             draws += r.Mesh!.SubMeshCount;
             triangles += r.Mesh.TriangleCount;
         }
+        Assert.Equal(2, surfaceDraws);
         // One draw per material for the merged part; in all well under the 300 draws of the 300-box yardstick, though
         // every piece that moves (lamps, doors, dials, items) is a draw of its own.
         Assert.Equal(statics.Materials.Length, statics.Mesh.SubMeshCount);

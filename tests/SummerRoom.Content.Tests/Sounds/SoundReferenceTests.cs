@@ -14,10 +14,9 @@ public partial class SoundReferenceTests
     /// </summary>
     private static readonly HashSet<string> NotYetPlayed = new(StringComparer.Ordinal)
     {
-        "SE/click_1", "SE/SelectButton3", "SE/Keyboard Key",
-        "SE/Metal On Switch", "SE/SnapCard", "SE/CursorMove2", "SE/Paper2", "SE/Paper3", "SE/putting_a_tray_Cut",
-        "SE/Glass-cup-set-down-01", "SE/Pouring-liquid-into-glass-02", "SE/Curtain", "SE/scissors4", "SE/cat02",
-        "SE/turning_a_lock2", "SE/door-lock-01", "SE/Door-opening-18", "SE/img11GameClear",
+        "SE/click_1", "SE/SelectButton3", "SE/Keyboard Key", "SE/Metal On Switch", "SE/CursorMove2", "SE/Paper2",
+        "SE/Paper3", "SE/Glass-cup-set-down-01", "SE/Pouring-liquid-into-glass-02", "SE/Curtain", "SE/scissors4",
+        "SE/cat02", "SE/turning_a_lock2", "SE/door-lock-01",
     };
 
     [GeneratedRegex("\"((?:SE|BGM)/[^\"\\\\]*)\"")]

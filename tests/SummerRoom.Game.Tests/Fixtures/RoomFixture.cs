@@ -69,6 +69,9 @@ public sealed class RoomFixture : IDisposable
     public UiText ItemText = null!;
     public SceneObject Overlay = null!;
 
+    /// <summary>More of the scene, built after the rest (close-ups of a test's own).</summary>
+    public Action<Scene>? BuildMore { get; set; }
+
     /// <summary>Loads the scene and runs its first frame (every start-up step done).</summary>
     public RoomFixture Load()
     {
@@ -188,6 +191,7 @@ public sealed class RoomFixture : IDisposable
         BuildDesk();
         BuildLadder();
         BuildInventory(select);
+        BuildMore?.Invoke(scene);
     }
 
     private void BuildMainView(SceneObject mainObject)
@@ -372,14 +376,16 @@ public sealed class RoomFixture : IDisposable
         return piece;
     }
 
-    private SceneObject Make(string name, SceneObject? parent = null)
+    /// <summary>A new object of the scene being built, found by name later (the first of a name).</summary>
+    public SceneObject Make(string name, SceneObject? parent = null)
     {
         var obj = _scene.CreateObject(name, parent);
         _objects.TryAdd(name, obj);
         return obj;
     }
 
-    private SceneObject Box(string name, SceneObject? parent, Vector3 localPosition, float size)
+    /// <summary>A new object of the scene being built with a cube collider of <paramref name="size"/>.</summary>
+    public SceneObject Box(string name, SceneObject? parent, Vector3 localPosition, float size)
     {
         var obj = Make(name, parent);
         obj.LocalPosition = localPosition;

@@ -64,7 +64,8 @@ public static class NorthWall
         kit.Dynamic("PosterBoard", new(0, 0, 0.005f), p => p.Picture(Vector3.Zero, new(0.44f, 0.72f), -Vector3.UnitZ, m.Poster), frame);
         kit.Dynamic("RoomStaticPosterGlass", new(0, 0, -0.01f), p => p.Picture(Vector3.Zero, new(0.44f, 0.72f), -Vector3.UnitZ, m.Glass), frame);
         var mount = kit.Dynamic("BoltMount", new(0, -0.4f, -0.01f), p => p.Box(Vector3.Zero, new(0.06f, 0.04f, 0.03f), m.Metal), frame);
-        kit.Dynamic("Bolt", new(0, 0, -0.02f), p => p.Cylinder(Vector3.Zero, 0.012f, 0.02f, m.Metal, euler: new(-90, 0, 0), segments: 6), mount);
+        // Screwed home; undone, it turns out to z −0.0165, towards the room.
+        kit.Dynamic("Bolt", new(0, 0, -0.002f), p => p.Cylinder(Vector3.Zero, 0.012f, 0.02f, m.Metal, euler: new(-90, 0, 0), segments: 6), mount);
         var head = kit.Object("Frame0", new(0, 0, -0.03f), mount);
         RoomKit.Collider(head, Vector3.Zero, new(0.05f, 0.05f, 0.03f));
         kit.Target("PosterBolt", new(-1.3f, 1.05f, Wall - 0.04f), new(0.08f, 0.06f, 0.04f));

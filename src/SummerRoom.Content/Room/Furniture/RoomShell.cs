@@ -41,9 +41,8 @@ public static class RoomShell
         s.Span(new(c.XMax, 0, South - Wall), new(East, Height, South), m.Wallpaper, tile: 0.9f);
         s.Span(new(c.XMin, c.YMax, South - Wall), new(c.XMax, Height, South), m.Wallpaper, tile: 0.9f);
         s.Span(new(d.XMin, d.YMax, South - Wall), new(d.XMax, Height, South), m.Wallpaper, tile: 0.9f);
-        // The hall behind the door: dim, seen only when the door opens.
-        s.Span(new(d.XMin - 0.3f, -0.2f, South - 1.6f), new(d.XMax + 0.3f, -0.15f, South - Wall), m.Walnut);
-        s.Span(new(d.XMin - 0.3f, 0, South - 1.7f), new(d.XMax + 0.3f, Height, South - 1.6f), m.Skirting);
+        // The threshold; beyond the door lies the garden (Outdoors), seen only when it opens.
+        s.Span(new(d.XMin, -0.01f, South - Wall), new(d.XMax, 0.01f, South), m.Walnut);
 
         // North wall around the niche, and the niche's box behind it.
         var n = NicheOpening;

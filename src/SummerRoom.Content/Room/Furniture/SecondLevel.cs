@@ -6,7 +6,8 @@ namespace SummerRoom.Content.Room.Furniture;
 /// <summary>
 /// Pieces that second-level close-ups show inside the furniture: coins in the tin and the pot, the charger under the
 /// cat, the backscratcher in the drawer, the console in its dock, the lamp buttons, what lies behind the blue door,
-/// the laptop's screen and port, the cards of the card case. Later steps show or hide them as the game goes.
+/// the laptop's screen and port. Later steps show or hide them as the game goes. The card case's coin holder and
+/// cards are <see cref="CoinHolder"/>'s.
 /// </summary>
 public static class SecondLevel
 {
@@ -83,22 +84,6 @@ public static class SecondLevel
             var screen = kit.Dynamic("LaptopScreen", new(0, 0.125f, 0.144f), p => p.Box(Vector3.Zero, new(0.3f, 0.19f, 0.002f), m.Calendar), laptop, new(-15, 0, 0));
             screen.SetActive(false);
             kit.Dynamic("FlashDriveInserted", new(0.18f, 0.01f, 0f), p => p.Box(Vector3.Zero, new(0.04f, 0.012f, 0.018f), m.RedWood), laptop, layer: 2);
-        }
-
-        // The card case: the coin holder inside it, and the cards, first lying in it, then held up.
-        if (O("CardCaseHolder") is { } holder && O("CardCase") is { } closed)
-        {
-            var coins = kit.Dynamic("Metal_box", new(0, 0.013f, 0), p =>
-            {
-                for (var i = 0; i < 3; i++) p.Cylinder(new(-0.03f + i * 0.03f, 0, 0), 0.012f, 0.002f, m.DarkMetal, segments: 12);
-            }, holder);
-            Collide(coins, 0.02f, new(0.1f, 0.02f, 0.04f));
-            var cards = kit.Dynamic("Card", new(0, 0.02f, 0), p => p.Box(Vector3.Zero, new(0.085f, 0.003f, 0.055f), m.Paper), closed);
-            Collide(cards, 0.01f, new(0.09f, 0.01f, 0.06f));
-            cards.SetActive(false);
-            var held = kit.Dynamic("Card1", new(0.05f, 0.2f, -0.2f), p => p.Picture(Vector3.Zero, new(0.085f, 0.055f), -Vector3.UnitZ, m.Calendar), holder);
-            Collide(held, 0.01f, new(0.09f, 0.06f, 0.01f));
-            held.SetActive(false);
         }
     }
 

@@ -182,11 +182,14 @@ public static class SouthWall
         leaf.Box(new(w / 2f, 0.55f, 0.022f), new(w - 0.2f, 0.8f, 0.004f), m.Walnut);
         RoomKit.Attach(hinge, leaf);
         RoomKit.Collider(hinge, new(w / 2f, d.YMax / 2f, 0), new(w, d.YMax, 0.05f));
-        var handle = kit.Dynamic("LastDoorHandle", new(w - 0.08f, 1.0f, 0.035f), p =>
+        // The lever points to the hinge; it turns about its own z, which its pivot turns to face into the door, so that
+        // the ending's turn of -30 degrees presses it down.
+        var handlePivot = kit.Object("LastDoorHandlePivot", new(w - 0.08f, 1.0f, 0.035f), hinge, euler: new(0, 180, 0));
+        var handle = kit.Dynamic("LastDoorHandle", Vector3.Zero, p =>
         {
-            p.Cylinder(Vector3.Zero, 0.03f, 0.02f, m.Brass, euler: new(90, 0, 0));
-            p.Box(new(-0.06f, 0, 0.04f), new(0.13f, 0.02f, 0.02f), m.Brass);
-        }, hinge);
+            p.Cylinder(Vector3.Zero, 0.03f, 0.02f, m.Brass, euler: new(-90, 0, 0));
+            p.Box(new(0.06f, 0, -0.04f), new(0.13f, 0.02f, 0.02f), m.Brass);
+        }, handlePivot);
         kit.Target("DoorKnob", new(d.XMax - 0.1f, 1.0f, Wall + 0.05f), new(0.18f, 0.1f, 0.08f));
         var keyhole = kit.Object("LasdDoorKnob", new(w - 0.08f, 0.92f, 0.03f), hinge);
         RoomKit.Collider(keyhole, Vector3.Zero, new(0.04f, 0.05f, 0.02f));
