@@ -50,7 +50,7 @@ public sealed class PositionPanel : Behaviour
     {
         if (block is not null) block.Enabled = true;
         yield return 1.0;
-        LockOpenings.SwitchView(subCamera);
+        LockOpenings.SwitchViewFromFront(this, subCamera);
         LockSteps.PlayClick(this, 1.3f);
         yield return 0.5;
         LockSteps.Play(this, "SE/Cabinet-door-opening-04", 1f, 0.8f);

@@ -1,6 +1,7 @@
 using System.Collections;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Physics;
+using SummerRoom.Game.RoomView;
 
 namespace SummerRoom.Game.Locks.Internal;
 
@@ -37,6 +38,21 @@ internal static class LockOpenings
     {
         subcamera.ElementAtOrDefault(0)?.SetActive(false);
         subcamera.ElementAtOrDefault(1)?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Leaves whichever view is in front for the one shown from the opening on. For a lock whose inputs take taps from
+    /// more views than its own (the closet's sliders click in any view), the view they were set from need not be [0];
+    /// leaving only [0] would put the opening's view on top of the one still in front.
+    /// </summary>
+    public static void SwitchViewFromFront(Behaviour panel, SceneObject?[] subcamera)
+    {
+        if (subcamera.ElementAtOrDefault(1) is { } shown)
+        {
+            foreach (var view in panel.World.Scenes.FindAll<SubCameraController>())
+                if (view.SceneObject != shown) view.SceneObject.SetActive(false);
+        }
+        SwitchView(subcamera);
     }
 
     /// <summary>The lid of the boxes that open at once: local position and Euler angles set without a tween.</summary>
