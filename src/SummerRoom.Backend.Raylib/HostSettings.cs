@@ -15,6 +15,12 @@ public sealed record HostSettings
     /// <summary>When set, the window is saved as PNG here after <see cref="Frames"/> frames and the host stops.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>
+    /// When set, the picture is saved after the first frame for which this returns true (instead of after
+    /// <see cref="Frames"/>) and the host stops: for scripted runs that end when something has happened.
+    /// </summary>
+    public Func<bool>? CaptureWhen { get; init; }
+
     /// <summary>Frames to run before the screenshot (or before stopping, when &gt; 0 without one).</summary>
     public int Frames { get; init; }
 

@@ -103,6 +103,7 @@ public sealed class RaylibHost
         using var textures = new TextureCache();
         using var scene = new SceneRenderer(shader, meshes, textures, fonts);
         var ui = new UiRenderer(fonts, textures);
+        _world.Rendering.Snapshots = new SnapshotRenderer(scene);
 
         var input = new RaylibInput();
         var frameCap = _settings.TargetFps;
@@ -141,7 +142,8 @@ public sealed class RaylibHost
                 var drawMs = _phases?.LapMs ?? 0;
 
                 frame++;
-                var capture = _settings.ScreenshotPath is not null && frame >= Math.Max(1, _settings.Frames);
+                var capture = _settings.ScreenshotPath is not null &&
+                              (_settings.CaptureWhen is { } when ? when() : frame >= Math.Max(1, _settings.Frames));
                 if (capture) exitCode = SaveScreenshot(_settings.ScreenshotPath!) ? 0 : 1;
                 EndDrawing();
                 if (_phases is { LapMs: > 100 } slow) // a first frame or a scene entry: what it was spent on
@@ -163,6 +165,7 @@ public sealed class RaylibHost
         }
         finally
         {
+            _world.Rendering.Snapshots = null; // the renderer goes with the window
             var allocated = GC.GetAllocatedBytesForCurrentThread() - _steadyAllocated; // before the report's own
             if (timings is { Count: > 2 }) ReportFrameTimes(timings);
             if (timings is { Count: > SteadyFrom + 10 })

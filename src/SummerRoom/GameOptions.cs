@@ -23,6 +23,11 @@ public sealed record GameOptions
                               --screenshot, run N frames and exit
           --quality 0|1       start at low (0) or high (1) graphics quality
           --render-sounds DIR write every sound of the game as WAV files into DIR, and exit
+          --render-pages DIR  write every hint and answer page in both languages as PNG
+                              files into DIR (answer pages with their circle), and exit
+          --ads MODE          advertising: house (the game's own, the default), off (none:
+                              every load fails at once), fail (loads fail after a delay),
+                              never-ready (loads succeed, never showable)
           --help              show this text
         """;
 
@@ -38,6 +43,9 @@ public sealed record GameOptions
 
     public int? Quality { get; init; }
     public string? RenderSoundsDirectory { get; init; }
+    public string? RenderPagesDirectory { get; init; }
+    /// <summary>house, off, fail or never-ready.</summary>
+    public string Ads { get; init; } = "house";
     public bool ShowHelp { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns false with a one-line reason.</summary>
@@ -97,6 +105,16 @@ public sealed record GameOptions
                     var soundDir = Value();
                     if (string.IsNullOrWhiteSpace(soundDir)) return Fail(out error, "--render-sounds takes a folder");
                     options = options with { RenderSoundsDirectory = Path.GetFullPath(soundDir) };
+                    break;
+                case "--render-pages":
+                    var pagesDir = Value();
+                    if (string.IsNullOrWhiteSpace(pagesDir)) return Fail(out error, "--render-pages takes a folder");
+                    options = options with { RenderPagesDirectory = Path.GetFullPath(pagesDir) };
+                    break;
+                case "--ads":
+                    var ads = Value();
+                    if (ads is not ("house" or "off" or "fail" or "never-ready")) return Fail(out error, "--ads takes house, off, fail or never-ready");
+                    options = options with { Ads = ads };
                     break;
                 case "--quality":
                     var quality = Value();

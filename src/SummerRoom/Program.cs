@@ -1,6 +1,7 @@
 using SummerRoom;
 using SummerRoom.Backend.Raylib;
 using SummerRoom.Backend.Raylib.Audio;
+using SummerRoom.Content.Ads;
 using SummerRoom.Content.Pictures;
 using SummerRoom.Content.Scenes;
 using SummerRoom.Content.Sounds;
@@ -8,6 +9,8 @@ using SummerRoom.DevScenes;
 using SummerRoom.Engine.Audio;
 using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Platform;
+using SummerRoom.Engine.Platform.Ads;
+using SummerRoom.Game.Ads;
 using SummerRoom.Game.GameState;
 
 if (!GameOptions.TryParse(args, out var options, out var error))
@@ -49,6 +52,14 @@ var sounds = new SynthSoundBank();
 _ = sounds.RenderAllInBackground(); // clips render on the thread pool while the window opens
 var audioDevice = RaylibAudioBackend.Open();
 var world = new World(platform, new AudioManager(audioDevice, sounds));
+AdSettings.Current = AdSettings.Load(platform);
+platform.Advertising = options.Ads switch
+{
+    "off" => new NoAdvertising(),
+    "fail" => new HouseAdvertising(world, HouseAdMode.Fail),
+    "never-ready" => new HouseAdvertising(world, HouseAdMode.NeverReady),
+    _ => new HouseAdvertising(world, HouseAdMode.House),
+};
 var japanese = platform.SystemLanguage == SystemLanguage.Japanese;
 if (options.Quality is { } quality) platform.QualityLevel = quality;
 var bench = Environment.GetEnvironmentVariable("SUMMERROOM_BENCH") == "1";
@@ -77,7 +88,8 @@ CoinHolderScene.Register(world);
 ItemCloseUpScenes.Register(world);
 MenuOpenScene.Register(world);
 EntryTiming.Register(world);
-var startScene = options.Scene ?? GameScenes.FirstScene;
+RenderPages.Register(world, options.RenderPagesDirectory);
+var startScene = options.RenderPagesDirectory is null ? options.Scene ?? GameScenes.FirstScene : RenderPages.SceneName;
 if (!world.Scenes.IsRegistered(startScene))
 {
     Console.Error.WriteLine($"SummerRoom: no scene named {startScene}");

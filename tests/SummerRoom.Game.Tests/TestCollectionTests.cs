@@ -13,6 +13,7 @@ public class TestCollectionTests
     private static readonly Type[] RunBeside =
     [
         typeof(SaveKillTests), typeof(PuzzleCatalogueTests), typeof(TestCollectionTests),
+        typeof(Ads.AdSettingsTests), // a settings file in memory
         typeof(CurvedText.ArchedTextTests), typeof(CurvedText.BendTextTests), // a bare world with one text each
     ];
 

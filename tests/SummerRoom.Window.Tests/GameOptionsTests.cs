@@ -39,6 +39,9 @@ public class GameOptionsTests
     [InlineData("--scene", "--scene")]
     [InlineData("--quality 2", "--quality")]
     [InlineData("--render-sounds", "--render-sounds")]
+    [InlineData("--render-pages", "--render-pages")]
+    [InlineData("--ads", "--ads")]
+    [InlineData("--ads sometimes", "--ads")]
     public void Rejected_command_lines_say_which_option(string line, string mention)
     {
         Assert.False(GameOptions.TryParse(Split(line), out _, out var error));
@@ -52,6 +55,25 @@ public class GameOptionsTests
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves"), o.DataDirectory);
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "a", "b.png"), o.ScreenshotPath);
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "wav"), o.RenderSoundsDirectory);
+    }
+
+    [Theory]
+    [InlineData("", "house")]
+    [InlineData("--ads off", "off")]
+    [InlineData("--ads fail --lang en", "fail")]
+    [InlineData("--ads never-ready", "never-ready")]
+    [InlineData("--ads off --ads house", "house")]
+    public void Advertising_is_house_unless_chosen(string line, string mode)
+    {
+        Assert.True(GameOptions.TryParse(Split(line), out var o, out var error), error);
+        Assert.Equal(mode, o.Ads);
+    }
+
+    [Fact]
+    public void Render_pages_takes_a_folder_as_an_absolute_path()
+    {
+        Assert.True(GameOptions.TryParse(["--render-pages", "pages"], out var o, out _));
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "pages"), o.RenderPagesDirectory);
     }
 
     [Theory]

@@ -36,7 +36,8 @@ internal static class HeldItems
         {
             File.WriteAllText(Path.Combine(folder.FullName, SaveData.FileName),
                 JsonSerializer.Serialize(record, new JsonSerializerOptions { IncludeFields = true }));
-            return GameProcess.Screenshot(name, [.. args, "--data-dir", folder.FullName]);
+            // Pictures of the room: no banner strip over its top (it comes whenever its load completes).
+            return GameProcess.Screenshot(name, [.. args, "--data-dir", folder.FullName, "--ads", "off"]);
         }
         finally
         {

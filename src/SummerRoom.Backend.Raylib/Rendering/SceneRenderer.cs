@@ -101,6 +101,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _upscale.Draw(_lowTarget.Texture, new Rectangle(screen.OriginX, screen.OriginY, screenW, screenH));
     }
 
+    /// <summary>
+    /// Draws one camera of any world into its render target at full quality and copies the picture into
+    /// <paramref name="into"/> (top row first). Called between frames or inside the game step, never while a frame draws.
+    /// </summary>
+    public void Snapshot(Camera camera, EngineImage into)
+    {
+        if (camera.RenderTarget is not { } target) throw new ArgumentException("the camera has no render target", nameof(camera));
+        if (into.Width != target.Width || into.Height != target.Height) throw new ArgumentException("the image must have the target's size", nameof(into));
+        var world = camera.World;
+        CollectLights(world);
+        var rt = _textures.Get(target);
+        BeginTextureMode(rt);
+        DrawCamera(world, camera, true, 1f, Surface.Whole(target.Width, target.Height));
+        EndTextureMode();
+        var image = LoadImageFromTexture(rt.Texture);
+        try
+        {
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var source = new ReadOnlySpan<byte>(image.Data, target.Width * target.Height * 4);
+            int row = target.Width * 4;
+            // Render textures are stored bottom row first.
+            for (int y = 0; y < target.Height; y++)
+                source.Slice((target.Height - 1 - y) * row, row).CopyTo(into.Pixels.AsSpan(y * row, row));
+            for (int i = 3; i < into.Pixels.Length; i += 4) into.Pixels[i] = 255; // the clear leaves alpha as the camera's colour has it
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+        into.MarkChanged();
+    }
+
     /// <summary>Where a camera's picture goes: its top-left corner on the target, and the whole target's size, in pixels.</summary>
     private readonly record struct Surface(int OriginX, int OriginY, int TargetWidth, int TargetHeight)
     {

@@ -25,6 +25,7 @@ public static class ShellTexts
         ["Volume"] = ("Volume", "音量"),
         ["Music"] = ("Music", "音楽"),
         ["Home"] = ("Title", "タイトルへ"),
+        ["Loading"] = ("Loading…", "読み込み中…"),
         ["Escaped"] = ("You got out!", "脱出成功！"),
         ["ClearHeadline"] = ("GAME CLEAR", "ゲームクリア"),
         ["ClearMessage"] = ("The door opened onto\na dazzling summer day.", "ドアの向こうは、\nまぶしい夏の日だった。"),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SummerRoom.Content.Ads;
 using SummerRoom.Content.Items;
 using SummerRoom.Content.Layouts;
 using SummerRoom.Content.Pictures;
@@ -8,6 +9,7 @@ using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Ui;
 using SummerRoom.Game.Inventory;
+using SummerRoom.Game.Ads;
 using SummerRoom.Game.RoomView;
 using SummerRoom.Game.Shell;
 using static SummerRoom.Content.Layouts.UiLayout;
@@ -60,7 +62,8 @@ public static class MainScene
         // The back button's click is the views' own (their Back plays it); the button itself stays silent.
         registry.backButton = Button(Row(controls, "BackButton", CanvasHeight - InventoryLayout.BackCentre.Y, new Vector2(InventoryLayout.BackSize, InventoryLayout.BackSize), VerticalAnchor.Bottom),
             ShellSprites.Back, () => { });
-        var menuButton = Box(controls, "MenuButton", new Vector2(650, 70), new Vector2(100, 100));
+        // Below the banner strip, which takes the top of the screen while an advertisement is loaded.
+        var menuButton = Box(controls, "MenuButton", new Vector2(650, HouseAdvertising.BannerHeight + 70), new Vector2(100, 100));
 
         // The overlay canvas: the menu and the screens opened from it. Views ignore taps while it is shown.
         var overlay = Canvas(scene, "MenuCanvas", 20);
@@ -88,9 +91,9 @@ public static class MainScene
             return button;
         }
 
-        // Hint and answer are bound by the hint and answer screens when they are added.
-        MenuEntry("HintButton", new Vector2(180, 200), ShellSprites.Hint, T("Hint"), null);
-        MenuEntry("AnswerButton", new Vector2(420, 200), ShellSprites.Answer, T("Answer"), null);
+        // Hint and answer are bound by the hint and answer screens.
+        var hintEntry = MenuEntry("HintButton", new Vector2(180, 200), ShellSprites.Hint, T("Hint"), null);
+        var answerEntry = MenuEntry("AnswerButton", new Vector2(420, 200), ShellSprites.Answer, T("Answer"), null);
         var volume = MenuEntry("VolumeButton", new Vector2(110, 400), ShellSprites.Volume(3), T("Volume"), menu.VolumeChange);
         var music = MenuEntry("BGMButton", new Vector2(300, 400), ShellSprites.MusicOn, T("Music"), menu.BGMButton);
         MenuEntry("HomeButton", new Vector2(490, 400), ShellSprites.Home, T("Home"), menu.HomeButton);
@@ -121,6 +124,9 @@ public static class MainScene
             sounds.UIClick();
             overlay.SetActive(true);
         });
+
+        HintScreens.Build(scene, overlay, hintEntry, answerEntry, sounds);
+        scene.CreateObject("Banner Ad").AddComponent<BannerAdScript>().bannerUnitId = AdSettings.Current.Banner;
 
         RoomBuilder.Build(scene, camera);
         InventoryBuilder.Build(scene);

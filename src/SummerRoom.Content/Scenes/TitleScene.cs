@@ -6,6 +6,7 @@ using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Platform;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Ui;
+using SummerRoom.Game.Ads;
 using SummerRoom.Game.Shell;
 using static SummerRoom.Content.Layouts.UiLayout;
 
@@ -100,7 +101,23 @@ public static class TitleScene
         backKey.ways.Add(new WayBack(howTo, title.CloseHtP));
 
         PersistentCanvas.Build(scene, language);
+        BuildAdvertising(scene, T("Loading"));
         PaintPagesLater(scene.World);
+    }
+
+    // The advertising service starts with the title; the interstitial after a return from the game covers the title
+    // with its loading overlay from the first frame until it is shown or given up.
+    private static void BuildAdvertising(Scene scene, string loadingText)
+    {
+        scene.CreateObject("AdsInit").AddComponent<AdsInitScript>();
+        var root = Canvas(scene, InterstitialAdScript.ObjectName, 500);
+        var ads = root.AddComponent<InterstitialAdScript>();
+        InterstitialAdScript.adUnitId = AdSettings.Current.Interstitial;
+        var loading = Panel(root, "Loading");
+        Dimmer(loading, "Dim", 0.55f);
+        Caption(loading, "Text", loadingText, 40, Color.White);
+        loading.SetActive(false);
+        ads.loading = loading;
     }
 
     /// <summary>The size of each of the title's five buttons.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using SummerRoom.Engine.Platform.Ads;
 
 namespace SummerRoom.Engine.Platform;
 
@@ -38,6 +39,9 @@ public sealed class PlatformServices
     public IFileSystem FileSystem { get; }
 
     public SystemLanguage SystemLanguage { get; }
+
+    /// <summary>The advertising service; none unless the host puts one in place.</summary>
+    public IAdvertising Advertising { get; set; } = new NoAdvertising();
 
     /// <summary>Frames per second the backend caps to; 0 or less means no cap.</summary>
     public int TargetFrameRate { get; set; }

@@ -55,6 +55,9 @@ public sealed class RenderingWorld
         }
     }
 
+    /// <summary>Draws cameras into pictures on request; null without a graphics device (headless), where nothing is drawn.</summary>
+    public ISnapshotRenderer? Snapshots { get; set; }
+
     /// <summary>
     /// Paints the text of pictures that scenes paint while they are built (title lettering, paper notes). The
     /// backend puts the bundled font's in place before any scene loads; without one, text is painted as blocks.

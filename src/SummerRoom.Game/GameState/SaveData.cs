@@ -188,6 +188,7 @@ public class SaveData
     /// </summary>
     public void Save()
     {
+        if (_borrowed) return;
         string text = SaveDataJson.Write(this);
         _jsonText = text;
         if (_keepFileAside && !KeepFileAside()) return;
@@ -247,6 +248,33 @@ public class SaveData
 
     /// <summary>The flag names in file order (all fields after volume, bgm and LowQuality).</summary>
     public static IReadOnlyList<string> FlagNames => SaveDataJson.FlagNames;
+
+    /// <summary>
+    /// Runs <paramref name="action"/> with <paramref name="record"/> as the shared record and every save a no-op, then
+    /// puts the shared record back. For drawing the room as another record describes it (the hint pages), on the
+    /// main thread, without touching the player's progress or file.
+    /// </summary>
+    public static void WhileShared(SaveData record, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        ArgumentNullException.ThrowIfNull(action);
+        var kept = _instance; // not loaded for this: drawing needs no file
+        var keptText = _jsonText;
+        _instance = record;
+        _borrowed = true;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            _instance = kept;
+            _jsonText = keptText;
+            _borrowed = false;
+        }
+    }
+
+    private static bool _borrowed;
 
     /// <summary>
     /// Starts over as a fresh process would: no shared record and an empty cache. For tests and tools.

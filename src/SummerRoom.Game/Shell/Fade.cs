@@ -1,6 +1,7 @@
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Tweening;
 using SummerRoom.Engine.Ui;
+using SummerRoom.Game.Ads;
 using SummerRoom.Game.GameState;
 
 namespace SummerRoom.Game.Shell;
@@ -32,12 +33,18 @@ public sealed class Fade : Behaviour
     public CanvasGroup? fadePanelCanvas;
     public UiImage? fadePanel;
     public SceneObject? quiteCanvas;
+    /// <summary>Found at run time by <see cref="Ad"/>.</summary>
+    public InterstitialAdScript? interstitialAdScript;
 
-    /// <summary>Forgets the shared instance, as a fresh process would. For tests and tools.</summary>
+    /// <summary>Seconds from the end of the fade-in into the title to the interstitial.</summary>
+    public const float InterstitialDelay = 0.4f;
+
+    /// <summary>Forgets the shared instance and any interstitial due, as a fresh process would. For tests and tools.</summary>
     public static void ResetClassState()
     {
         instance = null;
         created = false;
+        InterstitialAdScript.ResetClassState();
     }
 
     protected override void Start()
@@ -98,7 +105,14 @@ public sealed class Fade : Behaviour
     public void PanelOff()
     {
         if (fadePanel != null) fadePanel.RaycastTarget = false;
-        // After a return to the title, the interstitial advertisement is shown from here; it comes with the advertising code.
+        if (InterstitialAdScript.iAd) Invoke(nameof(Ad), InterstitialDelay);
+    }
+
+    /// <summary>Shows the interstitial of the title scene's "Interstitial Ad" object.</summary>
+    public void Ad()
+    {
+        interstitialAdScript = World.Scenes.Find(InterstitialAdScript.ObjectName)?.GetComponent<InterstitialAdScript>();
+        interstitialAdScript?.ShowInterstitialAd();
     }
 
     /// <summary>Loads the game scene and fades in.</summary>

@@ -1,6 +1,7 @@
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Ui;
+using SummerRoom.Game.Ads;
 using SummerRoom.Game.GameState;
 
 namespace SummerRoom.Game.Shell;
@@ -28,7 +29,7 @@ public sealed class HomeVolumeButton : Behaviour
     public void HomeButton()
     {
         GameSounds.PlayClick(World.Audio);
-        // The interstitial advertisement that follows the return is requested here once advertising is in.
+        InterstitialAdScript.iAd = true; // an interstitial follows the return
         Fade.instance?.FadeOut();
         Invoke(nameof(Load), Fade.FadeSeconds);
     }

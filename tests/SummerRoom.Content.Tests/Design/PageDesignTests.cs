@@ -1,5 +1,6 @@
 using SummerRoom.Content.Design;
 using SummerRoom.Game.GameState;
+using SummerRoom.Game.Hints;
 
 namespace SummerRoom.Content.Tests.Design;
 
@@ -90,16 +91,16 @@ public class PageDesignTests
     [Fact]
     public void Each_puzzle_has_one_circle_row_per_answer_page()
     {
-        Assert.Equal(PuzzleCatalogue.Entries.Select(e => e.Key).OrderBy(k => k), AnswerCircles.Keys.OrderBy(k => k));
+        Assert.Equal(PuzzleCatalogue.Entries.Select(e => e.Key).OrderBy(k => k), AnswerPageTable.Keys.OrderBy(k => k));
         int rows = 0, circles = 0;
         foreach (var entry in PuzzleCatalogue.Entries)
         {
-            Assert.Equal(entry.AnswerPages.Count, AnswerCircles.Count(entry.Key));
+            Assert.Equal(entry.AnswerPages.Count, AnswerPageTable.Count(entry.Key));
             var without = WithoutCircle[entry.Key].Split(' ', StringSplitOptions.RemoveEmptyEntries);
             for (int i = 0; i < entry.AnswerPages.Count; i++)
             {
                 rows++;
-                var circle = AnswerCircles.Circle(entry.Key, i);
+                var circle = AnswerPageTable.Circle(entry.Key, i);
                 bool expectNone = without.Contains(entry.AnswerPages[i]);
                 Assert.True(expectNone == (circle == null),
                     $"{entry.Key} position {i} ({entry.AnswerPages[i]}): circle {(expectNone ? "not expected" : "missing")}");
@@ -135,14 +136,14 @@ public class PageDesignTests
     [InlineData("LastDoor", 1, 128, 128, -2, -85)]
     public void Fixed_circles_are_exact(string key, int position, float width, float height, float x, float y)
     {
-        Assert.Equal(new AnswerCircle(width, height, x, y), AnswerCircles.Circle(key, position));
+        Assert.Equal(new AnswerCircle(width, height, x, y), AnswerPageTable.Circle(key, position));
     }
 
     [Fact]
     public void The_common_circle_sizes_are_those_of_the_answer_canvas_layout()
     {
         var sizes = PuzzleCatalogue.Entries
-            .SelectMany(e => Enumerable.Range(0, e.AnswerPages.Count).Select(i => AnswerCircles.Circle(e.Key, i)))
+            .SelectMany(e => Enumerable.Range(0, e.AnswerPages.Count).Select(i => AnswerPageTable.Circle(e.Key, i)))
             .OfType<AnswerCircle>()
             .GroupBy(c => (c.Width, c.Height))
             .OrderByDescending(g => g.Count())
@@ -156,16 +157,16 @@ public class PageDesignTests
     public void Every_first_page_has_a_circle_except_the_drink_s()
     {
         foreach (var entry in PuzzleCatalogue.Entries)
-            Assert.True((AnswerCircles.Circle(entry.Key, 0) == null) == (entry.Key == "Drink"), entry.Key);
-        Assert.All(Enumerable.Range(0, AnswerCircles.Count("Drink")), i => Assert.Null(AnswerCircles.Circle("Drink", i)));
+            Assert.True((AnswerPageTable.Circle(entry.Key, 0) == null) == (entry.Key == "Drink"), entry.Key);
+        Assert.All(Enumerable.Range(0, AnswerPageTable.Count("Drink")), i => Assert.Null(AnswerPageTable.Circle("Drink", i)));
     }
 
     [Fact]
     public void A_shared_page_can_carry_different_circles()
     {
-        Assert.NotEqual(AnswerCircles.Circle("Phone", 0), AnswerCircles.Circle("Remote", 0));
-        Assert.NotEqual(AnswerCircles.Circle("Coin1", 0), AnswerCircles.Circle("Remote", 0));
-        Assert.NotEqual(AnswerCircles.Circle("Ring", 0), AnswerCircles.Circle("Push4", 2));
+        Assert.NotEqual(AnswerPageTable.Circle("Phone", 0), AnswerPageTable.Circle("Remote", 0));
+        Assert.NotEqual(AnswerPageTable.Circle("Coin1", 0), AnswerPageTable.Circle("Remote", 0));
+        Assert.NotEqual(AnswerPageTable.Circle("Ring", 0), AnswerPageTable.Circle("Push4", 2));
     }
 
     private static bool IsJapanese(char c) =>

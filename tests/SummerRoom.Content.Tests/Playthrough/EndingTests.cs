@@ -81,7 +81,8 @@ public sealed class EndingTests : IDisposable
         game.Host.StepUntil(() => game.ActiveScene == TitleScene.Name, maxSeconds: 2);
         Assert.True(game.SavedFlag("item_LastKey"));
 
-        game.Host.Advance(Fade.FadeSeconds + 0.2);
+        // The interstitial due after a return from the game comes and goes (without advertising its load fails at once).
+        game.Host.Advance(Fade.FadeSeconds + Fade.InterstitialDelay + 0.2);
         game.Host.PressControl("ContinueButton");
         game.WaitForRoom();
         Assert.True(SaveData.Instance.item_LastKey);

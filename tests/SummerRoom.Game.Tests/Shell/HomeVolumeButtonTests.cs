@@ -74,7 +74,7 @@ public class HomeVolumeButtonTests
         Assert.Null(game.Audio.MusicPath);
 
         game.Host.PressControl("HomeButton");
-        game.Host.Advance(0.7);
+        game.Host.Advance(1.0); // the interstitial due after the return comes and goes
         Assert.Equal("TitleScene", game.ActiveScene);
         Assert.Null(game.Audio.MusicPath);
 

@@ -55,12 +55,15 @@ public sealed class ShellHarness : IDisposable
         return this;
     }
 
-    /// <summary>The in-game menu's home button, and the wait until the title is back and taps are released.</summary>
+    /// <summary>
+    /// The in-game menu's home button, and the wait until the title is back, taps are released and the interstitial
+    /// due after the return has been asked for (without advertising its load fails at once and its overlay goes).
+    /// </summary>
     public ShellHarness ReturnToTitle()
     {
         OpenMenu();
         Host.PressControl("HomeButton");
-        Host.Advance(0.7);
+        Host.Advance(1.0);
         Assert.Equal(TitleScene.Name, ActiveScene);
         return this;
     }

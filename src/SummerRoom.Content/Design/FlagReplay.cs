@@ -1,17 +1,17 @@
-using SummerRoom.Content.Design;
 using SummerRoom.Game.GameState;
 using SummerRoom.Game.Inventory;
 using SummerRoom.Game.RoomView;
 
-namespace SummerRoom.Content.Tests.Design;
+namespace SummerRoom.Content.Design;
 
 /// <summary>
 /// Plays the walkthrough on a progress record alone: the game's own reaction rows where it has them (their
 /// conditions and record effects, as the game applies them), the design's flag effects for the rest, the item
 /// bar's selection, and which views and objects the flags make reachable. Each step throws with the step's
-/// number when it could not have happened in the game.
+/// number when it could not have happened in the game. The design checks replay the whole walkthrough with it;
+/// the hint pages take the record of the point of the walkthrough that each page shows.
 /// </summary>
-internal sealed class FlagReplay
+public sealed class FlagReplay
 {
     public SaveData Record { get; } = new();
     private readonly bool[] _selection = new bool[ItemListCameraController.SlotCount];

@@ -1,6 +1,7 @@
 using System.Globalization;
+using SummerRoom.Game.GameState;
 
-namespace SummerRoom.Content.Design;
+namespace SummerRoom.Game.Hints;
 
 /// <summary>
 /// The answer screen's highlight circle for every page of every answer sequence, per puzzle and
@@ -8,7 +9,7 @@ namespace SummerRoom.Content.Design;
 /// along its bottom with slot k at x −200 + 100·k, y −205). Each row lists the positions of the
 /// puzzle's answer sequence in order: "width x height @ x, y", or "-" where the page has no circle.
 /// </summary>
-public static class AnswerCircles
+public static class AnswerPageTable
 {
     private static readonly Dictionary<string, string> Rows = new()
     {
@@ -111,6 +112,19 @@ public static class AnswerCircles
 
     /// <summary>The circle at that position of the puzzle's answer sequence, or null for none.</summary>
     public static AnswerCircle? Circle(string key, int position) => Parsed[key][position];
+
+    /// <summary>The circle of <paramref name="page"/> in the puzzle's answer sequence (no page occurs twice in one); null for none.</summary>
+    public static AnswerCircle? Circle(PuzzleEntry entry, string page)
+    {
+        int position = -1;
+        for (int i = 0; i < entry.AnswerPages.Count; i++)
+            if (entry.AnswerPages[i] == page) position = i;
+        if (position < 0) throw new ArgumentException($"{page} is not in the answer sequence of {entry.Key}", nameof(page));
+        return Parsed[entry.Key][position];
+    }
+
+    /// <summary>Rows in all: one per entry and position of its answer sequence.</summary>
+    public static int RowCount => Parsed.Values.Sum(r => r.Length);
 
     private static AnswerCircle? Parse(string text)
     {

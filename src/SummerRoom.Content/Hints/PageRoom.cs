@@ -1,0 +1,173 @@
+using System.Numerics;
+using System.Reflection;
+using SummerRoom.Content.Design;
+using SummerRoom.Content.Hints.Internal;
+using SummerRoom.Content.Items;
+using SummerRoom.Content.Room;
+using SummerRoom.Content.Scenes;
+using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Hosting;
+using SummerRoom.Engine.Mathematics;
+using SummerRoom.Engine.Platform;
+using SummerRoom.Engine.Rendering;
+using SummerRoom.Engine.Rendering.Imaging;
+using SummerRoom.Game.GameState;
+using SummerRoom.Game.Inventory;
+using SummerRoom.Game.RoomView;
+using SummerRoom.Game.Shell;
+
+namespace SummerRoom.Content.Hints;
+
+/// <summary>
+/// A second copy of the room, built once in a world of its own that never runs frames, from which the hint and
+/// answer pages are drawn. For each page it goes back to a new game's look and runs the room's own start-up steps
+/// with the record of the page's point of the walkthrough, then draws the page's designed view into a picture.
+/// </summary>
+public sealed class PageRoom
+{
+    /// <summary>Size of a page picture: the answer canvas's page, x −320..320 and y −240..240.</summary>
+    public const int Width = 640, Height = 480;
+
+    private const string SceneName = "PageRoom";
+    private static readonly MethodInfo StartStep =
+        typeof(Behaviour).GetMethod("Start", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    private readonly World _world;
+    private readonly Camera _camera;
+    private readonly SceneObject? _itemZoomCamera;
+    private readonly RoomSnapshot _fresh;
+    private readonly AwakeScript? _registry;
+    private readonly ItemListCameraController? _inventory;
+    private readonly List<Behaviour> _behaviours;
+    private SaveData? _applied;
+    private readonly float _roomFieldOfView;
+
+    public PageRoom(PlatformServices platform)
+    {
+        _world = new World(new PlatformServices(platform.PersistentDataPath, new MemoryFileSystem(), platform.SystemLanguage, platform.PlatformName));
+        Camera? camera = null;
+        KeepingSharedInstances(() => SaveData.WhileShared(new SaveData(), () =>
+        {
+            _world.Scenes.Register(SceneName, scene => camera = Build(scene));
+            _world.Scenes.LoadScene(SceneName);
+        }));
+        _camera = camera!;
+        _roomFieldOfView = _camera.FieldOfView;
+        var scene = _world.Scenes.ActiveScene;
+        _itemZoomCamera = scene.RootObjects.Select(r => r.Name == InventoryBuilder.CloseUpCameraName ? r : r.FindDescendant(InventoryBuilder.CloseUpCameraName))
+            .FirstOrDefault(o => o != null);
+        _registry = scene.RootObjects.Select(r => r.GetComponent<AwakeScript>()).First(a => a != null);
+        _inventory = scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<ItemListCameraController>(includeInactive: true)).FirstOrDefault();
+        _fresh = new RoomSnapshot(scene);
+        _behaviours = scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Behaviour>(includeInactive: true)).ToList();
+    }
+
+    /// <summary>The world the room lives in; its glyph metrics should be the window's.</summary>
+    public World World => _world;
+
+    // The room as the game scene has it, without the screens: the registry, the main camera with the wall views, the
+    // room and the inventory; and the camera that draws the pages.
+    private static Camera Build(Scene scene)
+    {
+        var mainObject = scene.CreateObject("Main Camera");
+        var main = mainObject.AddComponent<Camera>();
+        main.CullingMask = MainScene.RoomLayers;
+        var registry = scene.CreateObject("AwakeScript").AddComponent<AwakeScript>();
+        registry.maincamera = mainObject;
+        registry.eventsystem = scene.World.Events;
+        RoomBuilder.Build(scene, main);
+        InventoryBuilder.Build(scene);
+
+        var pageObject = scene.CreateObject("PageCamera");
+        var camera = pageObject.AddComponent<Camera>();
+        camera.RenderTarget = new RenderTexture(Width, Height);
+        camera.FieldOfView = main.FieldOfView;
+        camera.BackgroundColor = Color.FromHex("#F7EAD2");
+        camera.BackgroundGradient = MainScene.RoomBackdrop;
+        camera.Depth = 100;
+        return camera;
+    }
+
+    /// <summary>Draws <paramref name="page"/> into <paramref name="into"/> (of the page size) with <paramref name="renderer"/>.</summary>
+    public void Render(string page, Image into, ISnapshotRenderer renderer)
+    {
+        Apply(PageStates.For(page));
+        var view = Pages.Find(page) is { } design ? RoomViews.Find(design.View) : null;
+        Aim(view, ItemSlotOf(page) ?? PageStates.SelectedSlot(page));
+        renderer.Render(_camera, into);
+    }
+
+    // Back to a new game's look, then the start-up steps of every behaviour of the room with the page's record,
+    // as a continued game would run them.
+    private void Apply(SaveData record)
+    {
+        if (ReferenceEquals(record, _applied)) return;
+        _fresh.Restore();
+        KeepingSharedInstances(() => SaveData.WhileShared(record, () =>
+        {
+            // The room's start-up steps reach the registry and the inventory class-wide: here they are the page room's.
+            AwakeScript.instance = _registry;
+            ItemListCameraController.instance = _inventory;
+            foreach (var behaviour in _behaviours)
+            {
+                if (behaviour.IsDestroyed) continue;
+                try
+                {
+                    StartStep.Invoke(behaviour, null);
+                }
+                catch (TargetInvocationException e)
+                {
+                    // A piece of the room that cannot restore itself outside the game leaves its page a little off;
+                    // the page is still drawn.
+                    Console.Error.WriteLine($"page room: {behaviour}: {e.InnerException?.Message}");
+                }
+            }
+        }));
+        _applied = record;
+    }
+
+    // An item close-up page shows the item of its own puzzle ("wScissorsRA1": the right blade).
+    private static int? ItemSlotOf(string page) =>
+        PuzzleCatalogue.Entries.FirstOrDefault(e => e.OwnPages.Contains(page))?.ItemFlag is { } item ? ItemCatalogue.SlotOf(item) : null;
+
+    private void Aim(DesignView? view, int? slot)
+    {
+        var o = _camera.SceneObject;
+        if (view is { Opening: ViewOpening.ItemClose } && _itemZoomCamera?.GetComponent<Camera>() is { } zoom)
+        {
+            _itemZoomCamera.LocalPosition = ItemCatalogue.ZoomCameraPositions[slot ?? 0];
+            o.LocalPosition = _itemZoomCamera.Position;
+            o.LocalRotation = _itemZoomCamera.Rotation;
+            _camera.FieldOfView = zoom.FieldOfView;
+            _camera.NearClip = zoom.NearClip;
+            _camera.CullingMask = zoom.CullingMask;
+            _camera.BackgroundGradient = null;
+            _camera.BackgroundColor = zoom.BackgroundColor;
+            return;
+        }
+        var pose = view?.Camera ?? RoomViews.Get("MainW").Camera;
+        o.LocalPosition = pose.Position;
+        o.LocalEulerAngles = pose.Euler;
+        _camera.FieldOfView = _roomFieldOfView;
+        _camera.NearClip = view is { Level: 0 } ? WallPose.Named(view.Wall).NearClip : RoomViewRig.CloseUpNearClip;
+        _camera.CullingMask = MainScene.RoomLayers;
+        _camera.BackgroundGradient = MainScene.RoomBackdrop;
+    }
+
+    // The room's controllers register themselves class-wide when none is registered; the page room's copies must
+    // never stand in for the game's.
+    private static void KeepingSharedInstances(Action action)
+    {
+        var registry = AwakeScript.instance;
+        var inventory = ItemListCameraController.instance;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            AwakeScript.instance = registry;
+            ItemListCameraController.instance = inventory;
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using SummerRoom.Content.Design;
+using SummerRoom.Content.Hints;
+using SummerRoom.Content.Tests.Room;
+using SummerRoom.Engine.Hosting;
+using SummerRoom.Engine.Platform;
+using SummerRoom.Engine.Rendering;
+using SummerRoom.Engine.Rendering.Imaging;
+using SummerRoom.Game.GameState;
+using SummerRoom.Game.Inventory;
+using SummerRoom.Game.RoomView;
+using SummerRoom.Game.Shell;
+
+namespace SummerRoom.Content.Tests.Hints;
+
+// The page room swaps the shared record while it restores the room, as the game's one thread would never see:
+// it keeps to the collection of tests that build the game scene.
+[Collection(RoomSceneFixture.Collection)]
+public class PageRoomTests
+{
+    /// <summary>Notes what the page camera would draw instead of drawing it.</summary>
+    private sealed class Probe : ISnapshotRenderer
+    {
+        public Func<Camera, object>? Look;
+        public List<object> Seen { get; } = new();
+        public void Render(Camera camera, Image into) => Seen.Add(Look!(camera));
+    }
+
+    private static readonly Lazy<PageRoom> Room = new(() => new PageRoom(new PlatformServices("/pages", new MemoryFileSystem(), SystemLanguage.English)));
+
+    private static ItemListCameraController Inventory(PageRoom room) =>
+        room.World.Scenes.FindAll<ItemListCameraController>(includeInactive: true).Single();
+
+    [Fact]
+    public void Each_page_shows_the_room_at_its_point_of_the_story_whatever_was_drawn_before()
+    {
+        var room = Room.Value;
+        var inventory = Inventory(room);
+        var probe = new Probe { Look = _ => (inventory.Remote!.Layer, inventory.BlueDoor!.LocalRotation) };
+        var image = new Image(PageRoom.Width, PageRoom.Height);
+        foreach (var page in new[] { "wPhoneA0", "wBlueLockA2", "wRemoteA0", "wBackscratcherA0", "wPhoneA1" }) room.Render(page, image, probe);
+
+        var shut = Quaternion.Identity;
+        // Before the remote is taken it lies in its drawer; the blue door opens with the blue lock.
+        Assert.Equal((GameLayers.Default, shut), probe.Seen[0]);
+        Assert.Equal(GameLayers.Hidden, (((int, Quaternion))probe.Seen[1]).Item1);
+        Assert.NotEqual(shut, (((int, Quaternion))probe.Seen[1]).Item2);
+        Assert.Equal((GameLayers.Default, shut), probe.Seen[2]);
+        Assert.Equal((GameLayers.Hidden, shut), probe.Seen[3]);
+        Assert.Equal((GameLayers.Default, shut), probe.Seen[4]);
+    }
+
+    [Fact]
+    public void The_page_camera_stands_at_the_pose_of_the_view_the_page_was_designed_for()
+    {
+        var room = Room.Value;
+        var probe = new Probe { Look = c => (c.SceneObject.Position, c.SceneObject.LocalEulerAngles, c.RenderTarget!.Width, c.RenderTarget.Height) };
+        var image = new Image(PageRoom.Width, PageRoom.Height);
+        var pages = Pages.All.Where(p => p.View != RoomViews.ItemClose).Take(40).ToList();
+        foreach (var page in pages) room.Render(page.Name, image, probe);
+        for (int i = 0; i < pages.Count; i++)
+        {
+            var (position, euler, w, h) = ((Vector3, Vector3, int, int))probe.Seen[i];
+            var pose = RoomViews.Get(pages[i].View).Camera;
+            Assert.True(Vector3.Distance(pose.Position, position) < 1e-4f, pages[i].Name);
+            Assert.Equal((PageRoom.Width, PageRoom.Height), (w, h));
+            Assert.True(Quaternion.Dot(Engine.Mathematics.EulerAngles.ToQuaternion(pose.Euler), Engine.Mathematics.EulerAngles.ToQuaternion(euler)) is > 0.9999f or < -0.9999f, pages[i].Name);
+        }
+    }
+
+    [Fact]
+    public void The_page_room_never_stands_in_for_the_games_controllers_nor_their_record()
+    {
+        var registry = AwakeScript.instance;
+        var inventory = ItemListCameraController.instance;
+        var record = SaveData.Instance;
+        var room = new PageRoom(new PlatformServices("/pages", new MemoryFileSystem(), SystemLanguage.English));
+        room.Render("wPushA5", new Image(PageRoom.Width, PageRoom.Height), new Probe { Look = _ => 0 });
+        Assert.Same(registry, AwakeScript.instance);
+        Assert.Same(inventory, ItemListCameraController.instance);
+        Assert.Same(record, SaveData.Instance);
+    }
+
+    [Theory]
+    [InlineData("wPhoneA0", "C_Phone", false)]
+    [InlineData("wPushA1", "C_Push", false)] // a hint page of Push: before it is solved
+    [InlineData("wPushA5", "C_Push", true)] // shown only by the answer: the box is open
+    [InlineData("wScissorsRA1", "item_ScissorsR", true)] // the item close-up: the blade in hand
+    [InlineData("wLastDoorA0", "C_LastKey", true)]
+    public void A_page_takes_the_record_of_its_point_of_the_walkthrough(string page, string flag, bool set) =>
+        Assert.Equal(set, PageStates.For(page).GetFlag(flag));
+
+    [Fact]
+    public void Every_load_of_the_game_scene_draws_from_the_one_page_room_and_keeps_few_pictures()
+    {
+        var host = new HeadlessHost();
+        var probe = new Probe { Look = _ => 0 };
+        host.World.Rendering.Snapshots = probe;
+        var first = new PageGallery(host.World);
+        var second = new PageGallery(host.World);
+        first.Prepare();
+        second.Picture("wPhoneA0");
+        Assert.NotNull(first.Room);
+        Assert.Same(first.Room, second.Room);
+        Assert.Null(new PageGallery(new HeadlessHost().World).Room); // without a renderer nothing is built
+
+        foreach (var page in PageStates.AllPages.Take(40)) second.Picture(page); // the first, wPhoneA0, is kept
+        Assert.Equal((40, 1), (second.Renders, second.Hits));
+        Assert.Equal(PageGallery.DefaultCapacity, second.CachedCount);
+        second.Picture(PageStates.AllPages.ElementAt(39));
+        second.Picture(PageStates.AllPages.ElementAt(0));
+        Assert.Equal((41, 2), (second.Renders, second.Hits)); // the latest is kept, the oldest went
+    }
+}
