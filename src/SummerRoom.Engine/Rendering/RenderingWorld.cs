@@ -31,15 +31,34 @@ public sealed class RenderingWorld
     public IReadOnlyList<TextMesh3D> Texts => _texts;
     public IReadOnlyList<ParticleEffect> ParticleEffects => _particleEffects;
 
-    /// <summary>Whether an effect that is switched on still emits or has particles in the air.</summary>
+    /// <summary>
+    /// Whether an effect that is switched on still emits or has particles in the air where a camera shows it.
+    /// One sparkling out of sight (a lock in a closed close-up, on the hidden layer) keeps no frame coming.
+    /// </summary>
     public bool HasLiveParticles
     {
         get
         {
             foreach (var effect in _particleEffects)
-                if (effect.IsPlaying && effect.IsActiveAndEnabled) return true;
+                if (effect.IsPlaying && effect.IsActiveAndEnabled && IsSeen(effect.SceneObject)) return true;
             return false;
         }
+    }
+
+    private bool IsSeen(SceneObject emitter)
+    {
+        foreach (var camera in _cameras)
+        {
+            if (!camera.IsActiveAndEnabled || !camera.DrawsLayer(emitter.Layer)) continue;
+            var onScreen = camera.WorldToScreenPoint(emitter.Position);
+            if (onScreen.Z < camera.NearClip || onScreen.Z > camera.FarClip) continue;
+            // A margin for particles that drift out from the emitter.
+            var rect = camera.PixelRect;
+            float mx = rect.Width * 0.25f, my = rect.Height * 0.25f;
+            if (onScreen.X >= rect.X - mx && onScreen.X <= rect.XMax + mx && onScreen.Y >= rect.Y - my && onScreen.Y <= rect.YMax + my)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Font figures for 3D texts that have none of their own; the backend sets the real font's. Changing it re-lays every text.</summary>

@@ -29,7 +29,12 @@ public class IdleWorldTests
     {
         var host = new HeadlessHost();
         Actor actor = null!;
-        host.LoadScene("Still", s => actor = s.CreateObject("Actor").AddComponent<Actor>());
+        host.LoadScene("Still", s =>
+        {
+            actor = s.CreateObject("Actor").AddComponent<Actor>();
+            // Looks along +z at the actor, so what the actor shows is on screen.
+            s.CreateObject("Camera").AddComponent<Camera>().SceneObject.LocalPosition = new Vector3(0, 0, -5);
+        });
         host.Step(3);
         Assert.True(host.World.IsIdle, "a scene with nothing going on settles");
         return (host, actor);
@@ -88,6 +93,36 @@ public class IdleWorldTests
 
         Assert.InRange(busyFrames, frames, frames + 1);
         Assert.True(world.IsIdle);
+    }
+
+    [Theory]
+    [InlineData("on a layer no camera draws")]
+    [InlineData("behind the camera")]
+    [InlineData("far off to the side")]
+    public void Particles_no_camera_shows_keep_no_frame_coming(string where)
+    {
+        var (host, actor) = Quiet();
+        switch (where)
+        {
+            case "on a layer no camera draws":
+                actor.SceneObject.Layer = 2;
+                host.World.Rendering.Cameras[0].CullingMask = ~(1 << 2);
+                break;
+            case "behind the camera": actor.SceneObject.LocalPosition = new Vector3(0, 0, -10); break;
+            default: actor.SceneObject.LocalPosition = new Vector3(40, 0, 0); break;
+        }
+        var effect = actor.SceneObject.AddComponent<ParticleEffect>();
+        effect.Loop = true;
+        effect.Play();
+        host.Step(3);
+        Assert.True(effect.IsPlaying);
+        Assert.True(host.World.IsIdle);
+
+        // Brought into view, the same effect is a change again.
+        actor.SceneObject.Layer = 0;
+        actor.SceneObject.LocalPosition = Vector3.Zero;
+        host.Step(2);
+        Assert.False(host.World.IsIdle);
     }
 
     [Fact]
