@@ -43,7 +43,7 @@ public static class RoomViews
             "The nightstand: a memo sheet on top, one drawer."),
         View("NightstandTopView", 2, "NightstandView", "NightstandTop", "W", new(-1.8f, 1.0f, 1.7f), new(-2.17f, 0.56f, 1.7f),
             "The nightstand top: an A5 memo sheet lying face up."),
-        View("NightstandDrawerView", 2, "NightstandView", "NightstandDrawer", "W", new(-1.7f, 0.9f, 1.7f), new(-2.15f, 0.4f, 1.7f),
+        View("NightstandDrawerView", 2, "NightstandView", "NightstandDrawer", "W", new(-1.7f, 0.9f, 1.7f), new(-2.15f, 0.3f, 1.7f),
             "The open drawer: the TV remote."),
         View("WallShelfView", 1, "MainW", "WallShelf", "W", new(-1.54f, 1.62f, -1.40f), new(-2.28f, 1.55f, -1.40f),
             "The wall shelf above the foot of the bed: a tea tin and a box with five symbol buttons."),

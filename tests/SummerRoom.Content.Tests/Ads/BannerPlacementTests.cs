@@ -36,7 +36,7 @@ public class BannerPlacementTests
         foreach (var button in buttons)
         {
             var r = button.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
-            if (r.Width >= width && r.Height >= height) continue; // a cover that takes presses anywhere, no control to aim at
+            if (r.Width >= strip.Width && r.Height >= height) continue; // a cover that takes presses anywhere in the picture, no control to aim at
             Assert.False(r.Y < strip.YMax && r.YMax > strip.Y && r.X < strip.XMax && r.XMax > strip.X,
                 $"{button.SceneObject.Name} at {r} lies under the banner {strip}");
         }

@@ -5,6 +5,7 @@ using SummerRoom.Content.Tests.Room;
 using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Physics;
 using SummerRoom.Game.GameState;
+using SummerRoom.Game.Hints;
 
 namespace SummerRoom.Content.Tests.Design;
 
@@ -24,7 +25,7 @@ public sealed class AnswerCircleTests
     public static TheoryData<string, int, string> MarkedCircles()
     {
         var data = new TheoryData<string, int, string>();
-        foreach (var (key, position, mark) in AnswerCircles.Marks) data.Add(key, position, mark);
+        foreach (var (key, position, mark) in AnswerPageTable.Marks) data.Add(key, position, mark);
         return data;
     }
 
@@ -32,11 +33,12 @@ public sealed class AnswerCircleTests
     [MemberData(nameof(MarkedCircles))]
     public void A_circle_lies_over_what_it_marks_in_the_page_s_picture(string key, int position, string mark)
     {
-        var circle = AnswerCircles.Circle(key, position);
+        var circle = AnswerPageTable.Circle(key, position);
         Assert.True(circle is not null, $"{key} has no circle at {position}");
         var page = Pages.Find(PageAt(key, position))!;
         var room = new RoomSceneFixture();
         room.Host.World.Screen.Resize((int)CanvasWidth, (int)CanvasHeight);
+        room.Host.World.Screen.WidestAspect = null; // a page is a picture of its own, not a window holding the portrait game
         room.Host.Step(1); // the camera takes the page's aspect
         var framing = new ScreenFraming(room);
         framing.LookFrom(RoomViews.Get(page.View));

@@ -17,22 +17,23 @@ internal static class ReactionRows
     private static List<Row> Build()
     {
         var rows = new List<Row>();
-        var gameLevels = new HashSet<int>();
+        var gameTriggers = new HashSet<string>(StringComparer.Ordinal);
         for (var level = 1; level <= 3; level++)
             if (CloseUpReactions.ForLevel(level) is { } table)
             {
-                gameLevels.Add(level);
                 foreach (var r in table)
                 {
+                    gameTriggers.Add(r.Object);
                     var flags = r.Steps.OfType<TapStep.SetFlag>().ToList();
+                    var marks = r.Steps.OfType<TapStep.MarkOnce>().Select(m => m.Flag);
                     rows.Add(new Row(r.Object, [.. r.When.Items, .. r.When.Needs],
-                        [.. flags.Where(f => f.Value).Select(f => f.Flag)], [.. flags.Where(f => !f.Value).Select(f => f.Flag)], ExtraEffect.None));
+                        [.. flags.Where(f => f.Value).Select(f => f.Flag), .. marks], [.. flags.Where(f => !f.Value).Select(f => f.Flag)], ExtraEffect.None));
                 }
             }
         foreach (var e in FlagEffects.All)
         {
-            var obj = RoomObjects.Find(e.Trigger);
-            if (obj is not null && RoomViews.Find(obj.View) is { } view && gameLevels.Contains(view.Level)) continue;
+            // A reaction the game has rows for is the game's; the design keeps only what no row carries yet.
+            if (gameTriggers.Contains(e.Trigger)) continue;
             rows.Add(new Row(e.Trigger, e.Needs, e.Sets, e.Clears, e.Special));
         }
         return rows;
