@@ -15,6 +15,10 @@ public sealed unsafe class RaylibTextRasterizer : ITextRasterizer, IDisposable
     private readonly int _regularSize;
     private readonly nint _bold;
     private readonly int _boldSize;
+    // Pictures are painted off the main thread too (the room prepared while the title shows): the font's memory
+    // is freed only once no painting is using it, and a painting that comes later fails cleanly instead.
+    private readonly ReaderWriterLockSlim _use = new();
+    private bool _disposed;
 
     public RaylibTextRasterizer(string regularFontPath, string boldFontPath)
     {
@@ -25,6 +29,20 @@ public sealed unsafe class RaylibTextRasterizer : ITextRasterizer, IDisposable
     public TextMask Rasterize(string text, float sizePixels, bool bold)
     {
         ArgumentNullException.ThrowIfNull(text);
+        _use.EnterReadLock();
+        try
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            return RasterizeWithFont(text, sizePixels, bold);
+        }
+        finally
+        {
+            _use.ExitReadLock();
+        }
+    }
+
+    private TextMask RasterizeWithFont(string text, float sizePixels, bool bold)
+    {
         var size = Math.Max(1, (int)MathF.Round(sizePixels));
         var lines = text.Split('\n');
         var codepoints = text.EnumerateRunes().Select(r => r.Value).Where(c => c >= 32).Distinct().ToArray();
@@ -107,7 +125,17 @@ public sealed unsafe class RaylibTextRasterizer : ITextRasterizer, IDisposable
 
     public void Dispose()
     {
-        NativeMemory.Free((void*)_regular);
-        if (_bold != _regular) NativeMemory.Free((void*)_bold);
+        _use.EnterWriteLock();
+        try
+        {
+            if (_disposed) return;
+            _disposed = true;
+            NativeMemory.Free((void*)_regular);
+            if (_bold != _regular) NativeMemory.Free((void*)_bold);
+        }
+        finally
+        {
+            _use.ExitWriteLock();
+        }
     }
 }

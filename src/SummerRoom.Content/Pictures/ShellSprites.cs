@@ -87,7 +87,15 @@ public static class ShellSprites
                 if (Unpainted.Count == 0) return;
                 paint = Unpainted.Dequeue();
             }
-            paint();
+            try
+            {
+                paint();
+            }
+            catch (ObjectDisposedException)
+            {
+                // Its font went with the window it was painted for (a closed game, a finished test): no world
+                // can show it any more, since pictures with text are kept per font.
+            }
         }
     }
 
