@@ -4,9 +4,16 @@ using SummerRoom.Engine.Rendering.Imaging;
 
 namespace SummerRoom.Content.Tests.Pictures;
 
-/// <summary>Pictures kept on disk between runs: read back when sound, painted again when missing or damaged.</summary>
+/// <summary>
+/// Pictures kept on disk between runs: read back when sound, painted again when missing or damaged. The cache's
+/// folder is one for the process, so these run while no other test paints (another scene build would find the
+/// folder switched under it, or take it away between a write and a read).
+/// </summary>
+[Collection(Collection)]
 public sealed class PictureDiskCacheTests : IDisposable
 {
+    public const string Collection = "picture disk cache, alone";
+
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "summerroom-picture-cache-" + Guid.NewGuid().ToString("N"));
     private int _paints;
 
@@ -76,3 +83,6 @@ public sealed class PictureDiskCacheTests : IDisposable
         Assert.Equal(3, _paints);
     }
 }
+
+[CollectionDefinition(PictureDiskCacheTests.Collection, DisableParallelization = true)]
+public sealed class PictureDiskCacheCollection;
