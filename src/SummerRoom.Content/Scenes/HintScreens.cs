@@ -52,7 +52,7 @@ public static class HintScreens
     public static Sprite CircleSprite => _circle ??= new Sprite("AnswerCircle", PaintRing());
     private static Sprite? _circle;
 
-    public static void Build(Scene scene, SceneObject menuCanvas, UiButton hintMenuButton, UiButton answerMenuButton, SoundOnly sounds)
+    public static void Build(Scene scene, SceneObject menuCanvas, UiButton hintMenuButton, UiButton answerMenuButton, SoundOnly sounds, BackKey backKey)
     {
         var language = scene.World.Platform.SystemLanguage;
         string T(string key) => language == SystemLanguage.Japanese ? Texts[key].Ja : Texts[key].En;
@@ -81,7 +81,7 @@ public static class HintScreens
         hintAds._adUnitId = AdSettings.Current.RewardedHint;
         hint.HintButtonCanvas = hintPrompt;
         BindPrompt(hintParts, sounds, hintAds.YesButtonClick, hintAds.FailedButton, hintPrompt);
-        Close(hintCanvas, sounds, () =>
+        var closeHint = Close(hintCanvas, sounds, () =>
         {
             hintCanvas.SetActive(false);
             hint.nextButton?.SetActive(true); // hidden for Bar's single page
@@ -116,7 +116,7 @@ public static class HintScreens
         answerAds._adUnitId = AdSettings.Current.RewardedAnswer;
         answer.AnswerButtonCanvas = answerPrompt;
         BindPrompt(answerParts, sounds, answerAds.YesButtonClick, answerAds.FailedButton, answerPrompt);
-        Close(answerCanvas, sounds, () =>
+        var closeAnswer = Close(answerCanvas, sounds, () =>
         {
             answerCanvas.SetActive(false);
             // Every opening starts at a first page, and every first page but Drink's has a circle; the button hides it for Drink.
@@ -125,6 +125,16 @@ public static class HintScreens
         });
         answerMenuButton.OnClick.Clear();
         Bind(answerMenuButton, sounds, answer.AnswerButtonClick);
+
+        // Escape closes these before the menu under them: a prompt as its "no" does (nothing while an advertisement
+        // loads, when "no" is gone), a screen as its close control does.
+        backKey.ways.InsertRange(0,
+        [
+            new WayBack(hintPrompt, () => hintParts.No.Click(), hintParts.No),
+            new WayBack(answerPrompt, () => answerParts.No.Click(), answerParts.No),
+            new WayBack(hintCanvas, () => closeHint.Click(), closeHint),
+            new WayBack(answerCanvas, () => closeAnswer.Click(), closeAnswer),
+        ]);
     }
 
     /// <summary>
@@ -197,10 +207,10 @@ public static class HintScreens
         return root;
     }
 
-    private static void Close(SceneObject canvas, SoundOnly sounds, Action close)
+    private static UiButton Close(SceneObject canvas, SoundOnly sounds, Action close)
     {
         var obj = Box(canvas, "CloseButton", new Vector2(650, PageTop - PageSize.Y / 2 - 60), new Vector2(90, 90));
-        Button(obj, ShellSprites.Close, () =>
+        return Button(obj, ShellSprites.Close, () =>
         {
             sounds.UIClick();
             close();

@@ -125,7 +125,7 @@ public static class MainScene
             overlay.SetActive(true);
         });
 
-        HintScreens.Build(scene, overlay, hintEntry, answerEntry, sounds);
+        HintScreens.Build(scene, overlay, hintEntry, answerEntry, sounds, backKey);
         scene.CreateObject("Banner Ad").AddComponent<BannerAdScript>().bannerUnitId = AdSettings.Current.Banner;
 
         RoomBuilder.Build(scene, camera);

@@ -4,6 +4,7 @@ using SummerRoom.Content.Tests.Room;
 using SummerRoom.Engine.Ui;
 using SummerRoom.Engine.Input;
 using SummerRoom.Engine.Ui;
+using SummerRoom.Game.GameState;
 using SummerRoom.Game.Shell;
 
 namespace SummerRoom.Content.Tests.Playthrough;
@@ -12,7 +13,7 @@ namespace SummerRoom.Content.Tests.Playthrough;
 [Collection(RoomSceneFixture.Collection)]
 public sealed class DesktopKeyTests
 {
-    public enum Open { Nothing, HowToPlay, NewGameQuestion, QuitQuestion, Menu, ItemCloseUp, CloseUp }
+    public enum Open { Nothing, HowToPlay, NewGameQuestion, QuitQuestion, Menu, ItemCloseUp, CloseUp, HintPrompt, HintScreen }
 
     /// <summary>What is open before Escape, in which scene, and what must be closed after it (null: the quit question opens).</summary>
     public static TheoryData<Open, bool, string?> BackCases() => new()
@@ -26,6 +27,8 @@ public sealed class DesktopKeyTests
         { Open.Menu, true, "MenuCanvas" },
         { Open.ItemCloseUp, true, InventoryBuilder.CloseUpCameraName },
         { Open.CloseUp, true, "BedViewCamera" },
+        { Open.HintPrompt, true, HintScreens.HintPromptName },
+        { Open.HintScreen, true, HintScreens.HintCanvasName },
     };
 
     [Theory]
@@ -81,6 +84,14 @@ public sealed class DesktopKeyTests
             case Open.NewGameQuestion: game.Host.PressControl("NewGameButton"); return "NGCanvas";
             case Open.QuitQuestion: game.Host.PressBack(); return "QuitCanvas";
             case Open.Menu: game.Host.PressControl("MenuButton"); return "MenuCanvas";
+            case Open.HintPrompt:
+            case Open.HintScreen:
+                if (open == Open.HintScreen) SaveData.Instance.SetFlag(PuzzleCatalogue.CurrentPuzzle(SaveData.Instance).HintFlag, true);
+                game.Host.PressControl("MenuButton");
+                game.Host.PressControl("HintButton");
+                var name = open == Open.HintScreen ? HintScreens.HintCanvasName : HintScreens.HintPromptName;
+                Assert.True(game.Any(name).ActiveInHierarchy, $"{name} did not open");
+                return name;
             case Open.ItemCloseUp:
                 game.PressSlot(0);
                 game.PressSlot(0);
