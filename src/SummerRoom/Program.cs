@@ -33,7 +33,9 @@ SystemLanguage? language = options.Language switch
     "en" => SystemLanguage.English,
     _ => null,
 };
-var platform = new PlatformServices(options.DataDirectory, language: language);
+// A self-playing game starts a new game: it must not overwrite the player's own save.
+var autoplayFolder = options.Autoplay && options.DataDirectory is null ? AutoplayRun.FreshSaveFolder() : null;
+var platform = new PlatformServices(options.DataDirectory ?? autoplayFolder, language: language);
 // One game per save folder: a second one would overwrite the first one's progress with its own.
 using var saveFolderLock = SaveFolderLock.TryTake(platform.PersistentDataPath);
 if (saveFolderLock is null)
@@ -63,6 +65,7 @@ platform.Advertising = options.Ads switch
 var japanese = platform.SystemLanguage == SystemLanguage.Japanese;
 if (options.Quality is { } quality) platform.QualityLevel = quality;
 var bench = Environment.GetEnvironmentVariable("SUMMERROOM_BENCH") == "1";
+var autoplay = options.Autoplay ? AutoplayRun.Create(world, options) : null;
 var host = new RaylibHost(world, new HostSettings
 {
     Width = options.Width,
@@ -70,6 +73,7 @@ var host = new RaylibHost(world, new HostSettings
     Fullscreen = options.Fullscreen,
     Title = japanese ? "脱出ゲーム 夏の部屋" : "Escape the Summer Room",
     ScreenshotPath = options.ScreenshotPath,
+    CaptureWhen = autoplay is null ? null : () => autoplay.Done,
     Frames = options.Frames ?? (options.ScreenshotPath is null ? 0 : 5),
     ReportTimings = bench,
     TargetFps = bench ? 0 : 60,
@@ -98,15 +102,18 @@ if (!world.Scenes.IsRegistered(startScene))
 }
 // In the first frame, once the window is open; the host has already put the font's text rasterizer on the world.
 world.Dispatcher.Post(() => world.Scenes.LoadScene(startScene));
+autoplay?.Start();
 // Once the first frame is up, the room is built once off the main thread while the title shows, so that entering
 // it finds its pictures painted and its code compiled (not before: it would slow the first frame down).
 world.Dispatcher.Post(() => world.Dispatcher.Post(() => _ = ScenePreparation.BuildInBackground(platform.SystemLanguage, world.Rendering.TextRasterizer, MainScene.Name)
     .ContinueWith(t => Console.Error.WriteLine($"warning: preparing the room failed: {t.Exception!.InnerException!.Message}"), TaskContinuationOptions.OnlyOnFaulted)));
 try
 {
-    return host.Run();
+    var exitCode = host.Run();
+    return autoplay?.Failure is null ? exitCode : 1;
 }
 finally
 {
     (audioDevice as IDisposable)?.Dispose();
+    if (autoplayFolder is not null) AutoplayRun.Remove(autoplayFolder);
 }
