@@ -126,16 +126,15 @@ public sealed class Autoplay
         foreach (var f in Until(() => _world.Scenes.ActiveScene.Name == MainScene.Name, "the room to load")) yield return f;
         foreach (var f in Rest()) yield return f;
 
-        var view = WalkPlanner.StartView;
         for (int i = 0; i < StepCount; i++)
         {
             var step = _steps[i];
             _doing = $"step {i + 1} ({step})";
-            var plan = WalkPlanner.Plan(step, view);
+            // From the view the room has in front: a gimmick may have stepped back to the view above.
+            var plan = WalkPlanner.Plan(step, ViewInFront());
             foreach (var action in plan.Actions)
                 foreach (var f in Perform(action, step)) yield return f;
             Check(step);
-            view = plan.ViewAfter;
             StepsPlayed = i + 1;
             Log($"autoplay: step {StepsPlayed}/{StepCount} {step} done");
         }
@@ -207,6 +206,15 @@ public sealed class Autoplay
         return TapDispatch.Find(table, objectName, SaveData.Instance, list.itemListBtn) is null
             ? $"the game has no reaction for {objectName} now (slot selection [{string.Join(", ", list.itemListBtn)}])"
             : null;
+    }
+
+    /// <summary>The deepest close-up whose camera is on, else the wall the main view faces.</summary>
+    private string ViewInFront()
+    {
+        var open = RoomViews.All.Where(v => v.Level > 0 && v.Opening != ViewOpening.ItemClose && CameraOf(v.Id)?.ActiveSelf == true).MaxBy(v => v.Level);
+        if (open is not null) return open.Id;
+        var wall = AwakeScript.instance?.maincamera?.GetComponent<CameraController>()?.standName ?? throw Stuck("the room has no main view");
+        return "Main" + wall;
     }
 
     private SceneObject? CameraOf(string view) => InventoryBuilder.FindAny(_world.Scenes.ActiveScene, view + "Camera");
