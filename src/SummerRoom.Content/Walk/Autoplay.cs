@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using SummerRoom.Content.Design;
 using SummerRoom.Content.Items;
+using SummerRoom.Content.Room.Views;
 using SummerRoom.Content.Scenes;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Hosting;
@@ -211,13 +212,18 @@ public sealed class Autoplay
     /// <summary>The deepest close-up whose camera is on, else the wall the main view faces.</summary>
     private string ViewInFront()
     {
-        var open = RoomViews.All.Where(v => v.Level > 0 && v.Opening != ViewOpening.ItemClose && CameraOf(v.Id)?.ActiveSelf == true).MaxBy(v => v.Level);
+        var open = RoomViews.All.Where(v => v.Level > 0 && v.Opening != ViewOpening.ItemClose && CameraOf(v)?.ActiveSelf == true).MaxBy(v => v.Level);
         if (open is not null) return open.Id;
         var wall = AwakeScript.instance?.maincamera?.GetComponent<CameraController>()?.standName ?? throw Stuck("the room has no main view");
         return "Main" + wall;
     }
 
-    private SceneObject? CameraOf(string view) => InventoryBuilder.FindAny(_world.Scenes.ActiveScene, view + "Camera");
+    private SceneObject? CameraOf(string view) => CameraOf(RoomViews.Get(view));
+
+    // A chained view's camera is the "Camera" child of the object whose tap opens it.
+    private SceneObject? CameraOf(DesignView view) => view.Opening == ViewOpening.Chained
+        ? InventoryBuilder.FindAny(_world.Scenes.ActiveScene, view.OpenedBy!)?.FindChild(CloseUpRig.ChainedCameraName)
+        : InventoryBuilder.FindAny(_world.Scenes.ActiveScene, CloseUpRig.CameraName(view));
 
     private SceneObject? ItemCloseUp => InventoryBuilder.FindAny(_world.Scenes.ActiveScene, InventoryBuilder.CloseUpCameraName);
 
