@@ -10,6 +10,7 @@ using SummerRoom.Engine.Platform;
 using SummerRoom.Game.GameState;
 using SummerRoom.Game.Inventory;
 using SummerRoom.Game.Shell;
+using Xunit.Abstractions;
 
 namespace SummerRoom.Window.Tests;
 
@@ -19,14 +20,20 @@ namespace SummerRoom.Window.Tests;
 /// The in-process part plays the same steps without a window, so it runs alone.
 /// </summary>
 [Collection(TitleWindow.Name)]
-public sealed partial class AutoplayWindowTests
+public sealed partial class AutoplayWindowTests(ITestOutputHelper output)
 {
     private const string Speed = "20";
     private const int FirstSteps = 10;
 
-    private static GameProcess.Result Autoplay(string shot, string dataDir, params string[] more) =>
-        GameProcess.Run(["--autoplay", "--autoplay-speed", Speed, "--screenshot", shot, "--data-dir", dataDir, "--lang", "en", .. more],
+    private GameProcess.Result Autoplay(string shot, string dataDir, params string[] more)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var result = GameProcess.Run(["--autoplay", "--autoplay-speed", Speed, "--screenshot", shot, "--data-dir", dataDir, "--lang", "en", .. more],
             timeoutSeconds: 1200);
+        var played = StepLine().Matches(result.Output) is { Count: > 0 } steps ? steps[^1].Groups[1].Value : "0";
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay at speed {Speed}: {played} steps in {clock.Elapsed.TotalSeconds:0.0} s, exit {result.ExitCode}"));
+        return result;
+    }
 
     private static string Fresh() => ScriptedWindow.DataFolder();
 
@@ -84,6 +91,9 @@ public sealed partial class AutoplayWindowTests
 
     [GeneratedRegex(@"^autoplay: .* at \((\d+), (\d+)\)$", RegexOptions.Multiline)]
     private static partial Regex PressPoint();
+
+    [GeneratedRegex(@"^autoplay: step (\d+)/", RegexOptions.Multiline)]
+    private static partial Regex StepLine();
 
     /// <summary>The save file a windowless game leaves after the autoplay's first <paramref name="steps"/>.</summary>
     private static string HeadlessSave(int steps)
