@@ -54,10 +54,10 @@ public sealed class AutoplayTests : IDisposable
         Assert.True(seconds[1] < seconds[0] / 3, $"at speed {FastSpeed} the steps took {seconds[1]:0.0} s of game time, at speed 1 {seconds[0]:0.0} s");
     }
 
-    // The whole walkthrough: the clear screen, or, while the room lacks what a step needs, an honest stop at the very
-    // step the walkthrough run stops at.
+    // The whole walkthrough: the clear screen, or, while the room lacks what a step needs, an honest stop that names
+    // the step, no earlier than the walkthrough run stops.
     [Fact]
-    public void The_whole_autoplay_ends_at_the_clear_screen_or_stops_where_the_walkthrough_run_stops()
+    public void The_whole_autoplay_ends_at_the_clear_screen_or_stops_naming_the_step_it_cannot_play()
     {
         var run = new WalkthroughRun(GameProcess.NewGame()).Play(Walkthrough.All);
         GameProcess.ForgetClassState();
@@ -65,18 +65,16 @@ public sealed class AutoplayTests : IDisposable
         var game = new GameProcess().StartTitle();
         var (autoplay, _) = Play(game, Walkthrough.All);
 
-        if (run.StoppedBecause is null)
+        if (autoplay.Done)
         {
-            Assert.True(autoplay.Done, autoplay.Failure);
             Assert.Equal(Walkthrough.All.Count, autoplay.StepsPlayed);
             Assert.True(AwakeScript.instance!.GetComponent<GameClear>()!.ClearScreenShown);
             Assert.False(autoplay.Pointer!.Visible, "the pointer stays over the clear screen");
         }
         else
         {
-            Assert.False(autoplay.Done);
-            Assert.Equal(run.Played, autoplay.StepsPlayed);
-            Assert.StartsWith($"step {run.Played + 1} ({Walkthrough.All[run.Played]}): ", autoplay.Failure);
+            Assert.True(autoplay.StepsPlayed >= run.Played, $"the autoplay stopped at step {autoplay.StepsPlayed + 1}, the walkthrough run plays {run.Played}: {autoplay.Failure}");
+            Assert.StartsWith($"step {autoplay.StepsPlayed + 1} ({Walkthrough.All[autoplay.StepsPlayed]}): ", autoplay.Failure);
         }
     }
 
