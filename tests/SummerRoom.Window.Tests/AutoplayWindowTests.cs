@@ -37,6 +37,9 @@ public sealed partial class AutoplayWindowTests(ITestOutputHelper output)
 
     private static string Fresh() => ScriptedWindow.DataFolder();
 
+    // A small window draws quicker, which keeps the whole walkthrough short on a machine without a graphics card.
+    private const string SmallWindow = "270x480";
+
     // Its picture is the clear screen as the ending's own developer scene shows it (below the banner, which shows
     // whichever card is due).
     [WindowFact]
@@ -45,13 +48,13 @@ public sealed partial class AutoplayWindowTests(ITestOutputHelper output)
         var path = Path.Combine(GameProcess.ScreenshotFolder, "autoplay-clear-en.png");
         File.Delete(path);
         var dataDir = Fresh();
-        var result = Autoplay(path, dataDir);
+        var result = Autoplay(path, dataDir, "--size", SmallWindow);
         Directory.Delete(dataDir, recursive: true);
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
         Assert.Contains("autoplay: the clear screen is shown", result.Output);
         var shot = Png.Read(path);
-        var clear = GameProcess.Screenshot("autoplay-clear-reference-en.png", "--scene", "MainScene.Ending", "--frames", "470", "--lang", "en");
+        var clear = GameProcess.Screenshot("autoplay-clear-reference-en.png", "--scene", "MainScene.Ending", "--frames", "470", "--lang", "en", "--size", SmallWindow);
         var banner = (int)MathF.Ceiling(HouseAdvertising.BannerHeight * shot.Height / Engine.Ui.Canvas.DefaultReferenceResolution.Y);
         var difference = shot.Below(banner).Difference(clear.Below(banner));
         Assert.True(difference < 3, $"the autoplay's last picture differs from the clear screen by {difference:0.0} a channel");
