@@ -23,26 +23,24 @@ public static class AutoplayRun
         },
     };
 
-    /// <summary>A new, empty save folder of this run's own under the temporary folder.</summary>
+    /// <summary>A new, empty save folder of this run's own under the temporary folder, removed when the process ends.</summary>
     public static string FreshSaveFolder()
     {
         var folder = Path.Combine(Path.GetTempPath(), $"SummerRoom-autoplay-{Environment.ProcessId}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(folder);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Remove(folder);
         return folder;
     }
 
-    public static void Remove(string folder)
+    private static void Remove(string folder)
     {
         try
         {
             Directory.Delete(folder, recursive: true);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Left for the system's cleaning of temporary files.
-        }
-        catch (UnauthorizedAccessException)
-        {
         }
     }
 }

@@ -115,5 +115,4 @@ try
 finally
 {
     (audioDevice as IDisposable)?.Dispose();
-    if (autoplayFolder is not null) AutoplayRun.Remove(autoplayFolder);
 }
