@@ -19,7 +19,7 @@ namespace SummerRoom.Content.Walk;
 /// screen. Each action is a press of the pointer where the player would press — a control at its rectangle, an object
 /// of the room at a point where the tap's ray reaches it — fed into the world's input the way the backend feeds the
 /// mouse, with the drawn <see cref="AutoplayPointer"/> gliding there first. Between actions it waits until the game is
-/// still (no tween, sequence or delayed call left), then pauses a moment; <c>speed</c> shortens the glide,
+/// still (no tween, sequence or delayed call left), then pauses a moment; <see cref="Speed"/> shortens the glide,
 /// the press and the pause, never the game's own animations. It stops, saying at which step and why, at the first
 /// action the game does not take the way the walkthrough expects.
 /// </summary>

@@ -6,7 +6,7 @@ namespace SummerRoom.Content.Walk;
 
 /// <summary>
 /// Turns walkthrough steps into player actions: the way from the view in front to the view a step happens in (back
-/// out as far as the two part, turn to the wall, open the close-ups on the way down), then the step's own taps and
+/// out to where the two ways part, turn to the wall, open the close-ups on the way down), then the step's own taps and
 /// presses. It reads only the design's view tree and lock table; whether the room has built what a step needs is for
 /// the caller to find out.
 /// </summary>
