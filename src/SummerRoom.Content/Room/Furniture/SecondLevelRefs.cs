@@ -78,24 +78,17 @@ public static class SecondLevelRefs
             p.Box(Vector3.Zero, new(0.045f, 0.015f, 0.14f), m.WhitePlastic);
             p.Box(new(0, 0.008f, -0.04f), new(0.03f, 0.002f, 0.03f), m.Screen);
         }, new(0.05f, 0.03f, 0.15f));
-        var pawBox = Find(kit, "PawBox") ?? Shell(kit, "PawBox", new(2.33f, 0.11f, -0.52f), p =>
-        {
-            p.Box(new(0, 0.04f, 0), new(0.12f, 0.08f, 0.07f), m.RedWood);
-            p.Box(new(0, 0.082f, 0), new(0.125f, 0.005f, 0.075f), m.Oak);
-        });
-        EnsureCollider(pawBox, new(0, 0.04f, 0), new(0.11f, 0.07f, 0.06f));
+        // Beside the cat on the shelf's floor, its front (+z) turned to the room; its lock draws the box.
+        var pawBox = Find(kit, "PawBox") ?? kit.Object("PawBox", new(2.2f, 0.07f, -0.84f), euler: new(0, -90, 0));
+        EnsureCollider(pawBox, new(0, 0.055f, 0), new(0.16f, 0.11f, 0.1f));
         Pick(kit, "BlueKey", new(0, 0.02f, 0), pawBox, p => Key(p, m.BlueWood), new(0.06f, 0.02f, 0.03f));
 
         // South wall, the bookshelf: the lamp board with the opener under its lid, the little red door with the
         // bottle and the binoculars behind it, the red key in the suit drawer, the second blade in the bottom box.
         // Their boxes stand behind the front of the shelf, where the shelf's own targets are.
         const float front = South + 0.35f;
-        var board = Find(kit, "LampBoard25") ?? Shell(kit, "LampBoard25", new(-2.08f, 1.64f, front - 0.07f), p =>
-        {
-            p.Box(Vector3.Zero, new(0.3f, 0.3f, 0.04f), m.WhitePlastic);
-            p.Box(new(0, 0, 0.021f), new(0.27f, 0.27f, 0.002f), m.GreyPlastic);
-        });
-        EnsureCollider(board, Vector3.Zero, new(0.28f, 0.28f, 0.03f));
+        // Its lock draws the board.
+        var board = Container(kit, "LampBoard25", new(-2.02f, 1.56f, front - 0.06f), Vector3.Zero, new(0.3f, 0.3f, 0.05f));
         Pick(kit, "Bottle_Opener", new(0, 0, -0.005f), board, p =>
         {
             p.Box(Vector3.Zero, new(0.02f, 0.1f, 0.004f), m.Metal);

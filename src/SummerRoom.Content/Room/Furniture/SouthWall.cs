@@ -35,9 +35,9 @@ public static class SouthWall
         foreach (var y in shelves) s.Span(new(x0, y, z0), new(x1, y + 0.02f, z1), m.Oak);
         Material[] books = [m.Book1, m.Book2, m.Book3, m.Book4];
         var random = new Random(17);
-        // Books on the upper shelf, leaving room for the top compartment's box.
+        // A few books on the upper shelf, beyond the lamp board.
         float bx = x0 + 0.03f;
-        while (bx < x1 - 0.32f)
+        while (bx < x0 + 0.1f)
         {
             float bw = 0.025f + random.NextSingle() * 0.025f, bh = 0.2f + random.NextSingle() * 0.14f;
             s.Span(new(bx, 1.22f, z0 + 0.04f), new(bx + bw, 1.22f + bh, z1 - 0.03f), books[random.Next(4)]);

@@ -43,7 +43,8 @@ public static class LampBoxLock
             if (RoomViewRig.Find(plate, design.Inputs[i]) is not { } obj) continue;
             var lamp = obj.AddComponent<BoxFormPButton9>();
             (lamp.subCamera, lamp.Panel, lamp.num, lamp.materials) = (view, panel, i, [off, on]);
-            (lamp.button, lamp.Collider) = (obj.GetComponent<MeshRenderer>(), obj.GetComponent<BoxCollider>());
+            // The collider hugs the lamp's cap, so that seen from above a nearer lamp does not cover the middle of the next.
+            (lamp.button, lamp.Collider) = (obj.GetComponent<MeshRenderer>(), LockParts.Collider(obj, new(0, 0.005f, 0), new(0.035f, 0.01f, 0.035f)));
             lamp.push = design.Start[i] == 1;
             if (lamp.button is not null) lamp.button.Material = lamp.push ? on : off;
             LockParts.Events(obj).OnPointerUp.Add(lamp.Up);
