@@ -153,13 +153,13 @@ public static class RoomViews
             "The closet's sliding door and the sparkling letter lock on it: five letter dials.", ViewOpening.SlideDoorParent),
         View("ClosetInsideView", 1, "MainS", "SlideDoor", "S", new(1.55f, 1.3f, -1.4f), new(1.55f, 0.96f, -3.0f),
             "Inside the open closet: an upper shelf, a two-door cabinet with four sliders, the closet floor.", ViewOpening.SlideDoorOwn, "C_CI"),
-        View("ClosetShelfView", 2, "ClosetInsideView", "ClosetShelf", "S", new(1.55f, 1.9f, -2.5f), new(1.55f, 1.7f, -3.2f),
+        View("ClosetShelfView", 2, "ClosetInsideView", "ClosetShelf", "S", new(1.15f, 1.9f, -2.5f), new(1.15f, 1.7f, -3.2f),
             "The closet's upper shelf: a toy car and a box with four colour dials."),
-        View("SliderView", 2, "ClosetInsideView", "ClosetCabinet", "S", new(2.0f, 0.8f, -2.45f), new(2.0f, 0.35f, -3.1f),
+        View("SliderView", 2, "ClosetInsideView", "ClosetCabinet", "S", new(1.11f, 0.8f, -2.35f), new(1.11f, 0.36f, -2.95f),
             "The closet cabinet: four vertical sliders with four stops each on its two doors; opened, a folded stepladder and a crowbar inside."),
-        View("ClosetFloorView", 2, "ClosetInsideView", "ClosetFloor", "S", new(1.55f, 0.9f, -2.4f), new(1.55f, 0.05f, -3.0f),
+        View("ClosetFloorView", 2, "ClosetInsideView", "ClosetFloor", "S", new(1.13f, 0.9f, -2.35f), new(1.13f, 0.05f, -2.85f),
             "The closet floor: a board nailed over a hatch; pried open, a screwdriver shaft underneath."),
-        View("HatchView", 3, "ClosetFloorView", "Hatch", "S", new(1.55f, 0.55f, -2.7f), new(1.55f, 0.05f, -3.0f),
+        View("HatchView", 3, "ClosetFloorView", "Hatch", "S", new(1.13f, 0.55f, -2.55f), new(1.13f, 0.04f, -2.85f),
             "The nailed board up close: two nails."),
 
         // The item close-up.

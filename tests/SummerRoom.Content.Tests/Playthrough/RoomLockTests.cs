@@ -243,15 +243,11 @@ public sealed class RoomLockTests : IDisposable
         Assert.True(reached is null, $"{content} cannot be reached in the open box: {reached?.Message}");
     }
 
-    // The cabinet stands behind the closet's fixed east door (a fault of the room's layout, reported): with that
-    // door's collider out of the way, the sliders themselves are played.
     [Fact]
     public void The_closet_cabinet_s_sliders_step_down_their_stops_and_set_right_swing_both_doors_apart()
     {
         var design = Locks.Get("Position");
-        var game = GameProcess.Continue(GameProcess.SavedGame("C_CI"));
-        foreach (var collider in game.Any("Closet").GetComponents<Collider>()) collider.Enabled = false;
-        LookThroughDesignedView(game, design);
+        var game = OpenLock(design, design.Prerequisites);
         var knob = game.Any(design.Inputs[0] + "Knob");
         var stops = SliderCabinetLock.Stops();
         var seen = new List<int>();
@@ -270,14 +266,11 @@ public sealed class RoomLockTests : IDisposable
         Assert.True(game.Any("ClosetInsideViewCamera").ActiveSelf, "the view did not step back to the closet");
     }
 
-    // The colour box, too, stands behind the closet's fixed east door: with that door's collider out of the way.
     [Fact]
     public void The_colour_box_s_dials_show_their_colours_and_set_right_prop_its_lid_open()
     {
         var design = Locks.Get("Color");
-        var game = GameProcess.Continue(GameProcess.SavedGame([.. design.Prerequisites]));
-        foreach (var collider in game.Any("Closet").GetComponents<Collider>()) collider.Enabled = false;
-        LookThroughDesignedView(game, design);
+        var game = OpenLock(design, design.Prerequisites);
         var dial = game.Any(design.Inputs[0]).GetComponent<BoxFormCDial>()!;
         Assert.Equal(dial.ColorOf(0), dial.material!.Color);
         game.TapFurniture(design.Inputs[0]);

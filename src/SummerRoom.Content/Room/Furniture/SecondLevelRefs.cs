@@ -135,21 +135,22 @@ public static class SecondLevelRefs
         // The closet: the toy car beside the colour box on the shelf with the screwdriver handle in it, the stepladder
         // and the crowbar in the slider cabinet, the screwdriver shaft under the nailed board.
         var back = RoomShell.ClosetOpening.Back;
-        Pick(kit, "ToyCar", new(1.3f, 1.48f, back + 0.3f), null, p => ToyCar(p, m), new(0.05f, 0.04f, 0.09f), new(0, 30, 0));
+        Pick(kit, "ToyCar", new(0.98f, 1.48f, back + 0.3f), null, p => ToyCar(p, m), new(0.05f, 0.04f, 0.09f), new(0, 30, 0));
         // The colour box's lock draws the box itself.
-        var colourBox = Container(kit, "ColourBox", new(1.75f, 1.48f, back + 0.3f), new(0, 0.05f, 0), new(0.24f, 0.1f, 0.15f));
+        var colourBox = Container(kit, "ColourBox", new(1.3f, 1.48f, back + 0.3f), new(0, 0.05f, 0), new(0.24f, 0.1f, 0.15f));
         Pick(kit, "DriverHandle", new(0, 0.03f, 0), colourBox, p =>
         {
             p.Cylinder(Vector3.Zero, 0.014f, 0.09f, m.RedWood, new(0, 0, 90), 8);
             p.Cylinder(new(-0.09f, 0, 0), 0.016f, 0.012f, m.BlackPlastic, new(0, 0, 90), 8);
         }, new(0.11f, 0.035f, 0.035f));
-        var cabinet = Container(kit, "ClosetCabinetLock", new(2.0f, 0.32f, back + 0.45f), new(0, 0, -0.21f), new(0.48f, 0.56f, 0.38f));
-        Pick(kit, "Stepladder", new(-0.1f, 0.0f, -0.2f), cabinet, p =>
+        // All in the closet's west half, which the sliding door leaves open.
+        var cabinet = Container(kit, "ClosetCabinetLock", new(1.11f, 0.36f, back + 0.36f), new(0, 0, -0.165f), new(0.48f, 0.56f, 0.3f));
+        Pick(kit, "Stepladder", new(-0.1f, 0.0f, -0.16f), cabinet, p =>
         {
             p.Box(new(-0.03f, 0, 0), new(0.02f, 0.5f, 0.2f), m.GreyPlastic);
             p.Box(new(0.03f, 0, 0), new(0.02f, 0.5f, 0.2f), m.GreyPlastic);
         }, new(0.08f, 0.5f, 0.2f));
-        Pick(kit, "Bar", new(0.12f, 0.0f, -0.2f), cabinet, p =>
+        Pick(kit, "Bar", new(0.12f, 0.0f, -0.16f), cabinet, p =>
         {
             p.Box(Vector3.Zero, new(0.015f, 0.45f, 0.015f), m.RedWood);
             p.Box(new(0, 0.22f, 0.02f), new(0.015f, 0.015f, 0.05f), m.RedWood);

@@ -12,13 +12,7 @@ namespace SummerRoom.Content.Room.LockMechanisms;
 public static class LockRig
 {
     /// <summary>The locks built into the room with a view they are used in, by key.</summary>
-    public static readonly IReadOnlyList<string> Built = ["NumberF", "NumberF1", "Push", "Push9", "Push25", "Push4", "Number", "Number2", "Suits", "Color2", "Color", "Order5", "Order", "Order6", "Order2", "Rotation", "CI"];
-
-    /// <summary>
-    /// The locks whose mechanism stands in the room but cannot yet be used from its close-up: the closet's cabinet
-    /// stands behind the closet's fixed east door, which the open sliding door joins, so no view of the room reaches it.
-    /// </summary>
-    public static readonly IReadOnlyList<string> Placed = ["Position"];
+    public static readonly IReadOnlyList<string> Built = ["NumberF", "NumberF1", "Push", "Push9", "Push25", "Push4", "Number", "Number2", "Suits", "Color2", "Color", "Order5", "Order", "Order6", "Order2", "Position", "Rotation", "CI"];
 
     /// <summary>
     /// The bodies of the lock boxes that never move, drawn with the room before its pieces are merged; the rest of
