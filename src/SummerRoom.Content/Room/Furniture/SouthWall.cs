@@ -261,7 +261,7 @@ public static class SouthWall
         // The small cabinet's body, doors and sliders are its lock's.
         // Both in the west half, which the sliding door leaves open: the cabinet at the back, the hatch in front of it.
         kit.Target("ClosetCabinet", new(1.11f, 0.36f, back + 0.2f), new(0.52f, 0.64f, 0.34f));
-        kit.Target("ClosetFloor", new(1.13f, 0.03f, back + 0.47f), new(0.6f, 0.04f, 0.26f));
+        kit.Target("ClosetFloor", new(1.13f, 0.03f, back + 0.3f), new(0.66f, 0.04f, 0.56f));
         s.Span(new(0.9f, 0.02f, back + 0.35f), new(1.36f, 0.04f, back + 0.59f), m.Oak, tint: new Color(0.85f, 0.8f, 0.75f));
         s.At(new(x1 - w / 2f, 0.02f, Wall - 0.035f), 0f, () =>
         {
