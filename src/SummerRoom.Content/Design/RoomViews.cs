@@ -59,7 +59,7 @@ public static class RoomViews
             "The cardboard box against the north wall, taped shut across its top and down its front; opened, a bottle of soda under bubble wrap."),
 
         // North wall.
-        View("PictureView", 1, "MainN", "Picture", "N", new(-0.85f, 1.5f, 1.4f), new(-0.85f, 1.5f, 2.6f),
+        View("PictureView", 1, "MainN", "Picture", "N", new(-0.85f, 1.42f, 1.3f), new(-0.85f, 1.42f, 2.6f),
             "The framed sunflower picture (its four corners can be pressed) and, at the left edge, the tall poster frame."),
         View("NicheView", 2, "PictureView", "Niche", "N", new(-0.59f, 1.56f, 2.3f), new(-0.59f, 1.42f, 2.72f),
             "The wall niche behind the picture: a toy road diorama (a road without a loop between a front bay and a back bay, an arrow sign at each bend) and a box with two arrow buttons.", ViewOpening.Zoom, "C_Order6"),
@@ -99,7 +99,7 @@ public static class RoomViews
             "Through the binoculars: the star emblem, each of its five points marked with a symbol, a dot at the top point and an arrow turning clockwise.", ViewOpening.Chained, "item_Binoculars"),
         View("TieView", 2, "WindowView", "CurtainTie", "E", new(1.95f, 1.4f, 0.4f), new(2.35f, 1.35f, 0.4f),
             "The knot that ties the closed curtain to the window frame: a tight cord."),
-        View("SillView", 2, "WindowView", "Sill", "E", new(1.35f, 1.4f, 0.78f), new(2.35f, 1.0f, 0.78f),
+        View("SillView", 2, "WindowView", "Sill", "E", new(1.55f, 1.38f, 0.9f), new(2.35f, 1.0f, 0.9f),
             "The window sill: a morning-glory pot on the left; behind the curtain on the right, a box with four picture knobs."),
         View("PotView", 3, "SillView", "PlantPot", "E", new(2.05f, 1.2f, 1.3f), new(2.3f, 0.95f, 1.3f),
             "The soil of the morning-glory pot: the rim of a coin."),

@@ -119,6 +119,30 @@ public sealed class RoomLockTests : IDisposable
         Assert.All(design.Inputs, input => Assert.True(TakesTaps(again.Any(input)) == waits, waits ? $"{input} does not come back for the second code" : $"{input} still takes taps"));
     }
 
+    [Theory]
+    [MemberData(nameof(Built))]
+    public void Every_input_lies_whole_in_its_view_and_clear_of_the_screen_s_controls(string key)
+    {
+        var design = Locks.Get(key);
+        var game = OpenLock(design, design.Prerequisites);
+        var camera = DeepCloseUps.Camera(game, RoomViews.Get(design.View)).GetComponent<Camera>()!;
+        foreach (var name in design.Inputs)
+        {
+            var input = game.Any(name);
+            var box = input.GetComponent<BoxCollider>()!;
+            // The corners of the input's collider, drawn in a little: the whole of what the player taps.
+            for (int c = 0; c < 8; c++)
+            {
+                var corner = new Vector3((c & 1) == 0 ? -0.4f : 0.4f, (c & 2) == 0 ? -0.4f : 0.4f, (c & 4) == 0 ? -0.4f : 0.4f) * box.Size + box.Center;
+                var p = camera.WorldToScreenPoint(input.TransformPoint(corner));
+                var pixel = new Vector2(p.X, p.Y);
+                Assert.True(p.Z > camera.NearClip && camera.ViewportContains(pixel), $"{name} reaches out of {design.View} at {pixel}");
+                var control = game.Host.World.Events.RaycastUi(pixel);
+                Assert.True(control is null, $"{name} lies under '{control?.SceneObject.Name}' at {pixel} in {design.View}");
+            }
+        }
+    }
+
     /// <summary>The taps of the answer with one input left one step short (for an order lock, the last press made on another button).</summary>
     private static List<string> OneOff(LockDesign design)
     {

@@ -72,7 +72,7 @@ public static class SecondLevelRefs
 
         // East wall: the remote in the knob box behind the curtain; the blue key in the paw box beside the cat.
         // Between the drawn curtain and the window frame, out of sight until the curtain opens; its lock draws the box.
-        var sillBox = Container(kit, "SillBox", new(RoomShell.East - 0.013f, RoomShell.WindowOpening.YMin, 0.32f), new(0, 0.05f, 0), new(0.065f, 0.1f, 0.2f));
+        var sillBox = Container(kit, "SillBox", new(RoomShell.East - 0.013f, RoomShell.WindowOpening.YMin, 0.6f), new(0, 0.05f, 0), new(0.065f, 0.1f, 0.2f));
         Pick(kit, "ACRemote", new(0, 0.03f, 0), sillBox, p =>
         {
             p.Box(Vector3.Zero, new(0.045f, 0.015f, 0.14f), m.WhitePlastic);
