@@ -8,7 +8,7 @@ namespace SummerRoom.Window.Tests;
 /// <summary>
 /// Each lock built into the room in its close-up, before and after it is solved ("lock-Color2-before.png",
 /// "lock-Color2-after.png" and so on under TestResults/screenshots), at 540×960: a continued game that has what the
-/// lock waits for, and the same game with the lock solved. The solved lock must look different.
+/// lock waits for, and the same game with the lock solved. The solved lock must look plainly different where it opens.
 /// </summary>
 public class LockShotTests
 {
@@ -47,7 +47,21 @@ public class LockShotTests
         var before = Shot($"lock-{key}-before.png", design.View, reach);
         var after = Shot($"lock-{key}-after.png", design.View, [.. reach, design.ClearedFlag]);
         Assert.Equal((540, 960), (before.Width, before.Height));
-        // Mean difference per channel over the whole window: the solved look changes a good part of the close-up.
-        Assert.True(before.Difference(after) > 1.0, $"{key}: the solved lock looks like the unsolved one ({before.Difference(after):0.000})");
+        // The solved look changes a patch of the close-up plainly (a lid up, a door open, a plate gone): at least one
+        // pixel in three hundred changes by a fifth of the scale or more, about a small lid seen in its view.
+        double changed = PlainlyChanged(before, after);
+        Assert.True(changed >= 0.003, $"{key}: the solved lock looks like the unsolved one ({changed:P2} of the window changed)");
+    }
+
+    private static double PlainlyChanged(Png a, Png b)
+    {
+        int count = 0;
+        for (int y = 0; y < a.Height; y++)
+            for (int x = 0; x < a.Width; x++)
+            {
+                var (p, q) = (a[x, y], b[x, y]);
+                if (Math.Max(Math.Abs(p.R - q.R), Math.Max(Math.Abs(p.G - q.G), Math.Abs(p.B - q.B))) >= 51) count++;
+            }
+        return count / (double)(a.Width * a.Height);
     }
 }
