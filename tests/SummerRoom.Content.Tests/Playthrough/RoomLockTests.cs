@@ -143,6 +143,27 @@ public sealed class RoomLockTests : IDisposable
         }
     }
 
+    public static TheoryData<string> Grids => [.. Mechanisms.ButtonGrids.Select(g => g.Lock)];
+
+    // The clues count on it: the paw prints, the light spots, the heart are laid out like the buttons.
+    [Theory]
+    [MemberData(nameof(Grids))]
+    public void A_lock_s_buttons_sit_in_its_designed_rows_and_columns_at_its_designed_spacing(string key)
+    {
+        var grid = Mechanisms.ButtonGrids.Single(g => g.Lock == key);
+        var design = Locks.Get(key);
+        Assert.Equal(grid.Rows * grid.Columns, design.Inputs.Count);
+        var game = GameProcess.Continue(GameProcess.SavedGame());
+        Vector3 At(int i) => game.Any(design.Inputs[i]).Position;
+        for (int i = 0; i < design.Inputs.Count; i++)
+        {
+            if (i % grid.Columns < grid.Columns - 1)
+                Assert.True(MathF.Abs(Vector3.Distance(At(i), At(i + 1)) - grid.Spacing) < 0.001f, $"{design.Inputs[i]} and {design.Inputs[i + 1]} are {Vector3.Distance(At(i), At(i + 1)):0.###} apart");
+            if (i + grid.Columns < design.Inputs.Count)
+                Assert.True(MathF.Abs(Vector3.Distance(At(i), At(i + grid.Columns)) - grid.Spacing) < 0.001f, $"{design.Inputs[i]} and {design.Inputs[i + grid.Columns]} are {Vector3.Distance(At(i), At(i + grid.Columns)):0.###} apart");
+        }
+    }
+
     /// <summary>The taps of the answer with one input left one step short (for an order lock, the last press made on another button).</summary>
     private static List<string> OneOff(LockDesign design)
     {

@@ -41,6 +41,10 @@ public static class LampBoxLock
         for (int i = 0; i < design.Inputs.Count; i++)
         {
             if (RoomViewRig.Find(plate, design.Inputs[i]) is not { } obj) continue;
+            // Row by row from the far left as the player looks down on it (the bingo card's grid), at the designed spacing.
+            var grid = Mechanisms.ButtonGrids.First(g => g.Lock == "Push9");
+            int row = i / grid.Columns, column = i % grid.Columns;
+            obj.LocalPosition = new Vector3((column - (grid.Columns - 1) / 2f) * grid.Spacing, obj.LocalPosition.Y, ((grid.Rows - 1) / 2f - row) * grid.Spacing);
             var lamp = obj.AddComponent<BoxFormPButton9>();
             (lamp.subCamera, lamp.Panel, lamp.num, lamp.materials) = (view, panel, i, [off, on]);
             // The collider hugs the lamp's cap, so that seen from above a nearer lamp does not cover the middle of the next.

@@ -15,7 +15,7 @@ public static class PushBoxLock
 {
     public const string LidName = "Push4BoxLid";
 
-    private const float Pitch = 0.045f, CapRadius = 0.014f;
+    private const float CapRadius = 0.014f;
     private const float Up = 0.009f, Pressed = 0.002f, Latched = 0.005f;
 
     private static (Vector3 Size, Vector3 Centre, float Front) Frame(SceneObject box)
@@ -87,6 +87,6 @@ public static class PushBoxLock
         return panel;
     }
 
-    // Seen from the room (looking −z) the first button is on the left, at +x.
-    private static float ButtonX(int i, int count) => -(i - (count - 1) / 2f) * Pitch;
+    // Seen from the room (looking −z) the first button is on the left, at +x; the light spots above fall at the same spacing.
+    private static float ButtonX(int i, int count) => -(i - (count - 1) / 2f) * Mechanisms.ButtonGrids.First(g => g.Lock == "Push4").Spacing;
 }
