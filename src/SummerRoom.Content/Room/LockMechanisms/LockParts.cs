@@ -123,6 +123,26 @@ public static class LockParts
     }
 
     /// <summary>
+    /// A latching button in a box's front: its input object at <paramref name="at"/>, turned so that its own y points
+    /// out of the front (the button sinks along it), its collider, and its cap "&lt;name&gt;Cap" standing
+    /// <paramref name="up"/> out, which the button moves. The pointer going down and coming up go to
+    /// <paramref name="down"/> and <paramref name="release"/>.
+    /// </summary>
+    public static (BoxCollider Collider, SceneObject Cap) LatchingButton(RoomKit kit, SceneObject box, string name, Vector3 at, float up,
+        Vector3 colliderSize, Action<PieceSet> cap, Func<SceneObject, (Action Down, Action Release)> bind)
+    {
+        var obj = RoomViewRig.Find(box, name) ?? kit.Object(name, Vector3.Zero, box, layer: box.Layer);
+        obj.LocalPosition = at;
+        obj.LocalEulerAngles = new Vector3(90, 0, 0);
+        var collider = Collider(obj, new(0, up, 0), colliderSize);
+        var moving = kit.Dynamic(name + "Cap", new(0, up, 0), cap, obj, layer: box.Layer);
+        var (down, release) = bind(obj);
+        Events(obj).OnPointerDown.Add(down);
+        Events(obj).OnPointerUp.Add(release);
+        return (collider, moving);
+    }
+
+    /// <summary>
     /// Makes <paramref name="moving"/> (a button, or the plate the buttons share) go to <paramref name="pressedAt"/>
     /// while the pointer is down on <paramref name="input"/>, and back at the release.
     /// </summary>

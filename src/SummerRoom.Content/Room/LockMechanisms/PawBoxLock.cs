@@ -72,17 +72,12 @@ public static class PawBoxLock
         var panel = box.AddComponent<BoxFormPPanel>();
         for (int i = 0; i < count; i++)
         {
-            // Each button's own y points out of the box's front: it sinks along it.
-            var obj = RoomViewRig.Find(box, design.Inputs[i]) ?? kit.Object(design.Inputs[i], Vector3.Zero, box, layer: box.Layer);
-            obj.LocalPosition = ButtonAt(i);
-            obj.LocalEulerAngles = new Vector3(90, 0, 0);
-            var collider = LockParts.Collider(obj, new(0, Up, 0), new(2 * PadRadius + 0.012f, 0.024f, 2 * PadRadius + 0.016f));
-            var cap = kit.Dynamic(design.Inputs[i] + "Pad", new(0, Up, 0), p => PawPad(p, pad), obj, layer: box.Layer);
-            var button = obj.AddComponent<BoxFormPButton>();
-            (button.subCamera, button.button, button.Collider, button.Panel, button.num) = (view, cap, collider, panel, i);
+            BoxFormPButton? button = null;
+            var (collider, cap) = LockParts.LatchingButton(kit, box, design.Inputs[i], ButtonAt(i), Up,
+                new(2 * PadRadius + 0.012f, 0.024f, 2 * PadRadius + 0.016f), p => PawPad(p, pad),
+                obj => { button = obj.AddComponent<BoxFormPButton>(); return (button.Down, button.Up); });
+            (button!.subCamera, button.button, button.Collider, button.Panel, button.num) = (view, cap, collider, panel, i);
             (button.x, button.y, button.z, button.Ly) = (0f, Pressed, 0f, Latched);
-            LockParts.Events(obj).OnPointerDown.Add(button.Down);
-            LockParts.Events(obj).OnPointerUp.Add(button.Up);
             buttons[i] = button;
         }
         (panel.subcamera, panel.correctAnswer, panel.pushButtons, panel.lidTransform) = (view, [.. design.Answer.Select(v => v == 1)], buttons, lid);

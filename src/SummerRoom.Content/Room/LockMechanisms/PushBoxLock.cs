@@ -69,18 +69,13 @@ public static class PushBoxLock
         var panel = box.AddComponent<BoxFormPPanel4>();
         for (int i = 0; i < count; i++)
         {
-            // Each button's own y points out of the box's front: it sinks along it.
-            var obj = RoomViewRig.Find(box, design.Inputs[i]) ?? kit.Object(design.Inputs[i], Vector3.Zero, box, layer: box.Layer);
-            obj.LocalPosition = new Vector3(ButtonX(i, count), centre.Y, front);
-            obj.LocalEulerAngles = new Vector3(90, 0, 0);
-            var collider = LockParts.Collider(obj, new(0, Up, 0), new(2 * CapRadius + 0.006f, 0.02f, 2 * CapRadius + 0.006f));
-            var cap = kit.Dynamic(design.Inputs[i] + "Cap", new(0, Up, 0), p =>
-                p.Cylinder(new(0, -0.008f, 0), CapRadius, 0.012f, m.WhitePlastic, segments: 12), obj, layer: box.Layer);
-            var button = obj.AddComponent<BoxFormPButton4>();
-            (button.subCamera, button.button, button.Collider, button.Panel, button.num) = (view, cap, collider, panel, i);
+            BoxFormPButton4? button = null;
+            var (collider, cap) = LockParts.LatchingButton(kit, box, design.Inputs[i], new(ButtonX(i, count), centre.Y, front), Up,
+                new(2 * CapRadius + 0.006f, 0.02f, 2 * CapRadius + 0.006f),
+                p => p.Cylinder(new(0, -0.008f, 0), CapRadius, 0.012f, m.WhitePlastic, segments: 12),
+                obj => { button = obj.AddComponent<BoxFormPButton4>(); return (button.Down, button.Up); });
+            (button!.subCamera, button.button, button.Collider, button.Panel, button.num) = (view, cap, collider, panel, i);
             (button.x, button.y, button.z, button.Ly) = (0f, Pressed, 0f, Latched);
-            LockParts.Events(obj).OnPointerDown.Add(button.Down);
-            LockParts.Events(obj).OnPointerUp.Add(button.Up);
             buttons[i] = button;
         }
         (panel.subcamera, panel.correctAnswer, panel.pushButtons, panel.lidTransform) = (view, [.. design.Answer.Select(v => v == 1)], buttons, lid);
