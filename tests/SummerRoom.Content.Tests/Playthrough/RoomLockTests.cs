@@ -362,6 +362,24 @@ public sealed class RoomLockTests : IDisposable
         Assert.True(reached is null, $"the glass cannot be reached in the open box: {reached?.Message}");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_light_spots_over_the_five_buttons_show_once_the_bottle_stands_lit(bool bottleSet)
+    {
+        string[] flags = bottleSet ? ["C_NumberF", "C_NumberF1", "C_SetBottle"] : ["C_NumberF", "C_NumberF1"];
+        var game = GameProcess.Continue(GameProcess.SavedGame(flags));
+        var spots = game.Any(PushBoxLock.SpotsName);
+        Assert.Equal(bottleSet, spots.Layer != GameLayers.Hidden);
+        // Right over the row of buttons: the row of spots as wide as theirs (give or take a spot) and above them.
+        var buttons = Locks.Get("Push4").Inputs.Select(n => game.Any(n).Position.X).ToList();
+        var mesh = spots.GetComponent<MeshRenderer>()!.Mesh!;
+        float left = spots.TransformPoint(mesh.BoundsMin).X, right = spots.TransformPoint(mesh.BoundsMax).X;
+        Assert.InRange(right - left, buttons.Max() - buttons.Min(), buttons.Max() - buttons.Min() + 0.05f);
+        Assert.Equal((buttons.Max() + buttons.Min()) / 2f, (left + right) / 2f, 3);
+        Assert.True(spots.Position.Y > game.Any(Locks.Get("Push4").Inputs[0]).Position.Y);
+    }
+
     [Fact]
     public void The_glass_cabinet_after_both_codes_shows_both_lamps_lit_and_both_doors_open()
     {

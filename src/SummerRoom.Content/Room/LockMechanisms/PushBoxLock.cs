@@ -1,6 +1,8 @@
 using System.Numerics;
 using SummerRoom.Content.Design;
+using SummerRoom.Content.Room.Furniture;
 using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Physics;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Game.Locks;
@@ -79,7 +81,31 @@ public static class PushBoxLock
             buttons[i] = button;
         }
         (panel.subcamera, panel.correctAnswer, panel.pushButtons, panel.lidTransform) = (view, [.. design.Answer.Select(v => v == 1)], buttons, lid);
+        LightSpots(kit, box, top, design.Answer);
         return panel;
+    }
+
+    public const string SpotsName = "BottleSpots";
+
+    /// <summary>
+    /// The light the lit bottle throws through its marbles: five spots on the wall above the buttons, each over its
+    /// button, bright where the button is to be pushed in and shaded where not. They are the bottle stand's, hidden
+    /// with it until the bottle is set.
+    /// </summary>
+    private static void LightSpots(RoomKit kit, SceneObject box, float top, IReadOnlyList<int> answer)
+    {
+        if (RoomViewRig.Find(kit.Root, "BottleStand") is not { } stand || RoomViewRig.Find(stand, SpotsName) is not null) return;
+        var spots = kit.Object(SpotsName, Vector3.Zero, stand, layer: Game.RoomView.GameLayers.Hidden);
+        spots.Position = new Vector3(box.Position.X, box.Position.Y + top + 0.1f, RoomShell.South + 0.002f);
+        spots.Rotation = Quaternion.Identity;
+        var shade = new Material("BottleSpotShade", Color.FromHex("#8C8A84"));
+        LockParts.Look(spots, p =>
+        {
+            for (int i = 0; i < answer.Count; i++)
+            {
+                p.Cylinder(new(ButtonX(i, answer.Count), 0, 0), 0.016f, 0.001f, answer[i] == 1 ? kit.M.LampGlow : shade, euler: new(90, 0, 0), segments: 16);
+            }
+        });
     }
 
     // Seen from the room (looking −z) the first button is on the left, at +x; the light spots above fall at the same spacing.
