@@ -154,7 +154,8 @@ public static class EastWall
             p.Box(new(-0.004f, -0.265f, 0.4f), new(0.004f, 0.008f, 0.008f), m.StandbyLed);
         }, layer: 8);
         RoomKit.Collider(tv, new(0.01f, 0, 0), new(0.06f, 0.56f, 0.96f));
-        kit.Dynamic("TVPicture", new(-0.009f, 0.01f, 0), p => p.Picture(Vector3.Zero, new(0.92f, 0.51f), -Vector3.UnitX, m.Painting), tv, layer: 2);
+        var picture = new Material("TVPicture", Color.White) { Texture = CluePrints.TvPicture(kit.Scene.World.Rendering.TextRasterizer), Unlit = true };
+        kit.Dynamic("TVPicture", new(-0.009f, 0.01f, 0), p => p.Picture(Vector3.Zero, new(0.92f, 0.51f), -Vector3.UnitX, picture), tv, layer: 2);
         kit.Target("TVSet", new(2.25f, 0.8f, tz), new(0.1f, 0.6f, 1.0f));
     }
 
