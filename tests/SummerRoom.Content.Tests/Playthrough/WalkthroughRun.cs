@@ -148,6 +148,8 @@ public sealed class WalkthroughRun(GameProcess game)
             switch (action)
             {
                 case PlayerAction.Back back:
+                    // As a player does, it waits (up to 10 s) for what the last tap set going to give the back button back.
+                    for (int w = 0; w < 100 && !Game.Shell.AwakeScript.instance!.backButton!.Interactable; w++) game.Host.Advance(0.1);
                     game.Back();
                     Assert.False(Camera(RoomViews.Get(back.Leaves)).ActiveSelf, $"back did not leave {back.Leaves}");
                     break;
