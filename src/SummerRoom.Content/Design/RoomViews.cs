@@ -113,7 +113,7 @@ public static class RoomViews
             "The open drawer: a backscratcher."),
         View("ConsoleView", 2, "TVStandView", "GameConsole", "E", new(1.75f, 0.8f, -0.77f), new(2.21f, 0.5f, -0.77f),
             "The handheld game console in its dock; picked up, its screen shows a rhythm game."),
-        View("BlueDoorView", 2, "TVStandView", "BlueCabinet", "E", new(1.6f, 0.5f, -1.7f), new(2.2f, 0.2f, -1.7f),
+        View("BlueDoorView", 2, "TVStandView", "BlueCabinet", "E", new(1.38f, 0.5f, -1.73f), new(2.2f, 0.22f, -1.73f),
             "The right-hand door with a blue lock; opened, cat treats and a bingo card inside."),
 
         // South wall.
@@ -151,7 +151,7 @@ public static class RoomViews
             "Looking up at the key box high above the bookshelf: a lid held by one cross-head screw. With the stepladder set, the camera rises level with it."),
         View("ClosetLockView", 1, "MainS", "Closet", "S", new(1.55f, 1.2f, -1.8f), new(1.55f, 1.1f, -2.7f),
             "The closet's sliding door and the sparkling letter lock on it: five letter dials.", ViewOpening.SlideDoorParent),
-        View("ClosetInsideView", 1, "MainS", "SlideDoor", "S", new(1.55f, 1.3f, -1.4f), new(1.55f, 0.96f, -3.0f),
+        View("ClosetInsideView", 1, "MainS", "SlideDoor", "S", new(1.55f, 1.35f, -1.3f), new(1.55f, 0.9f, -3.0f),
             "Inside the open closet: an upper shelf, a two-door cabinet with four sliders, the closet floor.", ViewOpening.SlideDoorOwn, "C_CI"),
         View("ClosetShelfView", 2, "ClosetInsideView", "ClosetShelf", "S", new(1.55f, 1.9f, -2.5f), new(1.55f, 1.7f, -3.2f),
             "The closet's upper shelf: a toy car and a box with four colour dials."),

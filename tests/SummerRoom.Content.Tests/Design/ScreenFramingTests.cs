@@ -62,6 +62,24 @@ public sealed class ScreenFramingTests
         Assert.True(small.Count == 0, $"{wall}: too small to tap: {string.Join("; ", small)}");
     }
 
+    /// <summary>
+    /// Down the middle column of a wall's picture, the rows whose first sight is the ceiling, or that the near plane
+    /// starts above it, take at most a third of the screen: the eye is fixed at 1.7 m and 5–6 m from the wall, so
+    /// only what hangs from the ceiling or stands high can cover it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Walls))]
+    public void The_ceiling_takes_at_most_a_third_of_a_wall_s_middle_column(string wall)
+    {
+        var framing = new ScreenFraming(new RoomSceneFixture());
+        framing.LookFrom(RoomViews.Get(wall));
+        var rows = 0;
+        for (var y = 0; y < framing.Height; y++)
+            if (framing.SeesCeiling(new Vector2(framing.Width / 2f, y + 0.5f))) rows++;
+        float share = (float)rows / framing.Height;
+        Assert.True(share <= 1f / 3f, $"{wall}: the ceiling takes {share:P0} of the middle column ({rows} rows)");
+    }
+
     [Theory]
     [MemberData(nameof(FirstLevelCloseUps))]
     public void A_first_level_close_up_is_filled_by_its_furniture(string id)
