@@ -40,7 +40,7 @@ public static class RoomFurniture
         // Hung from the ceiling ("C"): each hangs across the middle of some wall's picture, where the ceiling would fill it.
         F("PendantLamp", "C", -0.25f, 1.96f, -0.25f, 0.25f, 2.48f, 0.25f, "Round paper lantern on a cord over the middle of the room, lit."),
         F("HangingPlanter", "C", -0.22f, 1.95f, 1.52f, 0.14f, 2.3f, 1.88f, "Fern in a terracotta pot hung on cords from the ceiling in front of the north wall."),
-        F("FestivalLantern", "C", 0.42f, 2.02f, -1.25f, 0.78f, 2.48f, -0.89f, "Red paper festival lantern with black rims, hung from the ceiling on a short cord."),
+        F("FestivalLantern", "C", 1.42f, 2.02f, -1.78f, 1.78f, 2.48f, -1.42f, "Red paper festival lantern with black rims, hung from the ceiling on a short cord."),
     };
 
     public static IReadOnlyList<FurniturePiece> All => Table;
