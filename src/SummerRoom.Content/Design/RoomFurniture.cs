@@ -40,10 +40,43 @@ public static class RoomFurniture
         // Hung from the ceiling ("C"): each hangs across the middle of some wall's picture, where the ceiling would fill it.
         F("PendantLamp", "C", -0.25f, 1.96f, -0.25f, 0.25f, 2.48f, 0.25f, "Round paper lantern on a cord over the middle of the room, lit."),
         F("HangingPlanter", "C", -0.22f, 1.95f, 1.52f, 0.14f, 2.3f, 1.88f, "Fern in a terracotta pot hung on cords from the ceiling in front of the north wall."),
-        F("FestivalLantern", "C", 1.42f, 2.02f, -1.78f, 1.78f, 2.48f, -1.42f, "Red paper festival lantern with black rims, hung from the ceiling on a short cord."),
+        F("FestivalLantern", "C", 0.42f, 2.02f, -1.25f, 0.78f, 2.48f, -0.89f, "Red paper festival lantern with black rims, hung from the ceiling on a short cord."),
     };
 
     public static IReadOnlyList<FurniturePiece> All => Table;
 
     public static FurniturePiece? Find(string name) => Array.Find(Table, f => f.Name == name);
+
+    /// <summary>
+    /// Whether a sight line from <paramref name="origin"/> (inside the room) along <paramref name="direction"/> meets
+    /// the ceiling before any wall or piece; from above the ceiling (where a near plane cuts it) it sees the ceiling.
+    /// </summary>
+    public static bool SeesCeiling(Vector3 origin, Vector3 direction)
+    {
+        if (origin.Y >= RoomMax.Y) return true;
+        if (direction.Y <= 0) return false;
+        float toCeiling = (RoomMax.Y - origin.Y) / direction.Y;
+        var at = origin + direction * toCeiling;
+        if (at.X < RoomMin.X || at.X > RoomMax.X || at.Z < RoomMin.Z || at.Z > RoomMax.Z) return false; // a wall first
+        return !Table.Any(p => Enters(origin, direction, p.Min, p.Max) is { } t && t < toCeiling - 0.001f);
+    }
+
+    // How far along the line it enters the box, or null when it misses.
+    private static float? Enters(Vector3 origin, Vector3 direction, Vector3 min, Vector3 max)
+    {
+        float t0 = float.NegativeInfinity, t1 = float.PositiveInfinity;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            float o = origin[axis], d = direction[axis];
+            if (MathF.Abs(d) < 1e-6f)
+            {
+                if (o < min[axis] || o > max[axis]) return null;
+                continue;
+            }
+            float a = (min[axis] - o) / d, b = (max[axis] - o) / d;
+            t0 = MathF.Max(t0, MathF.Min(a, b));
+            t1 = MathF.Min(t1, MathF.Max(a, b));
+        }
+        return t0 <= t1 && t1 > 0 ? t0 : null;
+    }
 }

@@ -66,20 +66,11 @@ public sealed class ScreenFraming
         return new Rect(x0, y0, x1 - x0, y1 - y0);
     }
 
-    /// <summary>
-    /// Whether the ray through <paramref name="pixel"/> first meets the ceiling, with no piece of the room's furniture
-    /// before it; a ray that starts above the ceiling (where the near plane cuts it) sees it too.
-    /// </summary>
+    /// <summary>Whether the ray through <paramref name="pixel"/>, from the near plane on, first meets the ceiling.</summary>
     public bool SeesCeiling(Vector2 pixel)
     {
         var ray = Camera.ScreenPointToRay(pixel);
-        if (ray.Origin.Y >= RoomFurniture.RoomMax.Y) return true;
-        if (ray.Direction.Y <= 0) return false;
-        float toCeiling = (RoomFurniture.RoomMax.Y - ray.Origin.Y) / ray.Direction.Y;
-        var at = ray.Origin + ray.Direction * toCeiling;
-        if (at.X < RoomFurniture.RoomMin.X || at.X > RoomFurniture.RoomMax.X || at.Z < RoomFurniture.RoomMin.Z || at.Z > RoomFurniture.RoomMax.Z)
-            return false; // a wall comes first
-        return !RoomFurniture.All.Any(p => Enter(ray, p.Min, p.Max) is { } t && t < toCeiling - 0.001f);
+        return RoomFurniture.SeesCeiling(ray.Origin, ray.Direction);
     }
 
     public static float Overlap(Rect a, Rect b)

@@ -77,12 +77,7 @@ public sealed class ScreenFramingTests
         for (var y = 0; y < framing.Height; y++)
             if (framing.SeesCeiling(new Vector2(framing.Width / 2f, y + 0.5f))) rows++;
         float share = (float)rows / framing.Height;
-        if (wall == "MainW")
-            // Uncovered still: the window test of the near plane's cut wants smooth ceiling down the top third of this
-            // column, so nothing may hang there until that test reads where the ceiling ends from the design.
-            Assert.True(share > 1f / 3f, $"{wall} now takes {share:P0}: drop its exception");
-        else
-            Assert.True(share <= 1f / 3f, $"{wall}: the ceiling takes {share:P0} of the middle column ({rows} rows)");
+        Assert.True(share <= 1f / 3f, $"{wall}: the ceiling takes {share:P0} of the middle column ({rows} rows)");
     }
 
     [Theory]
