@@ -29,7 +29,7 @@ public static class RoomFurniture
         F("ClimateClock", "N", 1.85f, 1.05f, 2.57f, 2.15f, 1.35f, 2.6f, "Square clock with a temperature and humidity display below its face."),
         // East wall.
         F("Window", "E", 2.25f, 0.85f, 0.1f, 2.4f, 2.1f, 1.5f, "Two-pane window with white lace and a blue curtain; a sill with a morning-glory pot."),
-        F("WallOutlet", "E", 2.38f, 0.25f, 0.38f, 2.4f, 0.35f, 0.52f, "Double wall outlet under the window."),
+        F("WallOutlet", "E", 2.22f, 0f, 0.25f, 2.4f, 0.36f, 0.52f, "Double wall outlet under the window, and the floor beside it where the phone lies to charge."),
         F("TVStand", "E", 1.95f, 0f, -2.0f, 2.4f, 0.45f, -0.4f, "Low white TV board: open shelf, drawer, door with a blue lock; a game console on top."),
         F("TVSet", "E", 2.2f, 0.5f, -1.7f, 2.3f, 1.1f, -0.7f, "Flat TV on a foot."),
         // South wall.

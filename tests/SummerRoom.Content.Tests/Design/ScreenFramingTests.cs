@@ -19,23 +19,20 @@ public sealed class ScreenFramingTests
     private const float SubjectShare = 0.4f;
 
     /// <summary>
-    /// First-level close-ups whose furniture is wider than the portrait screen can hold at the share, with its share
-    /// today. Listed so the gap stays visible: the test fails once one of them reaches the share.
+    /// First-level close-ups that cannot show their furniture whole at the share, with its share today. A landscape
+    /// piece on the portrait screen fills at most about a third while it stays whole; the answer pages, drawn from
+    /// the same camera on a landscape canvas, hold the calendar back. Listed so the gap stays visible: the test
+    /// fails once one of them reaches the share.
     /// </summary>
     private static readonly Dictionary<string, string> Unframed = new()
     {
-        ["UnderBedView"] = "39 %: a 1.3 m rod case 9 cm high under the frame",
+        ["UnderBedView"] = "32 %: the bed skirt is 1.9 m long and 26 cm high; nearer, the outer colour dials leave the screen",
         ["WallShelfView"] = "20 %: a shelf 0.8 m long and 0.3 m high",
-        ["CalendarView"] = "27 %: a calendar 0.4 m wide and 0.56 m high, seen whole",
-        ["BoxView"] = "8 %: nearer, the tape down the box's front would lie under the right turn button",
+        ["CalendarView"] = "27 %: nearer, the clip leaves the top of the poster-board answer page, whose circle marks it",
         ["PictureView"] = "5 %: the view must show the poster frame beside the picture, which opens the poster's view",
         ["ACView"] = "16 %: a unit 0.82 m wide and 0.3 m high",
-        ["OutletView"] = "3 %: the outlet is 14 cm wide; the view shows the floor where the phone lies",
-        ["TVView"] = "32 %: a landscape screen",
-        ["TVStandView"] = "19 %: a low board 1.6 m long",
-        ["BookshelfView"] = "23 %: the bottom shelf must stay above the inventory bar",
-        ["EntranceView"] = "39 %: door, shoe cabinet and ledge side by side",
-        ["KeyBoxView"] = "38 %: seen from below before the stepladder stands",
+        ["TVView"] = "32 %: a landscape screen 1 m wide and 0.6 m high with its foot",
+        ["TVStandView"] = "19 %: a low board 1.6 m long and 0.45 m high",
     };
 
     public static TheoryData<string> Walls() => new(RoomViews.All.Where(v => v.Level == 0).Select(v => v.Id));
@@ -145,6 +142,25 @@ public sealed class ScreenFramingTests
                 covered.Add($"{name} at {r.X:F0},{r.Y:F0} {r.Width:F0}×{r.Height:F0} under {string.Join(", ", under.DefaultIfEmpty("controls"))}");
         }
         Assert.True(covered.Count == 0, $"{id}: {string.Join("; ", covered)}");
+    }
+
+    /// <summary>
+    /// What a close-up offers to tap is in its picture, at least half of it on the screen (a long rod or cord may run
+    /// past the edge), from the view's pose or, where a gimmick moves the camera, from the pose it moves to.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CloseUps))]
+    public void Every_tap_target_of_a_close_up_lies_on_the_screen(string id)
+    {
+        var framing = new ScreenFraming(new RoomSceneFixture());
+        var view = RoomViews.Get(id);
+        framing.LookFrom(view);
+        var targets = Targets(framing, id).ToList();
+        var seen = targets.Select(t => framing.OnScreen(t.Box)).ToList();
+        if (framing.LookFromMoved(view))
+            for (var i = 0; i < targets.Count; i++) seen[i] = MathF.Max(seen[i], framing.OnScreen(targets[i].Box));
+        var cut = targets.Zip(seen).Where(p => p.Second < 0.5f).Select(p => $"{p.First.Name} {p.Second:P0} on screen").ToList();
+        Assert.True(cut.Count == 0, $"{id}: {string.Join("; ", cut)}");
     }
 
     /// <summary>Points on what a player sees as the piece, and the target a tap there must reach from the wall.</summary>
