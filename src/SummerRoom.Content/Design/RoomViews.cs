@@ -55,7 +55,7 @@ public static class RoomViews
             "The August calendar on the wall, with a metal clip at its top."),
         View("ClipView", 2, "CalendarView", "CalendarClip", "W", new(-1.95f, 1.5f, 1.5f), new(-2.39f, 1.5f, 1.5f),
             "The calendar page and its clip, close."),
-        View("BoxView", 1, "MainW", "CardboardBox", "W", new(-1.0f, 0.72f, 2.02f), new(-1.40f, 0.2f, 2.31f),
+        View("BoxView", 1, "MainW", "CardboardBox", "W", new(-0.99f, 0.73f, 2.0f), new(-1.39f, 0.2f, 2.32f),
             "The cardboard box against the north wall, taped shut across its top and down its front; opened, a bottle of soda under bubble wrap."),
 
         // North wall.
@@ -147,7 +147,7 @@ public static class RoomViews
             "The ledge above the door: a ring glints on it, out of reach; once fished down, the camera looks down at the ring on the shoe cabinet."),
         View("KnobView", 2, "EntranceView", "DoorKnob", "S", new(0.3f, 1.0f, -2.2f), new(0.3f, 0.95f, -2.7f),
             "The door knob and its keyhole."),
-        View("KeyBoxView", 1, "MainS", "KeyBox", "S", new(-1.90f, 2.06f, -2.38f), new(-1.90f, 2.20f, -2.65f),
+        View("KeyBoxView", 1, "MainS", "KeyBox", "S", new(-1.90f, 2.01f, -2.36f), new(-1.90f, 2.20f, -2.65f),
             "Looking up at the key box high above the bookshelf: a lid held by one cross-head screw. With the stepladder set, the camera rises level with it."),
         View("ClosetLockView", 1, "MainS", "Closet", "S", new(1.55f, 1.2f, -1.8f), new(1.55f, 1.1f, -2.7f),
             "The closet's sliding door and the sparkling letter lock on it: five letter dials.", ViewOpening.SlideDoorParent),

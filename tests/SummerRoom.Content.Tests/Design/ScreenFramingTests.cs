@@ -33,6 +33,7 @@ public sealed class ScreenFramingTests
         ["ACView"] = "16 %: a unit 0.82 m wide and 0.3 m high",
         ["TVView"] = "32 %: a landscape screen 1 m wide and 0.6 m high with its foot",
         ["TVStandView"] = "19 %: a low board 1.6 m long and 0.45 m high",
+        ["KeyBoxView"] = "38 %: seen from below before the stepladder stands, its lid is a wide trapezoid; nearer, its sides leave the screen",
     };
 
     public static TheoryData<string> Walls() => new(RoomViews.All.Where(v => v.Level == 0).Select(v => v.Id));
