@@ -38,8 +38,8 @@ public static class RoomFurniture
         F("Entrance", "S", -1.4f, 0f, -2.72f, 0.45f, 2.08f, -2.35f, "The last door (x −0.45..0.45, 2.0 high, lever handle on its east side) with the ledge above it and the shoe cabinet (x −1.4..−0.6, 0.9 high, glass cabinet and five-button box on top, a shelf above)."),
         F("Closet", "S", 0.8f, 0f, -2.72f, 2.3f, 2.2f, -2.68f, "Built-in closet with two white sliding doors; its inside reaches back to z −3.3."),
         // Hung from the ceiling ("C"): each hangs across the middle of some wall's picture, where the ceiling would fill it.
-        F("PendantLamp", "C", -0.25f, 1.96f, -0.25f, 0.25f, 2.48f, 0.25f, "Round paper lantern on a cord over the middle of the room, lit."),
-        F("HangingPlanter", "C", -0.22f, 1.95f, 1.52f, 0.14f, 2.3f, 1.88f, "Fern in a terracotta pot hung on cords from the ceiling in front of the north wall."),
+        F("PendantLamp", "C", -0.25f, 2.05f, -0.25f, 0.25f, 2.48f, 0.25f, "Round paper lantern on a cord over the middle of the room, lit."),
+        F("HangingPlanter", "C", -0.22f, 2.2f, 1.38f, 0.14f, 2.48f, 1.74f, "Fern in a shallow terracotta pot hung on short cords from the ceiling before the north wall, above the air conditioner's height."),
         F("FestivalLantern", "C", 0.42f, 2.02f, -1.25f, 0.78f, 2.48f, -0.89f, "Red paper festival lantern with black rims, hung from the ceiling on a short cord."),
     };
 

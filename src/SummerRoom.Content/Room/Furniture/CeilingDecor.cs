@@ -41,33 +41,32 @@ public static class CeilingDecor
         Cord(s, m, new(c.X, p.Max.Y, c.Z));
     }
 
-    // A terracotta pot on three cords, the fern spilling over its rim and down its sides.
+    // A shallow terracotta pot on three short cords, the fern spilling over its rim and down its sides.
     private static void HangingPlanter(RoomKit kit, FurniturePiece p)
     {
         var s = kit.Static;
         var m = kit.M;
         var c = p.Centre;
-        float w = (p.Max.X - p.Min.X) / 2f;
-        float potTop = p.Min.Y + 0.16f;
-        s.Cylinder(new(c.X, p.Min.Y + 0.04f, c.Z), w * 0.55f, potTop - p.Min.Y - 0.04f, m.Terracotta, segments: 16);
-        s.Cylinder(new(c.X, p.Min.Y, c.Z), w * 0.4f, 0.04f, m.Terracotta, segments: 16);
-        // The fern: a crown of leaf clumps over the pot filling the box, fronds hanging down the sides.
-        s.Sphere(new(c.X, potTop + 0.07f, c.Z), w * 0.85f, m.Leaves, scale: new(1f, 0.75f, 1f));
+        float w = (p.Max.X - p.Min.X) / 2f, h = p.Max.Y - p.Min.Y;
+        float potBottom = p.Min.Y + 0.3f * h, potTop = p.Min.Y + 0.6f * h;
+        s.Cylinder(new(c.X, potBottom, c.Z), w * 0.55f, potTop - potBottom, m.Terracotta, segments: 16);
+        s.Cylinder(new(c.X, potBottom - 0.02f, c.Z), w * 0.4f, 0.02f, m.Terracotta, segments: 16);
+        // The fern: a crown of leaves over the pot, fronds hanging down its sides to the bottom of the box.
+        s.Sphere(new(c.X, potTop, c.Z), w * 0.85f, m.Leaves, scale: new(1f, 0.3f * h / (w * 0.85f), 1f));
         for (var i = 0; i < 6; i++)
         {
             float a = i * MathF.PI / 3f;
             var side = new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * w * 0.7f;
-            s.Sphere(new Vector3(c.X, potTop - 0.03f, c.Z) + side, w * 0.35f, m.Leaves, scale: new(1f, 1.6f, 1f));
+            float drop = 0.28f * h;
+            s.Sphere(new Vector3(c.X, p.Min.Y + drop + 0.01f, c.Z) + side, w * 0.3f, m.Leaves, scale: new(1f, drop / (w * 0.3f), 1f));
         }
-        // Three cords from the pot's rim to a ring, and one up to the ceiling.
-        var ring = new Vector3(c.X, p.Max.Y, c.Z);
+        // Three cords from the pot's rim up to the ceiling.
         for (var i = 0; i < 3; i++)
         {
             float a = i * 2f * MathF.PI / 3f;
             var rim = new Vector3(c.X + MathF.Cos(a) * w * 0.55f, potTop, c.Z + MathF.Sin(a) * w * 0.55f);
-            Strand(s, m.Oak, rim, ring, 0.005f);
+            Strand(s, m.Oak, rim, new(c.X, RoomShell.Height, c.Z), 0.005f);
         }
-        Cord(s, m, ring);
     }
 
     // A red paper festival lantern: a tall barrel with black rims top and bottom.
