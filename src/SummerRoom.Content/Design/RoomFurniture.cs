@@ -61,8 +61,8 @@ public static class RoomFurniture
         return !Table.Any(p => Enters(origin, direction, p.Min, p.Max) is { } t && t < toCeiling - 0.001f);
     }
 
-    // How far along the line it enters the box, or null when it misses.
-    private static float? Enters(Vector3 origin, Vector3 direction, Vector3 min, Vector3 max)
+    /// <summary>How far along the line (in lengths of <paramref name="direction"/>) it enters the box, or null when it misses.</summary>
+    public static float? Enters(Vector3 origin, Vector3 direction, Vector3 min, Vector3 max)
     {
         float t0 = float.NegativeInfinity, t1 = float.PositiveInfinity;
         for (var axis = 0; axis < 3; axis++)

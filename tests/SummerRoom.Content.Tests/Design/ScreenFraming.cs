@@ -105,23 +105,7 @@ public sealed class ScreenFraming
     }
 
     /// <summary>How far along <paramref name="ray"/> it enters the box, or null when it misses.</summary>
-    public static float? Enter(Ray ray, Vector3 min, Vector3 max)
-    {
-        float t0 = float.NegativeInfinity, t1 = float.PositiveInfinity;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            float o = ray.Origin[axis], d = ray.Direction[axis], lo = min[axis], hi = max[axis];
-            if (MathF.Abs(d) < 1e-6f)
-            {
-                if (o < lo || o > hi) return null;
-                continue;
-            }
-            float a = (lo - o) / d, b = (hi - o) / d;
-            t0 = MathF.Max(t0, MathF.Min(a, b));
-            t1 = MathF.Min(t1, MathF.Max(a, b));
-        }
-        return t0 <= t1 && t1 > 0 ? t0 : null;
-    }
+    public static float? Enter(Ray ray, Vector3 min, Vector3 max) => RoomFurniture.Enters(ray.Origin, ray.Direction, min, max);
 
     private static IEnumerable<Vector3> Corners(Vector3 min, Vector3 max)
     {
