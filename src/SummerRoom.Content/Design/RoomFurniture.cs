@@ -24,9 +24,9 @@ public static class RoomFurniture
         F("PosterFrame", "N", -1.55f, 1.1f, 2.57f, -1.05f, 1.8f, 2.6f, "Tall aluminium poster frame holding a summer-festival poster printed on punched card."),
         F("Picture", "N", -0.85f, 1.35f, 2.56f, -0.35f, 1.75f, 2.6f, "Framed sunflower painting; the wall niche behind it."),
         F("SideChest", "N", 0.2f, 0f, 2.15f, 0.55f, 0.75f, 2.6f, "Narrow white drawer chest beside the desk; the card case on top."),
-        F("Desk", "N", 0.2f, 0f, 2.1f, 2.15f, 1.38f, 2.6f, "The desk corner: oak desk (x 0.6..2.0, top 0.72) with a drawer, a small shelf at its right end, laptop, desk light, pen stand and desk pad; the side chest at its left and the climate clock on the wall above its right end."),
+        F("Desk", "N", 0.2f, 0f, 2.1f, 2.15f, 1.58f, 2.6f, "The desk corner: oak desk (x 0.6..2.0, top 0.72) with a drawer, a small shelf at its right end, laptop, desk light, pen stand and desk pad; the side chest at its left and the climate clock on the wall above the shelf."),
         F("ACUnit", "N", 0.5f, 2.05f, 2.35f, 1.3f, 2.35f, 2.6f, "White wall air conditioner with a louver along its bottom."),
-        F("ClimateClock", "N", 1.85f, 1.05f, 2.57f, 2.15f, 1.35f, 2.6f, "Square clock with a temperature and humidity display below its face."),
+        F("ClimateClock", "N", 1.6f, 1.27f, 2.57f, 1.9f, 1.57f, 2.6f, "Square clock with a temperature and humidity display below its face."),
         // East wall.
         F("Window", "E", 2.25f, 0.85f, 0.1f, 2.4f, 2.1f, 1.5f, "Two-pane window with white lace and a blue curtain; a sill with a morning-glory pot."),
         F("WallOutlet", "E", 2.22f, 0f, 0.25f, 2.4f, 0.36f, 0.52f, "Double wall outlet under the window, and the floor beside it where the phone lies to charge."),

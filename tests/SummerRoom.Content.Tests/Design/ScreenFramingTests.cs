@@ -170,7 +170,7 @@ public sealed class ScreenFramingTests
         { "N", 1.3f, 0.73f, 2.3f, "Desk" },       // the desktop
         { "N", 1.05f, 0.85f, 2.45f, "Desk" },     // the laptop's screen
         { "N", 0.38f, 0.5f, 2.15f, "Desk" },      // the side chest's drawers
-        { "N", 2.0f, 1.2f, 2.58f, "Desk" },       // the climate clock
+        { "N", 1.75f, 1.42f, 2.58f, "Desk" },     // the climate clock
         { "N", 0.7f, 2.2f, 2.37f, "ACUnit" },     // the air conditioner's body
         { "N", 1.2f, 2.12f, 2.37f, "ACUnit" },
         { "N", 2.39f, 0.3f, 0.45f, "WallOutlet" },
