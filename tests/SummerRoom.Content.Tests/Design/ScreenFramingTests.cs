@@ -164,6 +164,36 @@ public sealed class ScreenFramingTests
         Assert.True(cut.Count == 0, $"{id}: {string.Join("; ", cut)}");
     }
 
+    /// <summary>
+    /// A clue shown in a close-up can be read there: on the screen, its middle clear of the buttons and the bar. Clues
+    /// painted on another piece (a screen's picture, a card's print) have no collider of their own and are left to
+    /// that piece's checks.
+    /// </summary>
+    [Fact]
+    public void Every_clue_shown_in_a_close_up_lies_clear_of_the_screen_controls()
+    {
+        var framing = new ScreenFraming(new RoomSceneFixture());
+        var clues = Locks.All.SelectMany(l => Locks.CluesOf(l.Key)).Distinct()
+            .Select(c => (Name: c, Object: RoomObjects.Find(c)))
+            .Where(c => c.Object is not null && RoomViews.Find(c.Object.View) is { Level: > 0, Opening: not ViewOpening.ItemClose });
+        var (checkedClues, hidden) = (0, new List<string>());
+        foreach (var (clue, obj) in clues)
+        {
+            var view = RoomViews.Get(obj!.View);
+            framing.LookFrom(view);
+            foreach (var box in framing.Room.Named(clue).SelectMany(o => o.GetComponents<BoxCollider>()))
+            {
+                checkedClues++;
+                var r = framing.Project(box);
+                var under = framing.Controls.Where(c => c.Rect.Contains(r.X + r.Width / 2, r.Y + r.Height / 2)).Select(c => c.Name).ToList();
+                if (framing.OnScreen(box) < 0.5f || under.Count > 0)
+                    hidden.Add($"{clue} in {view.Id} at {r.X:F0},{r.Y:F0} {r.Width:F0}×{r.Height:F0}, {framing.OnScreen(box):P0} on screen, under {string.Join(", ", under)}");
+            }
+        }
+        Assert.True(checkedClues >= 5, $"only {checkedClues} clues have a collider to look at");
+        Assert.True(hidden.Count == 0, string.Join("; ", hidden));
+    }
+
     /// <summary>Points on what a player sees as the piece, and the target a tap there must reach from the wall.</summary>
     public static TheoryData<string, float, float, float, string> PiecesSeenAndTapped() => new()
     {
