@@ -35,14 +35,14 @@ public sealed class FiguresBench : IBenchmark
         {
             bareStart.Add(RenderRuns.Bare(15));
             titleStart.Add(RenderRuns.Game("--scene", "TitleScene", "--frames", "15"));
-            entry.Add(RenderRuns.GameFigure("entry-ms", "--scene", EntryTiming.Name));
+            entry.Add(RenderRuns.GameInterval("entry-press", "scene-shown-MainScene", "--scene", EntryTiming.Name));
             walkPeak.Add(RenderRuns.GameFigure("peak-working-set-mb", "--scene", EntryTiming.WalkName));
         }
 
         // Steady frames: the bare 300 lit boxes between the game's scenes.
         var scenes = new List<(string Label, string Scene)>();
         foreach (var w in new[] { "W", "N", "E", "S" }) scenes.Add(("main view at " + w, "MainScene." + w));
-        foreach (var v in RoomViews.All.Where(v => v is { Level: 1, OpenedBy: not null })) scenes.Add((v.Id, "MainScene." + v.Id));
+        foreach (var v in RoomViews.All.Where(v => v is { Level: 1, OpenedBy: not null } && v.Opening != ViewOpening.ItemClose)) scenes.Add((v.Id, "MainScene." + v.Id));
         for (var k = 0; k < 5; k++) scenes.Add(($"item close-up, slot {k}", ItemCloseUpScenes.Prefix + k));
         var bare = new List<RenderRuns.Timings>();
         var game = scenes.ToDictionary(s => s.Scene, _ => new List<RenderRuns.Timings>());

@@ -11,8 +11,15 @@ internal static class RenderRuns
     /// <summary>The game with an empty save folder of its own, so a saved quality setting cannot skew the figures.</summary>
     public static Timings Game(params string[] args) => Parse(RunGame(args), "SummerRoom.dll", args);
 
-    /// <summary>One timing line of a game run (its value), e.g. "entry-ms".</summary>
+    /// <summary>One timing line of a game run (its value), e.g. "peak-working-set-mb".</summary>
     public static double GameFigure(string name, params string[] args) => Figure(RunGame(args), name);
+
+    /// <summary>Milliseconds between two timing lines of one game run that print the same clock's time.</summary>
+    public static double GameInterval(string from, string to, params string[] args)
+    {
+        var errors = RunGame(args);
+        return Figure(errors, to) - Figure(errors, from);
+    }
 
     /// <summary>A game run's timings and the bytes it allocated per steady frame on its main thread.</summary>
     public static (Timings Timings, double BytesPerFrame) GameWithAllocations(params string[] args)

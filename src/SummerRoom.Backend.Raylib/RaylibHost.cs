@@ -149,6 +149,12 @@ public sealed class RaylibHost
                 if (_phases is { LapMs: > 100 } slow) // a first frame or a scene entry: what it was spent on
                     Console.Error.WriteLine($"timing slow-frame {frame} step {stepMs:F1} glyphs {glyphMs - stepMs:F1} draw {drawMs - glyphMs:F1} present {slow.LapMs - drawMs:F1}");
 
+                if (_settings.ReportTimings && !ReferenceEquals(_shownScene, _world.Scenes.ActiveScene))
+                {
+                    // When a scene's first frame went up, on the clock the game's own timings read (benchmarks: entry).
+                    _shownScene = _world.Scenes.ActiveScene;
+                    Console.Error.WriteLine($"timing scene-shown-{_shownScene.Name} {BenchClock.NowMs:F1}");
+                }
                 if (frame == 1 && _settings.ReportTimings)
                 {
                     var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
@@ -177,6 +183,7 @@ public sealed class RaylibHost
     private const int SteadyFrom = 60; // frames after which a scene that stays put allocates nothing
     private long _steadyAllocated;
     private Scene? _gatheredScene;
+    private Scene? _shownScene;
 
     // Every text about to be drawn gets its glyphs first; after a rebuild 3D texts lay themselves out again.
     // When a scene has loaded, the texts of all its objects, hidden ones too, are taken at once, so
