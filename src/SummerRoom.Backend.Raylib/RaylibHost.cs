@@ -39,7 +39,7 @@ public sealed class RaylibHost
         var bold = Path.Combine(settings.FontDirectory, "Mplus1-Bold.otf");
         if (!File.Exists(regular)) throw new FileNotFoundException("the bundled font is missing", regular);
         _phases = settings.ReportTimings ? new PhaseClock() : null;
-        _phases?.Restart();
+        _phases?.Mark("process-to-host"); // the runtime's start and the game's set-up before the window
         _rasterizer = new RaylibTextRasterizer(regular, File.Exists(bold) ? bold : regular);
         _world.Rendering.TextRasterizer = _rasterizer;
         _phases?.Mark("text-rasterizer");
@@ -157,6 +157,7 @@ public sealed class RaylibHost
                 }
                 if (frame == 1 && _settings.ReportTimings)
                 {
+                    Console.Error.WriteLine($"timing phase first-frame step {stepMs:F1} glyphs {glyphMs - stepMs:F1} draw {drawMs - glyphMs:F1} present {_phases!.LapMs - drawMs:F1}");
                     var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                     Console.Error.WriteLine($"timing first-frame-ms {sinceStart.TotalMilliseconds:F1}");
                     Console.Error.WriteLine($"timing glyphs {fonts.GlyphCount} atlas-builds {fonts.Builds}");

@@ -50,7 +50,9 @@ if (RaylibHost.MissingDisplay() is { } noDisplay)
 }
 var sounds = new SynthSoundBank();
 _ = sounds.RenderAllInBackground(); // clips render on the thread pool while the window opens
-var audioDevice = RaylibAudioBackend.Open();
+// The sound device opens off the main thread once the first frame is up (below): where there is no sound card,
+// trying every driver takes longer than opening the window.
+var audioDevice = new DeferredAudioBackend();
 var world = new World(platform, new AudioManager(audioDevice, sounds));
 AdSettings.Current = AdSettings.Load(platform);
 platform.Advertising = options.Ads switch
@@ -93,13 +95,14 @@ var startScene = options.RenderPagesDirectory is null ? options.Scene ?? GameSce
 if (!world.Scenes.IsRegistered(startScene))
 {
     Console.Error.WriteLine($"SummerRoom: no scene named {startScene}");
-    (audioDevice as IDisposable)?.Dispose();
+    audioDevice.Dispose();
     return 2;
 }
 // In the first frame, once the window is open; the host has already put the font's text rasterizer on the world.
 world.Dispatcher.Post(() => world.Scenes.LoadScene(startScene));
 // Once the first frame is up, the room is built once off the main thread while the title shows, so that entering
 // it finds its pictures painted and its code compiled (not before: it would slow the first frame down).
+world.Dispatcher.Post(() => world.Dispatcher.Post(() => audioDevice.OpenInBackground(() => RaylibAudioBackend.Open(), world.Dispatcher.Post)));
 world.Dispatcher.Post(() => world.Dispatcher.Post(() => _ = ScenePreparation.BuildInBackground(platform.SystemLanguage, world.Rendering.TextRasterizer, MainScene.Name)
     .ContinueWith(t => Console.Error.WriteLine($"warning: preparing the room failed: {t.Exception!.InnerException!.Message}"), TaskContinuationOptions.OnlyOnFaulted)));
 try
@@ -108,5 +111,5 @@ try
 }
 finally
 {
-    (audioDevice as IDisposable)?.Dispose();
+    audioDevice.Dispose();
 }
