@@ -41,6 +41,53 @@ internal static class RenderRuns
         }
     }
 
+    /// <summary>
+    /// Shares of one core (per cent) the game uses while it stands still, the whole process and its main thread:
+    /// started as a player starts it (frame cap, frames left out while nothing changes), left to settle, then measured
+    /// over <paramref name="seconds"/> of wall time. With <paramref name="alsaConfig"/> sound goes to that ALSA device
+    /// (the null one: the music streams through the real path); without, no sound device opens.
+    /// </summary>
+    public static (double Process, double MainThread) IdleCpuPercent(string? alsaConfig, double settleSeconds, double seconds, params string[] args)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), $"summerroom-bench-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SummerRoom.dll"));
+        foreach (var a in (string[])[.. args, "--data-dir", dataDir]) info.ArgumentList.Add(a);
+        info.Environment.Remove("SUMMERROOM_BENCH");
+        if (alsaConfig is not null) info.Environment["ALSA_CONFIG_PATH"] = alsaConfig;
+        else info.Environment["ALSA_CONFIG_PATH"] = "/nonexistent"; // no device at all
+        using var p = Process.Start(info)!;
+        _ = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        try
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(settleSeconds));
+            if (p.HasExited) throw new InvalidOperationException($"the game ended before it was measured idle ({string.Join(' ', args)})");
+            p.Refresh();
+            var cpu0 = p.TotalProcessorTime;
+            var main0 = MainThreadSeconds(p.Id);
+            var wall = Stopwatch.StartNew();
+            Thread.Sleep(TimeSpan.FromSeconds(seconds));
+            p.Refresh();
+            var s = wall.Elapsed.TotalSeconds;
+            return ((p.TotalProcessorTime - cpu0).TotalSeconds / s * 100.0, (MainThreadSeconds(p.Id) - main0) / s * 100.0);
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    // Linux: the main thread's user and system time from /proc (its thread id is the process id), in seconds.
+    private static double MainThreadSeconds(int pid)
+    {
+        var stat = File.ReadAllText($"/proc/{pid}/task/{pid}/stat");
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' '); // the name in brackets may hold spaces
+        return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0; // USER_HZ
+    }
+
     public static Timings Bare(int frames) =>
         Run(Path.Combine(AppContext.BaseDirectory, "SummerRoom.Bench.dll"), ["render-bare-raylib", frames.ToString(CultureInfo.InvariantCulture)]);
 
