@@ -157,7 +157,7 @@ public sealed class RaylibHost
                 }
                 if (frame == 1 && _settings.ReportTimings)
                 {
-                    Console.Error.WriteLine($"timing phase first-frame step {stepMs:F1} glyphs {glyphMs - stepMs:F1} draw {drawMs - glyphMs:F1} present {_phases!.LapMs - drawMs:F1}");
+                    Console.Error.WriteLine($"timing phase first-frame step {stepMs:F1} glyphs {glyphMs - stepMs:F1} draw {drawMs - glyphMs:F1} present {_phases!.LapMs - drawMs:F1} collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} paused {GC.GetTotalPauseDuration().TotalMilliseconds:F0}");
                     var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                     Console.Error.WriteLine($"timing first-frame-ms {sinceStart.TotalMilliseconds:F1}");
                     Console.Error.WriteLine($"timing glyphs {fonts.GlyphCount} atlas-builds {fonts.Builds}");

@@ -14,6 +14,19 @@ namespace SummerRoom.Content.Scenes;
 /// </summary>
 public static class ScenePreparation
 {
+    /// <summary>
+    /// Builds the scene once on a thread-pool thread and lets it go, nothing more: for the first scene while the window
+    /// opens, so that its real build on the main thread finds its pictures read and its code compiled.
+    /// </summary>
+    public static Task WarmInBackground(SystemLanguage language, ITextRasterizer text, string sceneName) => Task.Run(() =>
+    {
+        var world = new World(new PlatformServices(Path.GetFullPath("/prepared"), new MemoryFileSystem(), language));
+        world.Rendering.TextRasterizer = text;
+        world.Scenes.Register(TitleScene.Name, TitleScene.Build);
+        world.Scenes.Register(MainScene.Name, MainScene.Build);
+        if (world.Scenes.IsRegistered(sceneName)) world.Scenes.BuildDetached(sceneName);
+    });
+
     /// <summary>Builds each scene in turn on a thread-pool thread; the task ends when they are built.</summary>
     public static Task BuildInBackground(SystemLanguage language, ITextRasterizer text, params string[] sceneNames) => Task.Run(() =>
     {
