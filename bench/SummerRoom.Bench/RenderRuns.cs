@@ -54,6 +54,7 @@ internal static class RenderRuns
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SummerRoom.dll"));
         foreach (var a in (string[])[.. args, "--data-dir", dataDir]) info.ArgumentList.Add(a);
         info.Environment.Remove("SUMMERROOM_BENCH");
+        info.Environment["XDG_CACHE_HOME"] = CacheHome;
         if (alsaConfig is not null) info.Environment["ALSA_CONFIG_PATH"] = alsaConfig;
         else info.Environment["ALSA_CONFIG_PATH"] = "/nonexistent"; // no device at all
         using var p = Process.Start(info)!;
@@ -88,6 +89,13 @@ internal static class RenderRuns
         return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0; // USER_HZ
     }
 
+    /// <summary>
+    /// The games' cache folder for this build of the bench: kept between its runs (so they start warm, as a player's
+    /// second start does), never shared with another build, whose runs would clear it for their own pictures.
+    /// </summary>
+    private static string CacheHome { get; } = Path.Combine(Path.GetTempPath(), "summerroom-bench-cache",
+        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(AppContext.BaseDirectory)), 0, 6));
+
     public static Timings Bare(int frames) =>
         Run(Path.Combine(AppContext.BaseDirectory, "SummerRoom.Bench.dll"), ["render-bare-raylib", frames.ToString(CultureInfo.InvariantCulture)]);
 
@@ -99,6 +107,7 @@ internal static class RenderRuns
         info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["SUMMERROOM_BENCH"] = "1";
+        info.Environment["XDG_CACHE_HOME"] = CacheHome;
         using var p = Process.Start(info)!;
         _ = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEnd();
