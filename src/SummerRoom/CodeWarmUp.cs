@@ -28,8 +28,9 @@ public static class CodeWarmUp
             foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
             {
                 if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
+                // Some methods cannot be compiled ahead of a call (native entry points among them): they wait for it.
                 try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
-                catch (Exception e) when (e is ArgumentException or NotSupportedException or TypeLoadException or BadImageFormatException) { }
+                catch (Exception) { }
             }
         }
     }
