@@ -9,7 +9,7 @@ namespace SummerRoom.Content.Tests.Design;
 public sealed class PlayOrderTests
 {
     /// <summary>Items one slot shows together by design: the coins by count, the rod with its hook, the two blades, shaft and handle.</summary>
-    private static readonly (string, string)[] ShownTogether =
+    internal static readonly (string, string)[] ShownTogether =
     [
         ("item_Coin0", "item_Coin1"), ("item_Coin0", "item_Coin2"), ("item_Coin1", "item_Coin2"),
         ("item_FishingHook", "item_FishingRod"), ("item_ScissorsL", "item_ScissorsR"), ("item_PlusShaft", "item_DriverHandle"),
