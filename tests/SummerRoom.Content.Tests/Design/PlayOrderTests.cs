@@ -19,7 +19,7 @@ public sealed class PlayOrderTests
     /// Pairs that still share a slot when each lock is solved only once its clue can be seen. The phone is held from
     /// the bed until it charges, and the laptop (and with it the lamp board and the opener) needs nothing from it.
     /// </summary>
-    private static readonly string[] SharedWithClues = ["1: item_BottleOpener + item_Phone"];
+    internal static readonly string[] SharedWithClues = ["1: item_BottleOpener + item_Phone"];
 
     /// <summary>
     /// Pairs that share a slot when locks are guessed: every lock but the one the walkthrough solves first can be

@@ -127,6 +127,48 @@ public sealed class RandomOrder
         return (replay, null);
     }
 
+    /// <summary>
+    /// A random order on the design replay alone, picked as the run on the game picks it: the units played (by their
+    /// last step), whether it reached the ending, the soft lock it met, and the slots it saw holding two items not
+    /// shown together ("1: item_A + item_B").
+    /// </summary>
+    public static (List<string> Order, bool Ended, string? SoftLock, HashSet<string> TwoInASlot) OnTheDesign(int seed)
+    {
+        var random = new Random(seed);
+        var left = Units.ToList();
+        var record = new SaveData();
+        var order = new List<string>();
+        var shared = new HashSet<string>(StringComparer.Ordinal);
+        while (left.Count > 0)
+        {
+            var enabled = new List<(int[] Unit, FlagReplay Replay)>();
+            foreach (var unit in left)
+                if (TryUnit(unit, record) is ({ } replay, _)) enabled.Add((unit, replay));
+            if (enabled.Count == 0)
+                return (order, false, $"soft lock after {order.Count} units: " + string.Join("; ", left.Select(u => TryUnit(u, record).WhyNot)), shared);
+            if (enabled.Any(e => !e.Replay.Ended)) enabled.RemoveAll(e => e.Replay.Ended);
+            var (next, played) = enabled[random.Next(enabled.Count)];
+            left.Remove(next);
+            order.Add(Steps[next[^1]].ToString());
+            record = played.Record;
+            shared.UnionWith(TwoInASlot(record));
+            if (played.Ended) return (order, true, null, shared);
+        }
+        return (order, false, null, shared);
+    }
+
+    /// <summary>Pairs of items one slot holds now that are not shown together, as "slot: item + item".</summary>
+    public static IEnumerable<string> TwoInASlot(SaveData record)
+    {
+        for (var slot = 0; slot < ItemCatalogue.SlotFlags.Count; slot++)
+        {
+            var held = ItemCatalogue.SlotFlags[slot].Where(record.GetFlag).ToList();
+            foreach (var a in held)
+                foreach (var b in held.Where(b => string.CompareOrdinal(a, b) < 0 && !ShownTogether.Contains((a, b))))
+                    yield return $"{slot}: {a} + {b}";
+        }
+    }
+
     private readonly Random _random;
     private readonly List<int[]> _left;
     private readonly List<string> _played = [];
@@ -154,6 +196,8 @@ public sealed class RandomOrder
     /// <summary>Mistakes made between units, by kind.</summary>
     public Dictionary<string, int> Noise { get; } = new(StringComparer.Ordinal);
     public int Checks { get; private set; }
+    /// <summary>The pairs the design lists as sharing a slot that this order met.</summary>
+    public HashSet<string> SharedSlots { get; } = new(StringComparer.Ordinal);
     /// <summary>Whether the last unit played reached the ending and the clear screen was shown.</summary>
     public bool Cleared { get; private set; }
     /// <summary>Why the run ended with units left, each waiting for something the game has not built; null when none were left.</summary>
@@ -395,12 +439,11 @@ public sealed class RandomOrder
         var record = SaveData.Instance;
         var selected = _game.List.itemListBtn.Count(b => b);
         if (selected > 1) throw Fail($"{selected} slots are selected");
-        for (var slot = 0; slot < ItemCatalogue.SlotFlags.Count; slot++)
+        foreach (var pair in TwoInASlot(record))
         {
-            var held = ItemCatalogue.SlotFlags[slot].Where(record.GetFlag).ToList();
-            foreach (var a in held)
-                foreach (var b in held.Where(b => string.CompareOrdinal(a, b) < 0 && !ShownTogether.Contains((a, b))))
-                    throw Fail($"slot {slot} holds {a} and {b}");
+            // A pair the design lists as still sharing its slot in some orders is counted, not failed.
+            if (!PlayOrderTests.SharedWithClues.Contains(pair)) throw Fail($"slot {pair}: two items in one slot");
+            SharedSlots.Add(pair);
         }
         var path = SaveData.GetSaveFilePath();
         if (!_game.Disk.FileExists(path)) throw Fail("there is no save file");
