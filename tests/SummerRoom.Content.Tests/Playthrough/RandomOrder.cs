@@ -248,15 +248,19 @@ public sealed class RandomOrder
     {
         _doing = $"unit {_played.Count + 1} [{Describe(unit)}]";
         var run = new WalkthroughRun(_game);
-        try
+        foreach (var i in unit)
         {
-            run.Play([.. unit.Select(i => Steps[i])]);
+            try
+            {
+                run.Play([Steps[i]]);
+            }
+            catch (InvalidOperationException e)
+            {
+                throw Fail(e.Message, null, e);
+            }
+            if (run.StoppedBecause is { } stopped) throw Fail("the unit stopped: " + stopped);
+            Check();
         }
-        catch (InvalidOperationException e)
-        {
-            throw Fail(e.Message, null, e);
-        }
-        if (run.StoppedBecause is { } stopped) throw Fail("the unit stopped: " + stopped);
         _played.Add(Describe(unit));
         _order.Add(Steps[unit[^1]].ToString());
         StepsPlayed += unit.Length;
@@ -266,7 +270,6 @@ public sealed class RandomOrder
             throw Fail("the game's record is not the design's after the unit: " + string.Join(", ", differ.Select(f => $"{f} {record.GetFlag(f)}")));
         if (ItemCloseUp.ActiveSelf != expected.ItemCloseUpOpen)
             throw Fail($"the item close-up is {(ItemCloseUp.ActiveSelf ? "open" : "closed")}, the design has it {(expected.ItemCloseUpOpen ? "open" : "closed")}");
-        Check();
     }
 
     private void Clear()
