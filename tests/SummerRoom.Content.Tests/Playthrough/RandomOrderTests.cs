@@ -54,11 +54,11 @@ public sealed class RandomOrderTests(ITestOutputHelper output) : IDisposable
             }
             if (order is null)
             {
-                Print($"seed {seed}: FAILED after {clock.ElapsedMilliseconds} ms");
+                Print($"random order seed {seed}: FAILED after {clock.ElapsedMilliseconds} ms");
                 continue;
             }
             var mistakes = order.Noise.Values.Sum();
-            Print($"seed {seed}: {order.StepsPlayed} of {Walkthrough.All.Count} steps in {order.UnitsPlayed} units, {mistakes} mistakes ("
+            Print($"random order seed {seed}: {order.StepsPlayed} of {Walkthrough.All.Count} steps in {order.UnitsPlayed} units, {mistakes} mistakes ("
                 + string.Join(", ", order.Noise.OrderBy(n => n.Key, StringComparer.Ordinal).Select(n => $"{n.Key} {n.Value}"))
                 + $"), {order.Checks} checks, {clock.ElapsedMilliseconds} ms; "
                 + (order.Cleared ? "clear screen" : order.StoppedBecause ?? "every unit played, no ending")
