@@ -140,6 +140,18 @@ public sealed class RandomOrderTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(RandomOrder.TwoInASlot(SaveData.Instance).ToHashSet(), order.SharedSlots);
     }
 
+    // A save file that is not the record in play, or none at all, as a failed save would leave it.
+    [Theory]
+    [InlineData("{}", "the save file is not the record last saved")]
+    [InlineData(null, "there is no save file")]
+    public void A_save_file_that_is_not_the_record_in_play_fails_the_run(string? text, string failure)
+    {
+        var game = GameProcess.Continue(GameProcess.SavedGame("item_Remote"));
+        if (text is null) game.Disk.Delete(SaveData.GetSaveFilePath());
+        else game.Disk.WriteAllText(SaveData.GetSaveFilePath(), text);
+        Assert.Contains(failure, Assert.Throws<RandomOrderFailure>(() => new RandomOrder(1, game, []).Play()).Message);
+    }
+
     // The same seeds on the design replay alone, where every view and lock is there: each order reaches the ending
     // with no soft lock, and a slot holds two items only as the design lists.
     [Fact]
