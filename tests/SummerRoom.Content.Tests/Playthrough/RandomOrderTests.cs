@@ -171,6 +171,7 @@ public sealed class RandomOrderTests(ITestOutputHelper output) : IDisposable
             }
         }
         Print($"orders on the design: {Seeds().Count} seeds; slots holding two items: " + (met.Count == 0 ? "none" : string.Join(", ", met.Select(m => $"{m.Key} in {m.Value} orders"))));
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(faults.Count == 0, string.Join("\n", faults)
+            + $"\nReproduce one: {SeedVariable}=N dotnet test SummerRoom.slnx --filter FullyQualifiedName~{nameof(RandomOrderTests)}");
     }
 }
