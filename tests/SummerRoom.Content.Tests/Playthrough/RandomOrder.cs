@@ -190,7 +190,7 @@ public sealed class RandomOrder
     /// <summary>Walkthrough steps played, over all units played.</summary>
     public int StepsPlayed { get; private set; }
     public int UnitsPlayed => _played.Count;
-    /// <summary>The units played, in order, each by its last step.</summary>
+    /// <summary>The units played, in order, each by the object or lock of its last step.</summary>
     public IReadOnlyList<string> Order => _order;
     private readonly List<string> _order = [];
     /// <summary>Mistakes made between units, by kind.</summary>
@@ -262,7 +262,7 @@ public sealed class RandomOrder
             Check();
         }
         _played.Add(Describe(unit));
-        _order.Add(Steps[unit[^1]].ToString());
+        _order.Add(Steps[unit[^1]].Target);
         StepsPlayed += unit.Length;
         var record = SaveData.Instance;
         var differ = Flags.Where(f => record.GetFlag(f) != expected.Record.GetFlag(f)).ToList();
