@@ -9,7 +9,7 @@ namespace SummerRoom.Content.Tests.Design;
 public sealed class PlayOrderTests
 {
     /// <summary>Items one slot shows together by design: the coins by count, the rod with its hook, the two blades, shaft and handle.</summary>
-    private static readonly (string, string)[] ShownTogether =
+    internal static readonly (string, string)[] ShownTogether =
     [
         ("item_Coin0", "item_Coin1"), ("item_Coin0", "item_Coin2"), ("item_Coin1", "item_Coin2"),
         ("item_FishingHook", "item_FishingRod"), ("item_ScissorsL", "item_ScissorsR"), ("item_PlusShaft", "item_DriverHandle"),
@@ -19,7 +19,7 @@ public sealed class PlayOrderTests
     /// Pairs that still share a slot when each lock is solved only once its clue can be seen. The phone is held from
     /// the bed until it charges, and the laptop (and with it the lamp board and the opener) needs nothing from it.
     /// </summary>
-    private static readonly string[] SharedWithClues = ["1: item_BottleOpener + item_Phone"];
+    internal static readonly string[] SharedWithClues = ["1: item_BottleOpener + item_Phone"];
 
     /// <summary>
     /// Pairs that share a slot when locks are guessed: every lock but the one the walkthrough solves first can be

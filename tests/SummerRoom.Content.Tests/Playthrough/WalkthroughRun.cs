@@ -48,7 +48,7 @@ public sealed class WalkthroughRun(GameProcess game)
     }
 
     /// <summary>What the step needs that the game lacks: a view on its way, its view's reaction table, its lock.</summary>
-    private string? Missing(WalkStep step)
+    public string? Missing(WalkStep step)
     {
         switch (step.Kind)
         {
