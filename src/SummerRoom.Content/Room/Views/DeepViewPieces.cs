@@ -333,7 +333,47 @@ public static class DeepViewPieces
             p.Picture(Vector3.Zero, new(0.12f, 0.12f), -pose.Forward, engraving), onCabinet);
         magnified.Position = onCabinet.Position + new Vector3(0, 0.08f, 0.02f);
         magnified.SetActive(false);
+        RingFishing(kit, m, ring, gold, onCabinet);
         onCabinet.SetActive(false);
+    }
+
+    /// <summary>How far below the ledge's ring the fished ring hangs on the hook.</summary>
+    private static readonly Vector3 HookBelowRing = new(0, -0.1f, 0.03f);
+
+    // What the fishing shows: the rod held up from the lower right of the ledge's view, its line down to the hook with
+    // the ring hanging on it, and the sparkle over the ring once it lies on the shoe cabinet. All off until the fishing.
+    private static void RingFishing(RoomKit kit, RoomMaterials m, SceneObject ring, Material gold, SceneObject onCabinet)
+    {
+        var hook = ring.Position + HookBelowRing;
+        var onHook = kit.Dynamic("RingOnHook", HookBelowRing, p => RingBand(p, gold), ring, new(90, 0, 0));
+        onHook.SetActive(false);
+
+        // The rod's tip just before the ledge and above the hook; its butt low and to the right, seen from the view
+        // (which looks south: its right is west).
+        var view = RoomViews.Get("KamoiView").Camera;
+        var tip = hook + new Vector3(0, 0.15f, 0.04f);
+        var butt = view.Position + new Vector3(-0.3f, -0.38f, -0.12f);
+        var line = new Material("FishingLine", C("#F4F4F0")) { Unlit = true };
+        var rod = kit.Dynamic("FishingRodShown", Vector3.Zero, p =>
+        {
+            Items.Internal.ItemShapes.Rod(p, butt, Vector3.Lerp(butt, tip, 0.25f), 0.012f, m.Cushion, 10);
+            Items.Internal.ItemShapes.Rod(p, Vector3.Lerp(butt, tip, 0.25f), tip, 0.005f, m.BlueWood, 8);
+            for (var i = 1; i < 4; i++)
+                Items.Internal.ItemShapes.Ring(p, Vector3.Lerp(butt, tip, 0.25f + 0.2f * i), 0.008f, 0.002f, m.Metal, segments: 8);
+            // The line to the hook, and the hook's bend through the ring's top.
+            var bend = hook + new Vector3(0, 0.012f, 0);
+            Items.Internal.ItemShapes.Rod(p, tip, bend + new Vector3(0, 0.01f, 0), 0.0012f, line, 4);
+            Items.Internal.ItemShapes.Rod(p, bend + new Vector3(0, 0.01f, 0), bend, 0.0015f, m.Metal, 4);
+            Items.Internal.ItemShapes.Rod(p, bend, bend + new Vector3(0.008f, 0.006f, 0), 0.0015f, m.Metal, 4);
+        });
+        rod.SetActive(false);
+
+        var sparkle = kit.Object("RingSparkle", new(0, 0.02f, 0), onCabinet);
+        var glint = sparkle.AddComponent<ParticleEffect>();
+        (glint.Rate, glint.Lifetime, glint.Speed, glint.SpreadAngle) = (8f, 1.1f, 0.04f, 180f);
+        (glint.StartSize, glint.EndSize) = (0.012f, 0f);
+        (glint.StartColor, glint.EndColor) = (C("#FFF6C8"), C("#FFD24A").WithAlpha(0f));
+        glint.Loop = true;
     }
 
     private static Image Glint(ITextRasterizer text) => RoomTextures.Paper("ring-glint", 64, 64, text, p =>
