@@ -170,7 +170,8 @@ public static class DeepViewPieces
         }, hinge);
         RoomKit.Collider(nails, Vector3.Zero, new(0.05f, 0.02f, 0.18f));
         // On the board: when the board swings aside, so does the spot that zooms in on it, and the shaft is in reach.
-        kit.Target("Hatch", new(w / 2, 0.01f, 0), new(w + 0.04f, 0.05f, d + 0.04f), hinge);
+        // A target's centre is a world point, the board's middle just above it.
+        kit.Target("Hatch", hinge.TransformPoint(new(w / 2, 0.01f, 0)), new(w + 0.04f, 0.05f, d + 0.04f), hinge);
         if (RoomViewRig.Find(kit.Root, "PlusShaft") is { } shaft) shaft.Position = centre + new Vector3(0.02f, -0.03f, 0);
     }
 
@@ -324,7 +325,8 @@ public static class DeepViewPieces
         sparkle.Rotation = Quaternion.Identity;
         sparkle.Position = ring.Position + new Vector3(0, 0.03f, 0.01f);
         RoomKit.Collider(ring, new(0, 0.012f, 0), new(0.05f, 0.05f, 0.05f));
-        var onCabinet = kit.Object("RingOnCabinet", new(-0.95f, 0.9f, South + 0.28f));
+        // Where the camera, turned down once the ring is fished, looks: on the shoe cabinet's top.
+        var onCabinet = kit.Object("RingOnCabinet", CameraRigs.For("KamoiView")!.LooksAt);
         var within = kit.Dynamic("WeddingRing1", new(0, 0.004f, 0), p => RingBand(p, gold), onCabinet);
         RoomKit.Collider(within, new(0, 0.01f, 0), new(0.06f, 0.03f, 0.06f));
         var engraving = new Material("RingEngraving", Color.White) { Texture = Engraving(kit.Scene.World.Rendering.TextRasterizer), Unlit = true, Transparent = true };

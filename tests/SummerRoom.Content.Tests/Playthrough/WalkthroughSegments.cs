@@ -1,0 +1,57 @@
+using SummerRoom.Content.Design;
+using SummerRoom.Engine.Hosting;
+using SummerRoom.Game.GameState;
+
+namespace SummerRoom.Content.Tests.Playthrough;
+
+/// <summary>
+/// The walkthrough cut at its lock steps: each segment is a run of the steps between two locks, with the progress the
+/// steps before it leave (the game's own rows and lock flags, replayed on a record alone), saved as a restart would
+/// find it.
+/// </summary>
+internal static class WalkthroughSegments
+{
+    public sealed record Segment(int Index, int First, IReadOnlyList<WalkStep> Steps)
+    {
+        public override string ToString() => $"segment {Index} (steps {First + 1} to {First + Steps.Count})";
+    }
+
+    public static bool IsLock(WalkStep step) => step.Kind is StepKind.SetDials or StepKind.ToggleButtons or StepKind.PressInOrder;
+
+    public static IReadOnlyList<Segment> All { get; } = Cut(Walkthrough.All);
+
+    private static List<Segment> Cut(IReadOnlyList<WalkStep> steps)
+    {
+        var segments = new List<Segment>();
+        for (var i = 0; i < steps.Count;)
+        {
+            if (IsLock(steps[i]))
+            {
+                i++;
+                continue;
+            }
+            var first = i;
+            while (i < steps.Count && !IsLock(steps[i])) i++;
+            segments.Add(new Segment(segments.Count, first, [.. steps.Skip(first).Take(i - first)]));
+        }
+        return segments;
+    }
+
+    /// <summary>The record the walkthrough leaves after its first <paramref name="count"/> steps.</summary>
+    public static SaveData StateAfter(int count)
+    {
+        var replay = new FlagReplay();
+        replay.Run(Walkthrough.All.Take(count));
+        return replay.Record;
+    }
+
+    /// <summary>A disk whose save file is exactly <paramref name="record"/>'s flags, as the game would have written it.</summary>
+    public static MemoryFileSystem Saved(SaveData record)
+    {
+        var writer = new GameProcess();
+        var copy = new SaveData();
+        foreach (var flag in SaveData.FlagNames) copy.SetFlag(flag, record.GetFlag(flag));
+        copy.Save();
+        return writer.Disk;
+    }
+}
