@@ -186,6 +186,9 @@ public sealed class WalkthroughRun(GameProcess game)
         game.Host.Advance(0.5);
         for (var waited = 0.5; waited < 10 && !free(); waited += 0.1) game.Host.Advance(0.1);
         Assert.True(free(), "the back button stayed blocked 10 s after the tap");
+        // A gimmick may step back to the view above (the board swung open, the poster taken): go on from there.
+        _view = RoomViews.All.Where(v => v.Level > 0 && v.Opening != ViewOpening.ItemClose && FindInScene(v.Id + "Camera") is { ActiveSelf: true })
+            .MaxBy(v => v.Level)?.Id ?? _view;
     }
 
     /// <summary>Backs out of the views open now as far as they lead away from <paramref name="view"/>, then opens the way down to it.</summary>

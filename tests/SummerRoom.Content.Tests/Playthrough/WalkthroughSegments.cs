@@ -45,6 +45,31 @@ internal static class WalkthroughSegments
         return replay.Record;
     }
 
+    /// <summary>
+    /// Plays a segment by taps from a restart at its start. A step that a lock the room does not build keeps shut in
+    /// cannot be tapped: the run stops there, and goes on from a restart with the save the walkthrough has just after
+    /// that step (an item close-up the step opened is then closed already). Returns the steps played, why the
+    /// others could not be, and how many steps of the walkthrough the running game's record has seen.
+    /// </summary>
+    public static (int Played, List<string> Shut, int Reached) Play(Segment segment)
+    {
+        int end = segment.First + segment.Steps.Count, at = segment.First, played = 0, reached = at;
+        var shut = new List<string>();
+        while (at < end)
+        {
+            var run = new WalkthroughRun(GameProcess.Continue(Saved(StateAfter(at)))).Play([.. Walkthrough.All.Skip(at).Take(end - at)]);
+            played += run.Played;
+            reached = at + run.Played;
+            if (run.StoppedBecause is null) break;
+            var why = $"step {at + run.Played + 1}: {run.StoppedBecause}";
+            shut.Add(why);
+            at += run.Played + 1;
+            // Closing the item close-up the shut step would have opened happened in the restart's past.
+            for (; at < end && Walkthrough.All[at].Kind == StepKind.CloseItemCloseUp; at++) shut.Add($"step {at + 1} closes what {why}");
+        }
+        return (played, shut, reached);
+    }
+
     /// <summary>A disk whose save file is exactly <paramref name="record"/>'s flags, as the game would have written it.</summary>
     public static MemoryFileSystem Saved(SaveData record)
     {
