@@ -10,7 +10,7 @@ namespace SummerRoom.Content.Tests.Playthrough;
 /// that a lock the room does not build yet keeps shut in is passed over by a restart from the save just after it.
 /// </summary>
 [Collection(RoomSceneFixture.Collection)]
-public sealed class WalkthroughSegmentTests : IDisposable
+public sealed class WalkthroughSegmentTests(Xunit.Abstractions.ITestOutputHelper output) : IDisposable
 {
     public void Dispose() => GameProcess.ForgetClassState();
 
@@ -21,7 +21,8 @@ public sealed class WalkthroughSegmentTests : IDisposable
     public void Each_segment_between_the_locks_plays_by_taps_from_a_restart_at_its_start(int index)
     {
         var segment = WalkthroughSegments.All[index];
-        var (played, shut, reached) = WalkthroughSegments.Play(segment);
+        var (played, shut, reached, restarts) = WalkthroughSegments.Play(segment);
+        output.WriteLine($"{segment}: {played} played with {restarts} restarts, {shut.Count} shut in: {string.Join("; ", shut)}");
 
         Assert.All(shut, why => Assert.Contains("is not built, and", why));
         Assert.Equal(segment.Steps.Count, played + shut.Count);

@@ -46,28 +46,30 @@ internal static class WalkthroughSegments
     }
 
     /// <summary>
-    /// Plays a segment by taps from a restart at its start. A step that a lock the room does not build keeps shut in
+    /// Plays a segment by taps from a restart at its start, and again after every step that changed the save. A step that a lock the room does not build keeps shut in
     /// cannot be tapped: the run stops there, and goes on from a restart with the save the walkthrough has just after
     /// that step (an item close-up the step opened is then closed already). Returns the steps played, why the
-    /// others could not be, and how many steps of the walkthrough the running game's record has seen.
+    /// others could not be, how many steps of the walkthrough the running game's record has seen, and how many
+    /// restarts the saved steps took.
     /// </summary>
-    public static (int Played, List<string> Shut, int Reached) Play(Segment segment)
+    public static (int Played, List<string> Shut, int Reached, int Restarts) Play(Segment segment)
     {
-        int end = segment.First + segment.Steps.Count, at = segment.First, played = 0, reached = at;
+        int end = segment.First + segment.Steps.Count, at = segment.First, played = 0, reached = at, restarts = 0;
         var shut = new List<string>();
         while (at < end)
         {
-            var run = new WalkthroughRun(GameProcess.Continue(Saved(StateAfter(at)))).Play([.. Walkthrough.All.Skip(at).Take(end - at)]);
+            var run = new RestartingWalkthrough(GameProcess.Continue(Saved(StateAfter(at)))).Play([.. Walkthrough.All.Skip(at).Take(end - at)]);
             played += run.Played;
+            restarts += run.Restarts;
             reached = at + run.Played;
             if (run.StoppedBecause is null) break;
-            var why = $"step {at + run.Played + 1}: {run.StoppedBecause}";
+            var why = $"step {at + run.Played + 1} {System.Text.RegularExpressions.Regex.Replace(run.StoppedBecause, @"^step \d+ ", "")}";
             shut.Add(why);
             at += run.Played + 1;
             // Closing the item close-up the shut step would have opened happened in the restart's past.
             for (; at < end && Walkthrough.All[at].Kind == StepKind.CloseItemCloseUp; at++) shut.Add($"step {at + 1} closes what {why}");
         }
-        return (played, shut, reached);
+        return (played, shut, reached, restarts);
     }
 
     /// <summary>A disk whose save file is exactly <paramref name="record"/>'s flags, as the game would have written it.</summary>
