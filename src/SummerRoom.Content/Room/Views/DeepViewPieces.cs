@@ -330,10 +330,13 @@ public static class DeepViewPieces
         var within = kit.Dynamic("WeddingRing1", new(0, 0.004f, 0), p => RingBand(p, gold), onCabinet);
         RoomKit.Collider(within, new(0, 0.01f, 0), new(0.06f, 0.03f, 0.06f));
         var engraving = new Material("RingEngraving", Color.White) { Texture = Engraving(kit.Scene.World.Rendering.TextRasterizer), Unlit = true, Transparent = true };
-        var pose = RoomViews.Get("KamoiView").Camera;
+        // The glass's circle is seen from where the camera looks down at the fished ring: halfway up to it, facing it.
+        var rig = CameraRigs.For("KamoiView")!;
+        var lookingDown = rig.ParentPosition + Vector3.Transform(rig.MovedPosition, Engine.Mathematics.EulerAngles.ToQuaternion(rig.ParentEuler));
+        var toCamera = Vector3.Normalize(lookingDown - rig.LooksAt);
         var magnified = kit.Dynamic("MG", Vector3.Zero, p =>
-            p.Picture(Vector3.Zero, new(0.12f, 0.12f), -pose.Forward, engraving), onCabinet);
-        magnified.Position = onCabinet.Position + new Vector3(0, 0.08f, 0.02f);
+            p.Picture(Vector3.Zero, new(0.12f, 0.12f), toCamera, engraving), onCabinet);
+        magnified.Position = Vector3.Lerp(rig.LooksAt, lookingDown, 0.5f);
         magnified.SetActive(false);
         RingFishing(kit, m, ring, gold, onCabinet);
         onCabinet.SetActive(false);
