@@ -155,11 +155,11 @@ public static class RoomViews
             "Inside the open closet: an upper shelf, a two-door cabinet with four sliders, the closet floor.", ViewOpening.SlideDoorOwn, "C_CI"),
         View("ClosetShelfView", 2, "ClosetInsideView", "ClosetShelf", "S", new(1.55f, 1.9f, -2.5f), new(1.55f, 1.7f, -3.2f),
             "The closet's upper shelf: a toy car and a box with four colour dials."),
-        View("SliderView", 2, "ClosetInsideView", "ClosetCabinet", "S", new(2.0f, 0.8f, -2.45f), new(2.0f, 0.35f, -3.1f),
+        View("SliderView", 2, "ClosetInsideView", "ClosetCabinet", "S", new(1.17f, 0.8f, -2.45f), new(1.17f, 0.35f, -3.1f),
             "The closet cabinet: four vertical sliders with four stops each on its two doors; opened, a folded stepladder and a crowbar inside."),
-        View("ClosetFloorView", 2, "ClosetInsideView", "ClosetFloor", "S", new(1.55f, 0.9f, -2.4f), new(1.55f, 0.05f, -3.0f),
+        View("ClosetFloorView", 2, "ClosetInsideView", "ClosetFloor", "S", new(1.17f, 0.6f, -2.38f), new(1.17f, 0.03f, -2.77f),
             "The closet floor: a board nailed over a hatch; pried open, a screwdriver shaft underneath."),
-        View("HatchView", 3, "ClosetFloorView", "Hatch", "S", new(1.55f, 0.55f, -2.7f), new(1.55f, 0.05f, -3.0f),
+        View("HatchView", 3, "ClosetFloorView", "Hatch", "S", new(1.31f, 0.3f, -2.58f), new(1.33f, 0.03f, -2.775f),
             "The nailed board up close: two nails."),
 
         // The item close-up.

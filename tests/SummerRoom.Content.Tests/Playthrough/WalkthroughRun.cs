@@ -37,7 +37,7 @@ public sealed class WalkthroughRun(GameProcess game)
             {
                 PlayStep(step);
             }
-            catch (InvalidOperationException e) when (step.Kind == StepKind.Tap && e.Message.Contains("can be tapped from here")
+            catch (InvalidOperationException e) when (step.Kind == StepKind.Tap && e.Message.Contains($"'{step.Target}' can be tapped from here")
                                                       && WaitsForALock(step.Target) is { } lockShut)
             {
                 StoppedBecause = $"step {Played + 1} ({step}): {lockShut}";

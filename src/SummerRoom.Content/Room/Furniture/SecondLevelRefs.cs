@@ -150,7 +150,7 @@ public static class SecondLevelRefs
             p.Cylinder(Vector3.Zero, 0.014f, 0.09f, m.RedWood, new(0, 0, 90), 8);
             p.Cylinder(new(-0.09f, 0, 0), 0.016f, 0.012f, m.BlackPlastic, new(0, 0, 90), 8);
         }, new(0.11f, 0.035f, 0.035f));
-        var cabinet = Container(kit, "ClosetCabinetLock", new(2.0f, 0.32f, back + 0.45f), new(0, 0, -0.21f), new(0.48f, 0.56f, 0.38f));
+        var cabinet = Container(kit, "ClosetCabinetLock", new(1.17f, 0.32f, back + 0.45f), new(0, 0, -0.21f), new(0.48f, 0.56f, 0.38f));
         Pick(kit, "Stepladder", new(-0.1f, 0.0f, -0.2f), cabinet, p =>
         {
             p.Box(new(-0.03f, 0, 0), new(0.02f, 0.5f, 0.2f), m.GreyPlastic);

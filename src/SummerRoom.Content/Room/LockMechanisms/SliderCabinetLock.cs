@@ -19,9 +19,10 @@ public static class SliderCabinetLock
 {
     public static string DoorName(int k) => "ClosetCabinetDoor" + k;
 
-    // The cabinet on the closet floor, world coordinates; its front faces the room at +z.
+    // The cabinet on the closet floor, world coordinates; its front faces the room at +z. It stands in the closet's
+    // west half, which the sliding door leaves open.
     private static readonly float Back = RoomShell.ClosetOpening.Back;
-    private const float X0 = 1.75f, X1 = 2.25f, Y0 = 0.02f, Y1 = 0.62f, Wall = 0.012f;
+    private const float X0 = 0.92f, X1 = 1.42f, Y0 = 0.02f, Y1 = 0.62f, Wall = 0.012f;
     private static float Front => Back + 0.45f;
 
     private const float Stop = 0.07f, KnobSize = 0.04f;
