@@ -21,7 +21,7 @@ public sealed class WalkthroughSegmentTests(Xunit.Abstractions.ITestOutputHelper
     public void Each_segment_between_the_locks_plays_by_taps_from_a_restart_at_its_start(int index)
     {
         var segment = WalkthroughSegments.All[index];
-        var (played, shut, reached, restarts) = WalkthroughSegments.Play(segment);
+        var (played, shut, reached, restarts, game) = WalkthroughSegments.Play(segment);
         output.WriteLine($"{segment}: {played} played with {restarts} restarts, {shut.Count} shut in: {string.Join("; ", shut)}");
 
         Assert.All(shut, why => Assert.Contains("is not built, and", why));
@@ -30,6 +30,13 @@ public sealed class WalkthroughSegmentTests(Xunit.Abstractions.ITestOutputHelper
         var expected = WalkthroughSegments.StateAfter(reached);
         var wrong = SaveData.FlagNames.Where(f => SaveData.Instance.GetFlag(f) != expected.GetFlag(f)).ToList();
         Assert.True(wrong.Count == 0, $"{segment} ends with these flags other than the walkthrough's: {string.Join(", ", wrong)}");
+        // Wherever it ends, the back button leads out to the room, one view at a time (the ending has no way back).
+        if (game.Any(Scenes.EndingBuilder.CameraName).ActiveSelf) return;
+        for (var presses = 0; !game.MainCamera.ActiveSelf; presses++)
+        {
+            Assert.True(presses < 4, $"{segment}: back does not lead out to the room");
+            game.Back();
+        }
     }
 
     // The segments cover every step that is not a lock, once and in order.

@@ -46,19 +46,27 @@ internal static class WalkthroughSegments
     }
 
     /// <summary>
-    /// Plays a segment by taps from a restart at its start, and again after every step that changed the save. A step that a lock the room does not build keeps shut in
-    /// cannot be tapped: the run stops there, and goes on from a restart with the save the walkthrough has just after
-    /// that step (an item close-up the step opened is then closed already). Returns the steps played, why the
-    /// others could not be, how many steps of the walkthrough the running game's record has seen, and how many
-    /// restarts the saved steps took.
+    /// What playing a segment came to: the steps played, why the others could not be, how many steps of the
+    /// walkthrough the running game's record has seen, how many restarts the saved steps took, and the game running
+    /// at the end.
     /// </summary>
-    public static (int Played, List<string> Shut, int Reached, int Restarts) Play(Segment segment)
+    public sealed record Outcome(int Played, List<string> Shut, int Reached, int Restarts, GameProcess Game);
+
+    /// <summary>
+    /// Plays a segment by taps from a restart at its start, and again after every step that changed the save. A step
+    /// that a lock the room does not build keeps shut in cannot be tapped: the run stops there, and goes on from a
+    /// restart with the save the walkthrough has just after that step (an item close-up the step opened is then
+    /// closed already).
+    /// </summary>
+    public static Outcome Play(Segment segment)
     {
         int end = segment.First + segment.Steps.Count, at = segment.First, played = 0, reached = at, restarts = 0;
         var shut = new List<string>();
+        GameProcess game = null!;
         while (at < end)
         {
             var run = new RestartingWalkthrough(GameProcess.Continue(Saved(StateAfter(at)))).Play([.. Walkthrough.All.Skip(at).Take(end - at)]);
+            game = run.Game;
             played += run.Played;
             restarts += run.Restarts;
             reached = at + run.Played;
@@ -69,7 +77,7 @@ internal static class WalkthroughSegments
             // Closing the item close-up the shut step would have opened happened in the restart's past.
             for (; at < end && Walkthrough.All[at].Kind == StepKind.CloseItemCloseUp; at++) shut.Add($"step {at + 1} closes what {why}");
         }
-        return (played, shut, reached, restarts);
+        return new Outcome(played, shut, reached, restarts, game);
     }
 
     /// <summary>A disk whose save file is exactly <paramref name="record"/>'s flags, as the game would have written it.</summary>
