@@ -40,7 +40,8 @@ public sealed class RestartingWalkthrough(GameProcess game)
             run.Play([step]);
             if (run.StoppedBecause is not null)
             {
-                StoppedBecause = run.StoppedBecause.Replace("step 1 ", $"step {Played + 1} ", StringComparison.Ordinal);
+                // Counted from this run's first step, not from the restart's.
+                StoppedBecause = System.Text.RegularExpressions.Regex.Replace(run.StoppedBecause, @"^step \d+ ", $"step {Played + 1} ");
                 return this;
             }
             Played++;
