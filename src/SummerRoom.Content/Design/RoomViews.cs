@@ -153,7 +153,7 @@ public static class RoomViews
             "The closet's sliding door and the sparkling letter lock on it: five letter dials.", ViewOpening.SlideDoorParent),
         View("ClosetInsideView", 1, "MainS", "SlideDoor", "S", new(1.55f, 1.3f, -1.4f), new(1.55f, 0.96f, -3.0f),
             "Inside the open closet: an upper shelf, a two-door cabinet with four sliders, the closet floor.", ViewOpening.SlideDoorOwn, "C_CI"),
-        View("ClosetShelfView", 2, "ClosetInsideView", "ClosetShelf", "S", new(1.55f, 1.9f, -2.5f), new(1.55f, 1.7f, -3.2f),
+        View("ClosetShelfView", 2, "ClosetInsideView", "ClosetShelf", "S", new(1.2f, 1.9f, -2.45f), new(1.2f, 1.5f, -3.05f),
             "The closet's upper shelf: a toy car and a box with four colour dials."),
         View("SliderView", 2, "ClosetInsideView", "ClosetCabinet", "S", new(1.17f, 0.8f, -2.45f), new(1.17f, 0.35f, -3.1f),
             "The closet cabinet: four vertical sliders with four stops each on its two doors; opened, a folded stepladder and a crowbar inside."),

@@ -142,9 +142,10 @@ public static class SecondLevelRefs
         // The closet: the toy car beside the colour box on the shelf with the screwdriver handle in it, the stepladder
         // and the crowbar in the slider cabinet, the screwdriver shaft under the nailed board.
         var back = RoomShell.ClosetOpening.Back;
-        Pick(kit, "ToyCar", new(1.3f, 1.48f, back + 0.3f), null, p => ToyCar(p, m), new(0.05f, 0.04f, 0.09f), new(0, 30, 0));
+        // On the shelf's west half, which the open sliding door leaves in sight.
+        Pick(kit, "ToyCar", new(1.38f, 1.48f, back + 0.3f), null, p => ToyCar(p, m), new(0.05f, 0.04f, 0.09f), new(0, 30, 0));
         // The colour box's lock draws the box itself.
-        var colourBox = Container(kit, "ColourBox", new(1.75f, 1.48f, back + 0.3f), new(0, 0.05f, 0), new(0.24f, 0.1f, 0.15f));
+        var colourBox = Container(kit, "ColourBox", new(1.05f, 1.48f, back + 0.3f), new(0, 0.05f, 0), new(0.24f, 0.1f, 0.15f));
         Pick(kit, "DriverHandle", new(0, 0.03f, 0), colourBox, p =>
         {
             p.Cylinder(Vector3.Zero, 0.014f, 0.09f, m.RedWood, new(0, 0, 90), 8);
