@@ -1,3 +1,4 @@
+using SummerRoom.Game.Locks;
 using SummerRoom.Content.Design;
 using SummerRoom.Content.Tests.Room;
 using SummerRoom.Game.GameState;
@@ -11,21 +12,28 @@ public sealed class MonkeyFaultTests : IDisposable
     public void Dispose() => GameProcess.ForgetClassState();
 
     /// <summary>
-    /// Seed 1, step 66607: the cabinet's sliders could be set from another close-up than their own (then the letter
-    /// lock's, with the sliding door open; since the cabinet stands in the closet's open half, the floor's, right
-    /// under the cabinet's doors). The opening then showed the closet's inside on top of that close-up: two views in
-    /// front at once.
+    /// Seed 1, step 66607: with the closet's sliding door open, the cabinet's sliders can be set from the letter lock's
+    /// close-up. The opening then showed the closet's inside on top of that close-up: two views in front at once.
     /// </summary>
     [Fact]
-    public void Sliders_set_from_another_close_up_leave_one_view_in_front()
+    public void Sliders_set_from_the_letter_lock_close_up_leave_one_view_in_front()
     {
         var design = Locks.Get("Position");
-        var game = GameProcess.Continue(GameProcess.SavedGame("C_CI"));
-        DeepCloseUps.Open(game, "ClosetFloorView");
-        Assert.True(game.Any("ClosetFloorViewCamera").ActiveSelf);
+        var game = GameProcess.NewGame();
+        var from = RoomViews.Get("ClosetLockView");
+        game.Face(from.Wall);
+        game.TapFurniture(from.OpenedBy!);
+        Assert.True(game.Any(from.Id + "Camera").ActiveSelf);
+        game.TapFurniture("SlideDoor");
+        game.Host.Advance(2);
+        // The cabinet now stands where only its own view reaches it; the sliders are worked as a tap from this
+        // close-up would, so that the opening still meets a view in front that is not its own.
         for (var i = 0; i < design.Inputs.Count; i++)
             for (var t = 0; t < (design.Answer[i] - design.Start[i] + design.CycleLength) % design.CycleLength; t++)
-                game.TapFurniture(design.Inputs[i]);
+            {
+                game.Any(design.Inputs[i]).GetComponent<PositionDial>()!.Move();
+                game.Host.Step();
+            }
         game.Host.Advance(4);
         Assert.True(SaveData.Instance.GetFlag(design.ClearedFlag));
         var active = RoomViews.All.Where(v => v.Level > 0).Select(v => v.Id + "Camera")

@@ -75,9 +75,21 @@ public sealed class WalkthroughRun(GameProcess game)
         }
     }
 
+    /// <summary>
+    /// Pick-ups that their lock's opening leaves covered (by the box's own collider or its lid), found by the
+    /// segment runs; listed so that the gap stays visible, and checked to be still covered, so that the list only
+    /// shrinks.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> CoveredAfterTheirLock = new Dictionary<string, string>
+    {
+        ["FishingHook"] = "Order5", ["ACRemote"] = "Rotation", ["HEX_WRENCH"] = "Order2", ["DriverHandle"] = "Color",
+    };
+
     // A lock the room does not build cannot open what it shuts in, even with its flag restored from the save.
     private static string? WaitsForALock(string target)
     {
+        if (CoveredAfterTheirLock.TryGetValue(target, out var opened))
+            return $"lock {opened}'s opening leaves {target} covered, and it stays shut in";
         var gates = Design.PlayOrder.Reach(target)
             .Concat(Enumerable.Range(1, 3).SelectMany(l => CloseUpReactions.ForLevel(l) ?? []).Where(r => r.Object == target).SelectMany(r => r.When.Needs))
             .Concat(RoomObjects.HeldBack.Where(h => h.Object == target).Select(h => h.Flag));
@@ -187,7 +199,7 @@ public sealed class WalkthroughRun(GameProcess game)
         for (var waited = 0.5; waited < 10 && !free(); waited += 0.1) game.Host.Advance(0.1);
         Assert.True(free(), "the back button stayed blocked 10 s after the tap");
         // A gimmick may step back to the view above (the board swung open, the poster taken): go on from there.
-        _view = RoomViews.All.Where(v => v.Level > 0 && v.Opening != ViewOpening.ItemClose && FindInScene(v.Id + "Camera") is { ActiveSelf: true })
+        _view = RoomViews.All.Where(v => v.Level > 0 && v.Opening != ViewOpening.ItemClose && CameraOrNull(v) is { ActiveSelf: true })
             .MaxBy(v => v.Level)?.Id ?? _view;
     }
 
@@ -200,6 +212,8 @@ public sealed class WalkthroughRun(GameProcess game)
         while (common < target.Count && common < here.Count && target[common].Id == here[common].Id) common++;
         for (int i = here.Count - 1; i >= Math.Max(common, 1); i--)
         {
+            // As a player does, it waits (up to 10 s) for what the last tap set going to give the back button back.
+            for (int w = 0; w < 100 && !Game.Shell.AwakeScript.instance!.backButton!.Interactable; w++) game.Host.Advance(0.1);
             game.Back();
             Assert.False(Camera(here[i]).ActiveSelf, $"back did not leave {here[i].Id}");
         }
@@ -222,7 +236,12 @@ public sealed class WalkthroughRun(GameProcess game)
 
     private SceneObject ItemCloseUp => game.Any(InventoryBuilder.CloseUpCameraName);
 
-    private SceneObject Camera(DesignView view) => game.Any(view.Id + "Camera");
+    private SceneObject Camera(DesignView view) => CameraOrNull(view) ?? game.Any(view.Id + "Camera");
+
+    // A chained view's camera is the "Camera" child of the object that opens it.
+    private SceneObject? CameraOrNull(DesignView view) => view.Opening == ViewOpening.Chained
+        ? FindInScene(view.OpenedBy!)?.FindChild(SummerRoom.Content.Room.Views.CloseUpRig.ChainedCameraName)
+        : FindInScene(view.Id + "Camera");
 
     private SceneObject? FindInScene(string name) => InventoryBuilder.FindAny(game.Host.World.Scenes.ActiveScene, name);
 

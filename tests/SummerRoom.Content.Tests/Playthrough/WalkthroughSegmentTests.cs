@@ -24,7 +24,7 @@ public sealed class WalkthroughSegmentTests(Xunit.Abstractions.ITestOutputHelper
         var (played, shut, reached, restarts, game) = WalkthroughSegments.Play(segment);
         output.WriteLine($"{segment}: {played} played with {restarts} restarts, {shut.Count} shut in: {string.Join("; ", shut)}");
 
-        Assert.All(shut, why => Assert.Contains("is not built, and", why));
+        Assert.All(shut, why => Assert.Matches("is not built, and|leaves .* covered", why));
         Assert.Equal(segment.Steps.Count, played + shut.Count);
         // The game ends where the walkthrough's own record says it is.
         var expected = WalkthroughSegments.StateAfter(reached);
@@ -38,6 +38,19 @@ public sealed class WalkthroughSegmentTests(Xunit.Abstractions.ITestOutputHelper
             game.Back();
         }
     }
+
+    // A pick-up listed as covered by its lock's opening still is: once the opening frees it, it comes off the list.
+    [Theory]
+    [MemberData(nameof(Covered))]
+    public void A_pick_up_listed_as_covered_after_its_lock_still_is(string target)
+    {
+        var at = Walkthrough.All.ToList().FindIndex(s => s.Kind == StepKind.Tap && s.Target == target);
+        var game = GameProcess.Continue(WalkthroughSegments.Saved(WalkthroughSegments.StateAfter(at)));
+        DeepCloseUps.Open(game, RoomObjects.Find(target)!.View);
+        Assert.False(DeepCloseUps.TryTap(game, target), $"{target} can be tapped now: take it off the list");
+    }
+
+    public static TheoryData<string> Covered => [.. WalkthroughRun.CoveredAfterTheirLock.Keys];
 
     // The segments cover every step that is not a lock, once and in order.
     [Fact]

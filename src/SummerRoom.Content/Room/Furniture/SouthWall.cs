@@ -35,9 +35,9 @@ public static class SouthWall
         foreach (var y in shelves) s.Span(new(x0, y, z0), new(x1, y + 0.02f, z1), m.Oak);
         Material[] books = [m.Book1, m.Book2, m.Book3, m.Book4];
         var random = new Random(17);
-        // Books on the upper shelf, leaving room for the top compartment's box.
+        // A few books on the upper shelf, beyond the lamp board.
         float bx = x0 + 0.03f;
-        while (bx < x1 - 0.32f)
+        while (bx < x0 + 0.1f)
         {
             float bw = 0.025f + random.NextSingle() * 0.025f, bh = 0.2f + random.NextSingle() * 0.14f;
             s.Span(new(bx, 1.22f, z0 + 0.04f), new(bx + bw, 1.22f + bh, z1 - 0.03f), books[random.Next(4)]);
@@ -264,16 +264,13 @@ public static class SouthWall
             dial.LocalPosition = new Vector3(0.035f, 0.1f - i * 0.05f, 0.016f);
             RoomKit.Collider(dial, new(-0.035f, 0, 0), new(0.07f, 0.045f, 0.04f));
         }
-        // Inside: the shelf, a small cabinet on the floor and the floor itself are the inside view's targets. The open
-        // sliding door stands before the east half, so the cabinet and the nailed strip of floor before it are in the
-        // west half.
+        // Inside: the shelf, a small cabinet on the floor and the floor itself are the inside view's targets.
         kit.Target("ClosetShelf", new((x0 + x1) / 2f, 1.5f, (back + Wall) / 2f), new(x1 - x0 - 0.1f, 0.1f, 0.5f));
         // The small cabinet's body, doors and sliders are its lock's.
-        kit.Target("ClosetCabinet", new(1.17f, 0.32f, back + 0.25f), new(0.52f, 0.62f, 0.44f));
-        // Up to the cabinet's plinth, so that the strip of floor is a finger high from the room's side.
-        kit.Target("ClosetFloor", new(1.17f, 0.1f, Wall - 0.07f), new(0.6f, 0.2f, 0.13f));
-        // The dark of the hatch under the nailed board, where the shaft lies.
-        s.Span(new(0.98f, 0.02f, Wall - 0.125f), new(1.36f, 0.0205f, Wall - 0.025f), m.Walnut, tint: new Color(0.35f, 0.3f, 0.26f));
+        // Both in the west half, which the sliding door leaves open: the cabinet at the back, the hatch in front of it.
+        kit.Target("ClosetCabinet", new(1.11f, 0.36f, back + 0.2f), new(0.52f, 0.64f, 0.34f));
+        kit.Target("ClosetFloor", new(1.13f, 0.03f, back + 0.3f), new(0.66f, 0.04f, 0.56f));
+        s.Span(new(0.9f, 0.02f, back + 0.35f), new(1.36f, 0.04f, back + 0.59f), m.Oak, tint: new Color(0.85f, 0.8f, 0.75f));
         s.At(new(x1 - w / 2f, 0.02f, Wall - 0.035f), 0f, () =>
         {
             foreach (var (part, material) in ClosetDoor(kit, w, dh).Parts) s.Add(part.Mesh, part.Transform, material);

@@ -152,9 +152,8 @@ public static class DeepViewPieces
     {
         if (RoomViewRig.Find(kit.Root, "HatchBoard") is not null) return;
         var back = RoomShell.ClosetOpening.Back;
-        // In the strip of floor before the cabinet, in the half of the closet the sliding door leaves open.
-        var centre = new Vector3(1.17f, 0.035f, back + 0.525f);
-        const float w = 0.42f, d = 0.12f;
+        var centre = new Vector3(1.13f, 0.035f, back + 0.47f);
+        const float w = 0.42f, d = 0.2f;
         var hinge = kit.Object("HatchBoard", centre - new Vector3(w / 2, 0, 0));
         var set = new PieceSet();
         set.Box(new(w / 2, 0, 0), new(w, 0.018f, d), m.Oak);
@@ -163,18 +162,22 @@ public static class DeepViewPieces
         RoomKit.Collider(hinge, new(w / 2, 0, 0), new(w, 0.03f, d));
         var nails = kit.Dynamic("Nails", new(w - 0.05f, 0.012f, 0), p =>
         {
-            foreach (var z in new[] { -0.035f, 0.035f })
+            foreach (var z in new[] { -0.06f, 0.06f })
             {
                 p.Cylinder(new(0, 0, z), 0.008f, 0.004f, m.Metal, segments: 10);
                 p.Cylinder(new(0, -0.02f, z), 0.0025f, 0.02f, m.Metal, segments: 6);
             }
         }, hinge);
-        RoomKit.Collider(nails, Vector3.Zero, new(0.05f, 0.02f, 0.11f));
+        RoomKit.Collider(nails, Vector3.Zero, new(0.05f, 0.02f, 0.18f));
         // On the board: when the board swings aside, so does the spot that zooms in on it, and the shaft is in reach.
         // A target's centre is a world point, the board's middle just above it.
         kit.Target("Hatch", hinge.TransformPoint(new(w / 2, 0.01f, 0)), new(w + 0.04f, 0.05f, d + 0.04f), hinge);
-        // Lying on the floor of the hatch, under the board.
-        if (RoomViewRig.Find(kit.Root, "PlusShaft") is { } shaft) shaft.Position = centre + new Vector3(0.08f, -0.0105f, 0);
+        // The dark of the hatch under the board, on the closet's floor panel (its top 4 cm up), and the shaft lying in
+        // it, half sunk, so that the closed board covers it whole.
+        const float panelTop = 0.04f;
+        kit.Static.Span(centre + new Vector3(-w / 2 + 0.02f, panelTop - centre.Y, -d / 2 + 0.02f),
+            centre + new Vector3(w / 2 - 0.02f, panelTop + 0.0003f - centre.Y, d / 2 - 0.02f), m.Walnut, tint: new Color(0.35f, 0.3f, 0.26f));
+        if (RoomViewRig.Find(kit.Root, "PlusShaft") is { } shaft) shaft.Position = new Vector3(centre.X + 0.08f, panelTop, centre.Z);
     }
 
     /// <summary>Where the water tower's star stands, out of the open pane.</summary>
