@@ -170,8 +170,7 @@ public static class DeepViewPieces
         }, hinge);
         RoomKit.Collider(nails, Vector3.Zero, new(0.05f, 0.02f, 0.18f));
         // On the board: when the board swings aside, so does the spot that zooms in on it, and the shaft is in reach.
-        // A target's centre is a world point, the board's middle just above it.
-        kit.Target("Hatch", hinge.TransformPoint(new(w / 2, 0.01f, 0)), new(w + 0.04f, 0.05f, d + 0.04f), hinge);
+        kit.Target("Hatch", hinge.Position + new Vector3(w / 2, 0.01f, 0), new(w + 0.04f, 0.05f, d + 0.04f), hinge);
         // The dark of the hatch under the board, on the closet's floor panel (its top 4 cm up), and the shaft lying in
         // it, half sunk, so that the closed board covers it whole.
         const float panelTop = 0.04f;
