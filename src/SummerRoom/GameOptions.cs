@@ -28,6 +28,14 @@ public sealed record GameOptions
           --ads MODE          advertising: house (the game's own, the default), off (none:
                               every load fails at once), fail (loads fail after a delay),
                               never-ready (loads succeed, never showable)
+          --autoplay          the game plays itself from the title (New game) through the
+                              walkthrough to the clear screen, tap by tap with a visible
+                              pointer; with --screenshot it saves the clear screen and exits
+                              (exit code 1, and why, when it cannot go on). Plays in a fresh
+                              save folder unless --data-dir is given
+          --autoplay-speed X  autoplay X times quicker (default 1, watchable; up to 100)
+          --autoplay-steps N  autoplay only the first N steps of the walkthrough and stop in
+                              the room (the screenshot is taken there)
           --help              show this text
         """;
 
@@ -47,6 +55,11 @@ public sealed record GameOptions
     /// <summary>house, off, fail or never-ready.</summary>
     public string Ads { get; init; } = "house";
     public bool ShowHelp { get; init; }
+    /// <summary>The game plays itself (also set by the other autoplay options).</summary>
+    public bool Autoplay { get; init; }
+    public double AutoplaySpeed { get; init; } = 1;
+    /// <summary>Walkthrough steps to autoplay; null: all of them.</summary>
+    public int? AutoplaySteps { get; init; }
 
     /// <summary>Parses the arguments; on a mistake returns false with a one-line reason.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out string? error)
@@ -121,10 +134,28 @@ public sealed record GameOptions
                     if (quality is not ("0" or "1")) return Fail(out error, "--quality takes 0 (low) or 1 (high)");
                     options = options with { Quality = quality == "1" ? 1 : 0 };
                     break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
+                case "--autoplay-speed":
+                    if (!double.TryParse(Value(), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var speed) || speed is not (> 0 and <= 100))
+                        return Fail(out error, "--autoplay-speed takes a number above 0, at most 100");
+                    options = options with { Autoplay = true, AutoplaySpeed = speed };
+                    break;
+                case "--autoplay-steps":
+                    var walk = Content.Design.Walkthrough.All.Count;
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var steps) || steps < 1 || steps > walk)
+                        return Fail(out error, $"--autoplay-steps takes a whole number from 1 to {walk}");
+                    options = options with { Autoplay = true, AutoplaySteps = steps };
+                    break;
                 default:
                     return Fail(out error, $"unknown option {arg}");
             }
         }
+        if (options.Autoplay && options.Scene is not (null or Content.Scenes.TitleScene.Name))
+            return Fail(out error, "--autoplay starts from the title; it takes no --scene");
+        if (options.Autoplay && (options.RenderPagesDirectory ?? options.RenderSoundsDirectory) is not null)
+            return Fail(out error, "--autoplay plays in the window; it does not go with --render-pages or --render-sounds");
         return true;
     }
 

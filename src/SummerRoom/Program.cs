@@ -33,7 +33,9 @@ SystemLanguage? language = options.Language switch
     "en" => SystemLanguage.English,
     _ => null,
 };
-var platform = new PlatformServices(options.DataDirectory, language: language);
+// A self-playing game starts a new game: it must not overwrite the player's own save.
+var autoplayFolder = options.Autoplay && options.DataDirectory is null ? AutoplayRun.FreshSaveFolder() : null;
+var platform = new PlatformServices(options.DataDirectory ?? autoplayFolder, language: language);
 // One game per save folder: a second one would overwrite the first one's progress with its own.
 using var saveFolderLock = SaveFolderLock.TryTake(platform.PersistentDataPath);
 if (saveFolderLock is null)
@@ -66,6 +68,7 @@ platform.Advertising = options.Ads switch
 var japanese = platform.SystemLanguage == SystemLanguage.Japanese;
 if (options.Quality is { } quality) platform.QualityLevel = quality;
 var bench = Environment.GetEnvironmentVariable("SUMMERROOM_BENCH") == "1";
+var autoplay = options.Autoplay ? AutoplayRun.Create(world, options) : null;
 var host = new RaylibHost(world, new HostSettings
 {
     Width = options.Width,
@@ -73,6 +76,7 @@ var host = new RaylibHost(world, new HostSettings
     Fullscreen = options.Fullscreen,
     Title = japanese ? "脱出ゲーム 夏の部屋" : "Escape the Summer Room",
     ScreenshotPath = options.ScreenshotPath,
+    CaptureWhen = autoplay is null ? null : () => autoplay.Done,
     Frames = options.Frames ?? (options.ScreenshotPath is null ? 0 : 5),
     ReportTimings = bench,
     TargetFps = bench ? 0 : 60,
@@ -103,6 +107,7 @@ if (!world.Scenes.IsRegistered(startScene))
 // While the window opens, the title is built once off the main thread: its pictures are read and its code compiled.
 if (startScene == GameScenes.FirstScene) _ = ScenePreparation.WarmInBackground(platform.SystemLanguage, world.Rendering.TextRasterizer, startScene);
 world.Dispatcher.Post(() => world.Scenes.LoadScene(startScene));
+autoplay?.Start();
 // Once the first frame is up, the room is built once off the main thread while the title shows, so that entering
 // it finds its pictures painted and its code compiled (not before: it would slow the first frame down).
 // The sound device opens and the clips render on the thread pool once the first frame is up (the window opens faster
@@ -116,7 +121,8 @@ world.Dispatcher.Post(() => world.Dispatcher.Post(() => _ = ScenePreparation.Bui
     .ContinueWith(t => Console.Error.WriteLine($"warning: preparing the room failed: {t.Exception!.InnerException!.Message}"), TaskContinuationOptions.OnlyOnFaulted)));
 try
 {
-    return host.Run();
+    var exitCode = host.Run();
+    return autoplay?.Failure is null ? exitCode : 1;
 }
 finally
 {

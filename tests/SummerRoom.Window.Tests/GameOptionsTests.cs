@@ -42,10 +42,28 @@ public class GameOptionsTests
     [InlineData("--render-pages", "--render-pages")]
     [InlineData("--ads", "--ads")]
     [InlineData("--ads sometimes", "--ads")]
+    [InlineData("--autoplay-speed 0", "--autoplay-speed")]
+    [InlineData("--autoplay-speed fast", "--autoplay-speed")]
+    [InlineData("--autoplay-speed 101", "--autoplay-speed")]
+    [InlineData("--autoplay-steps 0", "--autoplay-steps")]
+    [InlineData("--autoplay-steps 100000", "--autoplay-steps")]
+    [InlineData("--autoplay --scene MainScene", "--scene")]
+    [InlineData("--autoplay-steps 3 --render-pages pages", "--render-pages")]
     public void Rejected_command_lines_say_which_option(string line, string mention)
     {
         Assert.False(GameOptions.TryParse(Split(line), out _, out var error));
         Assert.Contains(mention, error);
+    }
+
+    [Theory]
+    [InlineData("", false, 1.0, null)]
+    [InlineData("--autoplay", true, 1.0, null)]
+    [InlineData("--autoplay-speed 2.5", true, 2.5, null)]
+    [InlineData("--autoplay-steps 10 --autoplay-speed 20 --scene TitleScene", true, 20.0, 10)]
+    public void The_autoplay_options_turn_it_on_with_their_pace_and_length(string line, bool on, double speed, int? steps)
+    {
+        Assert.True(GameOptions.TryParse(Split(line), out var o, out var error), error);
+        Assert.Equal((on, speed, steps), (o.Autoplay, o.AutoplaySpeed, o.AutoplaySteps));
     }
 
     [Fact]

@@ -46,6 +46,13 @@ internal sealed class Png
         return sum / (3.0 * Width * Height);
     }
 
+    /// <summary>The rows from <paramref name="top"/> down, as a picture of their own.</summary>
+    public Png Below(int top)
+    {
+        top = Math.Clamp(top, 0, Height);
+        return new Png(Width, Height - top, Rgba[(top * Width * 4)..]);
+    }
+
     public static Png Read(string path)
     {
         var data = File.ReadAllBytes(path);

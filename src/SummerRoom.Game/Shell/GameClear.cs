@@ -39,6 +39,9 @@ public sealed class GameClear : Behaviour
     /// <summary>How far along its parent's z axis the ending camera walks, out through the doorway.</summary>
     public const float CameraWalkZ = 2.5f;
 
+    /// <summary>The second clear screen is up and the black-out over it has cleared: the game is over.</summary>
+    public bool ClearScreenShown => Element(ClearCanvas, 1) is { ActiveInHierarchy: true } && (PanelCanvas == null || PanelCanvas.Alpha <= 0f);
+
     protected override void Start()
     {
         if (World.Platform.SystemLanguage != SystemLanguage.Japanese || ButtonText == null) return;

@@ -1,5 +1,6 @@
 using SummerRoom.Content.Design;
 using SummerRoom.Content.Items;
+using SummerRoom.Content.Walk;
 using SummerRoom.Engine.Core;
 using SummerRoom.Game.GameState;
 using SummerRoom.Game.Inventory;
@@ -100,7 +101,7 @@ public sealed class WalkthroughRun(GameProcess game)
 
     private string? MissingOnTheWay(DesignView view)
     {
-        foreach (var v in Chain(view).Where(v => v.Level > 0))
+        foreach (var v in WalkPlanner.Chain(view).Where(v => v.Level > 0))
         {
             if (FindInScene(v.Id + "Camera") is null) return $"view {v.Id} is not built";
             if (v.Opening is not (ViewOpening.Zoom or ViewOpening.SlideDoorParent or ViewOpening.SlideDoorOwn))
@@ -144,24 +145,12 @@ public sealed class WalkthroughRun(GameProcess game)
     {
         var design = Locks.Get(step.Target);
         GoTo(RoomViews.Get(design.View));
-        var taps = step.Kind switch
-        {
-            StepKind.SetDials => design.Inputs.SelectMany((input, i) => Enumerable.Repeat(input, TapsTo(design, i, step.Values[i]))),
-            _ => step.Values,
-        };
-        foreach (var input in taps) game.TapFurniture(input);
-        game.Host.Advance(3.5); // the opening plays out
+        foreach (var input in WalkPlanner.LockInputs(design, step)) game.TapFurniture(input);
+        game.Host.Advance(WalkPlanner.LockOpeningSeconds);
         Assert.True(SaveData.Instance.GetFlag(design.ClearedFlag), $"{design.Key} did not open on {string.Join(" ", step.Values)}");
         Assert.True(game.SavedFlag(design.ClearedFlag), $"{design.ClearedFlag} was not saved");
         // An opening that steps back leaves the player in the view it steps back to.
         if (design.OpensTo is { } after) _view = after;
-    }
-
-    private static int TapsTo(LockDesign design, int input, string value)
-    {
-        int Index(string v) => design.Kind == LockKind.Letters ? Locks.LetterCycle.ToList().IndexOf(v) : int.Parse(v, System.Globalization.CultureInfo.InvariantCulture);
-        int from = design.Kind == LockKind.Letters ? Index(design.StartLetters[input]) : design.Start[input];
-        return ((Index(value) - from) % design.CycleLength + design.CycleLength) % design.CycleLength;
     }
 
     private void Tap(string target)
@@ -206,24 +195,24 @@ public sealed class WalkthroughRun(GameProcess game)
     /// <summary>Backs out of the views open now as far as they lead away from <paramref name="view"/>, then opens the way down to it.</summary>
     private void GoTo(DesignView view)
     {
-        var target = Chain(view);
-        var here = Chain(RoomViews.Get(_view));
-        int common = 0;
-        while (common < target.Count && common < here.Count && target[common].Id == here[common].Id) common++;
-        for (int i = here.Count - 1; i >= Math.Max(common, 1); i--)
-        {
-            // As a player does, it waits (up to 10 s) for what the last tap set going to give the back button back.
-            for (int w = 0; w < 100 && !Game.Shell.AwakeScript.instance!.backButton!.Interactable; w++) game.Host.Advance(0.1);
-            game.Back();
-            Assert.False(Camera(here[i]).ActiveSelf, $"back did not leave {here[i].Id}");
-        }
-        if (common == 0) game.Face(target[0].Wall);
-        for (int i = Math.Max(common, 1); i < target.Count; i++)
-        {
-            var v = target[i];
-            game.TapFurniture(v.Opening is ViewOpening.SlideDoorParent or ViewOpening.SlideDoorOwn ? "SlideDoor" : v.OpenedBy!);
-            Assert.True(Camera(v).ActiveSelf, $"{v.OpenedBy} did not open {v.Id}");
-        }
+        foreach (var action in WalkPlanner.Route(_view, view.Id))
+            switch (action)
+            {
+                case PlayerAction.Back back:
+                    // As a player does, it waits (up to 10 s) for what the last tap set going to give the back button back.
+                    for (int w = 0; w < 100 && !Game.Shell.AwakeScript.instance!.backButton!.Interactable; w++) game.Host.Advance(0.1);
+                    game.Back();
+                    Assert.False(Camera(RoomViews.Get(back.Leaves)).ActiveSelf, $"back did not leave {back.Leaves}");
+                    break;
+                case PlayerAction.Turn turn:
+                    game.Turn(turn.Right ? "RightButton" : "LeftButton");
+                    Assert.Equal(turn.ToWall, game.Walls.standName);
+                    break;
+                case PlayerAction.Tap { Opens: { } opens } open:
+                    game.TapFurniture(open.Target);
+                    Assert.True(Camera(RoomViews.Get(opens)).ActiveSelf, $"{open.Target} did not open {opens}");
+                    break;
+            }
         _view = view.Id;
     }
 
@@ -244,12 +233,4 @@ public sealed class WalkthroughRun(GameProcess game)
         : FindInScene(view.Id + "Camera");
 
     private SceneObject? FindInScene(string name) => InventoryBuilder.FindAny(game.Host.World.Scenes.ActiveScene, name);
-
-    /// <summary>The wall of the main view a view is reached from, then every view on the way down to it.</summary>
-    private static List<DesignView> Chain(DesignView view)
-    {
-        var chain = new List<DesignView>();
-        for (var v = view; v is not null; v = v.Parent is null ? null : RoomViews.Get(v.Parent)) chain.Insert(0, v);
-        return chain;
-    }
 }
