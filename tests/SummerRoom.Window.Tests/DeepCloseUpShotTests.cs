@@ -3,8 +3,8 @@ namespace SummerRoom.Window.Tests;
 /// <summary>
 /// Every second- and third-level close-up in the real renderer ("room-closeup-TinView.png" and so on under
 /// TestResults/screenshots), opened down its chain of views in a continued game with items in the bar: each must
-/// fill the screen with what it looks at, and the bar keep the held items' icons. The closet's views are left out
-/// until its letter lock opens the sliding door.
+/// fill the screen with what it looks at, and the bar keep the held items' icons. The closet's views are looked at
+/// with its sliding door open.
 /// </summary>
 public class DeepCloseUpShotTests
 {
@@ -15,8 +15,10 @@ public class DeepCloseUpShotTests
         "O6DeskView", "O6LitView", "OutsideView", "StarView", "TieView", "SillView", "PotView", "CatShelfView",
         "TVStandDrawerView", "ConsoleView", "BlueDoorView", "LampBoardView", "BeakerView", "SuitsView", "LowerShelfView",
         "Number2DialView", "ShoeCabinetTopView", "NumberFDialView", "ShoeCabinetView", "BootView", "EntranceShelfView",
-        "NumberDialView", "KamoiView", "KnobView",
+        "NumberDialView", "KamoiView", "KnobView", "ClosetShelfView", "SliderView", "ClosetFloorView", "HatchView",
     };
+
+    private static readonly string[] InTheCloset = ["ClosetShelfView", "SliderView", "ClosetFloorView", "HatchView"];
 
     [WindowTheory]
     [MemberData(nameof(Views))]
@@ -25,6 +27,7 @@ public class DeepCloseUpShotTests
         // The lit pad's view is looked at lit.
         var record = HeldItems.Record();
         if (view == "O6LitView") record.C_O6Hint = true;
+        if (InTheCloset.Contains(view)) record.C_CI = true;
         var png = HeldItems.Screenshot($"room-closeup-{view}.png", record, "--scene", "MainScene." + view, "--frames", "10", "--quality", "1");
         int x0 = png.Width / 8, x1 = png.Width * 7 / 8, y0 = png.Height / 5, y1 = png.Height * 7 / 10;
         int area = (x1 - x0) * (y1 - y0);

@@ -1,9 +1,9 @@
 namespace SummerRoom.Content.Design;
 
 /// <summary>
-/// The flag effects of the reactions the game has no rows for yet, which the walkthrough uses: the few close-up
-/// taps whose gimmicks are still to come, the coin holder and the solving of each lock. A tap the game has rows for
-/// (<see cref="SummerRoom.Game.RoomView.CloseUpReactions"/>) is not repeated here.
+/// The flag effects of the reactions the game has no tap rows for, which the walkthrough uses: the solving of each
+/// lock. Every close-up tap is the game's own row (<see cref="SummerRoom.Game.RoomView.CloseUpReactions"/>) and is
+/// not repeated here.
 /// </summary>
 public static class FlagEffects
 {
@@ -11,23 +11,12 @@ public static class FlagEffects
 
     private static string[] F(string flags) => flags.Length == 0 ? None : flags.Split(' ');
 
-    private static FlagEffect Use(string name, int slot, string needs, string sets, string clears, string unset = "") =>
-        new(name, F(needs), F(unset), slot, F(sets), F(clears), true, null, ExtraEffect.None);
-
     private static FlagEffect Solve(string key, string prerequisites, string clears = "", int? deselect = null) =>
         new(FlagEffect.LockTrigger(key), F(prerequisites), new[] { "C_" + key }, null, new[] { "C_" + key }, F(clears),
             false, null, ExtraEffect.None) { UsedUpSlot = deselect };
 
     private static readonly FlagEffect[] Table =
     {
-        // Close-up reactions that wait for their gimmicks: the ring fished off the ledge, the last door's keyhole,
-        // the coin holder, the poster's bolt and the closet floor's nails.
-        Use("WeddingRing", 4, "item_FishingRod item_FishingHook", "C_Ring", "item_FishingHook item_FishingRod"),
-        Use("LasdDoorKnob", 2, "item_LastKey", "", "") with { Special = ExtraEffect.Ending },
-        new("CardCase1", None, F("C_CoinBox"), 4, None, None, true, null, ExtraEffect.PlaceCoins),
-        Use("Frame0", 0, "item_HEXWRENCH", "C_Poster item_Poster", "item_HEXWRENCH"),
-        Use("Nails", 3, "item_Bar", "C_Nails", "item_Bar"),
-
         // Locks.
         Solve("NumberF", ""),
         Solve("NumberF1", "C_NumberF C_AC"),

@@ -1,6 +1,8 @@
 using SummerRoom.Game.GameState;
+using SummerRoom.Game.Gimmicks;
 using SummerRoom.Game.Inventory;
 using SummerRoom.Game.RoomView;
+using SummerRoom.Game.Shell;
 
 namespace SummerRoom.Content.Design;
 
@@ -97,7 +99,7 @@ public sealed class FlagReplay
         {
             var reaction = TapDispatch.Find(table, step.Target, Record, _selection);
             if (reaction == null) Fail(step, $"the game does nothing on {step.Target} with flags [{Held()}] and slot {Selected?.ToString() ?? "none"}");
-            Apply(reaction!);
+            Apply(step, reaction!);
             return;
         }
         var row = FlagEffects.For(step.Target).FirstOrDefault(Holds);
@@ -130,7 +132,6 @@ public sealed class FlagReplay
         if (row.Needs.Any(f => !Record.GetFlag(f))) return false;
         if (row.NeedsUnset.Any(Record.GetFlag)) return false;
         if (row.Slot is int slot && Selected != slot) return false;
-        if (row.Special == ExtraEffect.PlaceCoins && !new[] { "item_Coin0", "item_Coin1", "item_Coin2" }.Any(Record.GetFlag)) return false;
         return true;
     }
 
@@ -141,18 +142,6 @@ public sealed class FlagReplay
         if (row.Deselects) Selected = null;
         if (row.UsedUpSlot is int used && Selected == used) Selected = null;
 
-        if (row.Special == ExtraEffect.PlaceCoins)
-        {
-            for (int k = 0; k < 3; k++)
-            {
-                if (!Record.GetFlag("item_Coin" + k)) continue;
-                Record.SetFlag("item_Coin" + k, false);
-                Set("C_CoinBox" + k);
-            }
-            if (Enumerable.Range(0, 3).All(k => Record.GetFlag("C_CoinBox" + k))) Set("C_CoinBox");
-        }
-        if (row.Special == ExtraEffect.Ending) Ended = true;
-
         if (row.OpensItemCloseUpWhen is string when && (when == FlagEffect.Always || Record.GetFlag(when)))
         {
             var item = row.Sets.First(f => f.StartsWith("item_"));
@@ -161,10 +150,24 @@ public sealed class FlagReplay
         }
     }
 
-    private void Apply(TapReaction reaction)
+    private void Apply(WalkStep walkStep, TapReaction reaction)
     {
         foreach (var step in reaction.Steps)
         {
+            switch (SpecialOf(step))
+            {
+                case ExtraEffect.PlaceCoins:
+                    // The holder's own rule: the held coins go in while their slot is selected, else the case shuts.
+                    if (!MetalBoxSetCoins.Takes(Record, _selection, MetalBoxSetCoins.CoinSlot))
+                        Fail(walkStep, $"the coin holder takes no coin with flags [{Held()}] and slot {Selected?.ToString() ?? "none"}");
+                    foreach (var k in MetalBoxSetCoins.PlaceHeldCoins(Record)) FlagSetAt.TryAdd("C_CoinBox" + k, _step);
+                    if (MetalBoxSetCoins.Complete(Record)) FlagSetAt.TryAdd("C_CoinBox", _step);
+                    _selection[MetalBoxSetCoins.CoinSlot] = false;
+                    continue;
+                case ExtraEffect.Ending:
+                    Ended = true;
+                    continue;
+            }
             if (!step.ApplyState(Record, _selection)) continue;
             switch (step)
             {
@@ -180,6 +183,14 @@ public sealed class FlagReplay
             }
         }
     }
+
+    /// <summary>What a step of a game row does beyond its flags: the coin holder's placement, the start of the ending.</summary>
+    public static ExtraEffect SpecialOf(TapStep step) => step switch
+    {
+        TapStep.Call { Method: nameof(MetalBoxSetCoins.SetCoin) } call when call.Component == typeof(MetalBoxSetCoins) => ExtraEffect.PlaceCoins,
+        TapStep.StartSequence { Sequence: nameof(GameClear.GC) } seq when seq.Component == typeof(GameClear) => ExtraEffect.Ending,
+        _ => ExtraEffect.None,
+    };
 
     private void Set(string flag)
     {

@@ -145,14 +145,27 @@ public sealed class PageRoom
             _camera.BackgroundColor = zoom.BackgroundColor;
             return;
         }
-        var pose = view?.Camera ?? RoomViews.Get("MainW").Camera;
-        o.LocalPosition = pose.Position;
-        o.LocalEulerAngles = pose.Euler;
+        // Where the room's own camera of the view stands: a gimmick's end state may have moved it off its designed
+        // pose (the ledge's camera turned down to the fished ring, the key box's raised on the ladder).
+        if (view is { Level: > 0 } && Find(view.Id + "Camera") is { } own)
+        {
+            o.LocalPosition = own.Position;
+            o.LocalRotation = own.Rotation;
+        }
+        else
+        {
+            var pose = view?.Camera ?? RoomViews.Get("MainW").Camera;
+            o.LocalPosition = pose.Position;
+            o.LocalEulerAngles = pose.Euler;
+        }
         _camera.FieldOfView = _roomFieldOfView;
         _camera.NearClip = view is { Level: 0 } ? WallPose.Named(view.Wall).NearClip : RoomViewRig.CloseUpNearClip;
         _camera.CullingMask = MainScene.RoomLayers;
         _camera.BackgroundGradient = MainScene.RoomBackdrop;
     }
+
+    private SceneObject? Find(string name) =>
+        _world.Scenes.ActiveScene.RootObjects.Select(r => r.Name == name ? r : r.FindDescendant(name)).FirstOrDefault(o => o != null);
 
     // The room's controllers register themselves class-wide when none is registered; the page room's copies must
     // never stand in for the game's.

@@ -19,7 +19,7 @@ public sealed class MetalBoxSetCoins : Behaviour
     /// <summary>Coin k lying in its hollow: both objects are shown once it is placed.</summary>
     public SceneObject?[] coin0 = new SceneObject?[2], coin1 = new SceneObject?[2], coin2 = new SceneObject?[2];
     /// <summary>The item-list slot whose selection the holder requires: the coins' slot.</summary>
-    public int iLBNumber = ItemCatalogue.SlotOf("item_Coin0");
+    public int iLBNumber = CoinSlot;
     /// <summary>Elements 0 and 1 appear when the holder is complete; element 2 is shown by a continued game that completed it.</summary>
     public SceneObject?[] card = new SceneObject?[3];
 
@@ -33,34 +33,54 @@ public sealed class MetalBoxSetCoins : Behaviour
         if (record.C_CoinBox) Element(card, 2)?.SetActive(true);
     }
 
+    /// <summary>The coins' slot, which the holder requires selected unless the scene says otherwise.</summary>
+    public static readonly int CoinSlot = ItemCatalogue.SlotOf("item_Coin0");
+
+    /// <summary>Whether a tap on the open case puts coins in: one held, and slot <paramref name="slot"/> selected.</summary>
+    public static bool Takes(SaveData record, IReadOnlyList<bool> selection, int slot) =>
+        CoinFlags.Coins.Any(c => record.GetFlag(c.Held)) && slot >= 0 && slot < selection.Count && selection[slot];
+
+    /// <summary>What a placement does to the record: every held coin goes in, in coin order. Returns the coins placed.</summary>
+    public static List<int> PlaceHeldCoins(SaveData record)
+    {
+        var placed = new List<int>();
+        for (int k = 0; k < CoinFlags.Coins.Length; k++)
+        {
+            if (!record.GetFlag(CoinFlags.Coins[k].Held)) continue;
+            record.SetFlag(CoinFlags.Coins[k].Held, false);
+            record.SetFlag(CoinFlags.Coins[k].Placed, true);
+            placed.Add(k);
+        }
+        return placed;
+    }
+
+    /// <summary>Clears the holder once all three coins lie in it; true when this placement did it.</summary>
+    public static bool Complete(SaveData record)
+    {
+        if (!record.C_CoinBox0 || !record.C_CoinBox1 || !record.C_CoinBox2 || record.C_CoinBox) return false;
+        record.C_CoinBox = true;
+        return true;
+    }
+
     /// <summary>A tap on the open case: the held coins go in while their slot is selected; otherwise the case closes.</summary>
     public void SetCoin()
     {
         var record = SaveData.Instance;
         var list = ItemListCameraController.instance;
-        bool selected = list != null && iLBNumber >= 0 && iLBNumber < list.itemListBtn.Length && list.itemListBtn[iLBNumber];
-        bool holdsCoin = CoinFlags.Coins.Any(c => record.GetFlag(c.Held));
-        if (subcamera is not { ActiveSelf: true } || !holdsCoin || !selected)
+        if (subcamera is not { ActiveSelf: true } || list == null || !Takes(record, list.itemListBtn, iLBNumber))
         {
             CloseCase();
             return;
         }
 
-        for (int k = 0; k < CoinFlags.Coins.Length; k++)
-        {
-            if (!record.GetFlag(CoinFlags.Coins[k].Held)) continue;
-            record.SetFlag(CoinFlags.Coins[k].Held, false);
-            Show(CoinObjects(k));
-            record.SetFlag(CoinFlags.Coins[k].Placed, true);
-        }
+        foreach (var k in PlaceHeldCoins(record)) Show(CoinObjects(k));
         World.Audio.PlaySe("SE/SnapCard", 0.5f, 0f, 2f);
-        list!.itemListBtn[iLBNumber] = false;
+        list.itemListBtn[iLBNumber] = false;
         list.RefreshItemList();
 
-        if (record.C_CoinBox0 && record.C_CoinBox1 && record.C_CoinBox2 && !record.C_CoinBox)
+        if (Complete(record))
         {
             World.Audio.PlaySe("SE/clear", 1f, 0f, 1f);
-            record.C_CoinBox = true;
             record.Save();
             BackButton.SetInteractable(false);
             StartSequence(Open());

@@ -104,6 +104,10 @@ public static class ItemCatalogue
     public static readonly IReadOnlyList<IReadOnlyList<string>> SlotIcons =
         [.. IconRules.Select(slot => (IReadOnlyList<string>)[.. slot.Select(rule => rule.Icon)])];
 
+    /// <summary>The list icons a record shows, over all slots.</summary>
+    public static IEnumerable<string> IconsFor(SaveData record) =>
+        IconRules.SelectMany(slot => slot).Where(rule => rule.Shown(record)).Select(rule => rule.Icon);
+
     private static bool Shown(SceneObject? icon) => icon is { ActiveSelf: true };
 
     /// <summary>The name rules of each slot in order; a later rule that holds overwrites an earlier one.</summary>

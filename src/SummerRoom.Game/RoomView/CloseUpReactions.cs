@@ -1,6 +1,8 @@
+using SummerRoom.Engine.Physics;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Game.Gimmicks;
 using SummerRoom.Game.Inventory;
+using SummerRoom.Game.Shell;
 using static SummerRoom.Game.RoomView.TapSteps;
 
 namespace SummerRoom.Game.RoomView;
@@ -68,10 +70,7 @@ public static class CloseUpReactions
         if (c.View is SubCamera2 view) view.sGO = view.SceneObject.Parent?.Parent?.FindChild("Backscratcher0");
     });
 
-    /// <summary>
-    /// The second-level close-ups (<see cref="SubCamera2"/>). Not yet here, for want of their gimmicks: the ring on the
-    /// ledge, the last door's keyhole and the card case's coin holder.
-    /// </summary>
+    /// <summary>The second-level close-ups (<see cref="SubCamera2"/>).</summary>
     public static readonly IReadOnlyList<TapReaction> SecondLevel =
     [
         Pick("Remote", "Remote", Always),
@@ -129,12 +128,23 @@ public static class CloseUpReactions
         Row("FlashDrive", Use("item_Backscratcher"),
             Clear("item_Backscratcher"), Refresh, Deselect("item_Backscratcher"), Set("C_FlashDrive"), Set("item_FlashDrive"), Save,
             ReachIntoTheGap, BackOff, Start<SubCamera2>(nameof(SubCamera2.FD), TapTarget.View)),
+        Row("WeddingRing", Use("item_FishingRod", "item_FishingHook"),
+            Clear("item_FishingHook"), Clear("item_FishingRod"), Deselect("item_FishingRod"), Set("C_Ring"), Refresh, Save, BackOff,
+            Start<Ring>(nameof(Ring.GetRing))),
+        // The key stays in the record: the ending saves nothing, so a continued game stands before the door again.
+        // Its collider goes, so that the keyhole takes one key only.
+        Row("LasdDoorKnob", Use("item_LastKey"),
+            BackOff, Deselect("item_LastKey"), Deactivate(TapTarget.Room(nameof(ItemListCameraController.Item_LastKey))),
+            Enable<BoxCollider>(Tapped, enabled: false), Sound("SE/door-lock-01", 1f, 1f),
+            Start<GameClear>(nameof(GameClear.GC), TapTarget.Registry)),
         // The binoculars stay held and selected: the star can be looked at again.
         Row("Star", Use("item_Binoculars"),
             Call<SubCamera2>(nameof(SubCamera2.Zoom), TapTarget.Child("Camera")), MarkOnce("C_O5Hint")),
         // The glass stays held; only its selection goes.
         Row("WeddingRing1", Use("item_MagnifyingGlass"),
             Activate(TapTarget.Sibling("MG")), Deselect("item_MagnifyingGlass"), MarkOnce("C_CIHint")),
+        // The holder decides for itself: the selected coins go in, or the case shuts on a tap without them.
+        Row("CardCase1", Unless("C_CoinBox"), Call<MetalBoxSetCoins>(nameof(MetalBoxSetCoins.SetCoin), TapTarget.Sibling("Metal_box"))),
 
         Row("A5Paper", Always, AtoB(), Sound("SE/Paper2", 0.5f, 1.3f)),
         Row("A5Paper1", Always, BtoA(), Sound("SE/Paper2", 0.5f, 1.3f)),
@@ -150,10 +160,7 @@ public static class CloseUpReactions
         Row("CardCase", Unless("C_CoinBox"), AtoB(), Sound("SE/CursorMove2", 0.4f, 1f)),
     ];
 
-    /// <summary>
-    /// The third-level close-ups (<see cref="SubCamera3"/>). Not yet here, for want of their gimmicks: the poster's
-    /// bolt and the nails of the closet floor.
-    /// </summary>
+    /// <summary>The third-level close-ups (<see cref="SubCamera3"/>).</summary>
     public static readonly IReadOnlyList<TapReaction> ThirdLevel =
     [
         Pick("Coin0", "Coin0", Always),
@@ -163,6 +170,13 @@ public static class CloseUpReactions
             Show(Tapped), Enable<Light>(TapTarget.Child("BLight"))),
         // Once lit, the pad opens its lit view (a second-level view chained from here).
         Row("O6Desk", Needs("C_O6Hint"), Call<SubCamera2>(nameof(SubCamera2.Zoom), TapTarget.Child("Camera"))),
+        // The list is refreshed before the poster is taken: its icon comes with the sequence's last step.
+        Row("Frame0", Use("item_HEXWRENCH"),
+            Clear("item_HEXWRENCH"), Deselect("item_HEXWRENCH"), Refresh, Set("C_Poster"), Set("item_Poster"), Save, BackOff,
+            Start<Poster>(nameof(Poster.Poster0), TapTarget.Grandparent)),
+        Row("Nails", Use("item_Bar"),
+            Clear("item_Bar"), Deselect("item_Bar"), Refresh, Set("C_Nails"), Save, Hide(Tapped), Sound("SE/Insert", 1f, 1.5f), BackOff,
+            Start<Nails>(nameof(Nails.Open))),
     ];
 
     /// <summary>The reaction table of close-up level <paramref name="level"/> (1 to 3), or null while that level has none.</summary>

@@ -5,8 +5,7 @@ namespace SummerRoom.Content.Tests.Design;
 
 /// <summary>
 /// Every reaction of the room as what it needs and what it sets and clears: the game's own rows for the close-up
-/// levels it has rows for, the design's flag effects for the rest (deeper levels, the coin holder, the locks), as
-/// the flag replay runs them.
+/// levels, the design's flag effects for the locks, as the flag replay runs them.
 /// </summary>
 internal static class ReactionRows
 {
@@ -27,7 +26,8 @@ internal static class ReactionRows
                     var flags = r.Steps.OfType<TapStep.SetFlag>().ToList();
                     var marks = r.Steps.OfType<TapStep.MarkOnce>().Select(m => m.Flag);
                     rows.Add(new Row(r.Object, [.. r.When.Items, .. r.When.Needs],
-                        [.. flags.Where(f => f.Value).Select(f => f.Flag), .. marks], [.. flags.Where(f => !f.Value).Select(f => f.Flag)], ExtraEffect.None));
+                        [.. flags.Where(f => f.Value).Select(f => f.Flag), .. marks], [.. flags.Where(f => !f.Value).Select(f => f.Flag)],
+                        r.Steps.Select(FlagReplay.SpecialOf).FirstOrDefault(e => e != ExtraEffect.None)));
                 }
             }
         foreach (var e in FlagEffects.All)

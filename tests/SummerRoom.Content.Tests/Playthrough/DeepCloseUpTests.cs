@@ -86,27 +86,31 @@ public sealed class DeepCloseUpTests : IDisposable
     }
 
     /// <summary>
-    /// Item uses: saved flags, close-up, slot to select, object tapped, the flag the tap sets, and what a solved lock
-    /// not built yet would have opened on the way (null: nothing).
+    /// Item uses: saved flags, close-up, slot to select, object tapped, the flag the tap sets, what a solved lock
+    /// not built yet would have opened on the way (null: nothing), and the view the gimmick steps back to (null: it
+    /// stays in its own).
     /// </summary>
-    public static TheoryData<string[], string, int, string, string, string?> Uses() => new()
+    public static TheoryData<string[], string, int, string, string, string?, string?> Uses() => new()
     {
-        { ["item_BlueKey"], "BlueDoorView", 3, "BLock", "C_BlueLock", null },
-        { ["item_RedKey"], "LampBoardView", 3, "RLock", "C_RedLock", null },
-        { ["item_Churu"], "CatShelfView", 3, "Cat", "C_Cat", null },
-        { ["item_ScissorsL", "item_ScissorsR"], "TieView", 0, "String", "C_String", null },
-        { ["item_ToyCar", "C_Order6"], "NicheView", 0, "CarStand", "C_SetCar", "SunflowerPicture" },
-        { ["item_Poster"], "ClipView", 0, "Clip", "C_SetPoster", null },
-        { ["item_DrinkBottle", "C_NumberF", "C_NumberF1"], "ShoeCabinetTopView", 2, "BottleStand", "C_SetBottle", null },
-        { ["item_FlashDrive"], "LaptopView", 2, "Laptop", "C_Laptop", null },
-        { ["item_Drink"], "BeakerView", 1, "Beaker", "C_Beaker", null },
-        { ["item_Backscratcher"], "DeskGapView", 2, "FlashDrive", "C_FlashDrive", null },
-        { ["item_Flashlight"], "O6DeskView", 1, "O6Desk", "C_O6Hint", null },
+        { ["item_BlueKey"], "BlueDoorView", 3, "BLock", "C_BlueLock", null, null },
+        { ["item_RedKey"], "LampBoardView", 3, "RLock", "C_RedLock", null, null },
+        { ["item_Churu"], "CatShelfView", 3, "Cat", "C_Cat", null, null },
+        { ["item_ScissorsL", "item_ScissorsR"], "TieView", 0, "String", "C_String", null, null },
+        { ["item_ToyCar", "C_Order6"], "NicheView", 0, "CarStand", "C_SetCar", "SunflowerPicture", null },
+        { ["item_Poster"], "ClipView", 0, "Clip", "C_SetPoster", null, null },
+        { ["item_DrinkBottle", "C_NumberF", "C_NumberF1"], "ShoeCabinetTopView", 2, "BottleStand", "C_SetBottle", null, null },
+        { ["item_FlashDrive"], "LaptopView", 2, "Laptop", "C_Laptop", null, null },
+        { ["item_Drink"], "BeakerView", 1, "Beaker", "C_Beaker", null, null },
+        { ["item_Backscratcher"], "DeskGapView", 2, "FlashDrive", "C_FlashDrive", null, null },
+        { ["item_Flashlight"], "O6DeskView", 1, "O6Desk", "C_O6Hint", null, null },
+        { ["item_FishingRod", "item_FishingHook"], "KamoiView", 4, "WeddingRing", "C_Ring", null, null },
+        { ["item_HEXWRENCH"], "BoltView", 0, "Frame0", "C_Poster", null, "PosterView" },
+        { ["item_Bar", "C_CI"], "HatchView", 3, "Nails", "C_Nails", null, "ClosetFloorView" },
     };
 
     [Theory]
     [MemberData(nameof(Uses))]
-    public void A_held_item_works_only_once_its_slot_is_selected(string[] saved, string view, int slot, string target, string sets, string? opened)
+    public void A_held_item_works_only_once_its_slot_is_selected(string[] saved, string view, int slot, string target, string sets, string? opened, string? endsIn)
     {
         var game = GameProcess.Continue(GameProcess.SavedGame(saved));
         DeepCloseUps.OpenBox(game, opened);
@@ -121,9 +125,9 @@ public sealed class DeepCloseUpTests : IDisposable
         Assert.True(SaveData.Instance.GetFlag(sets), $"{target} did not set {sets}");
         Assert.True(game.SavedFlag(sets), $"{sets} was not saved");
         Assert.False(game.List.itemListBtn[slot], "the used item's slot stayed selected");
-        game.Host.Advance(5); // whatever the tap started plays out
+        game.Host.Advance(6); // whatever the tap started plays out
         Assert.True(game.Any("BackButton").GetComponent<Engine.Ui.UiButton>()!.Interactable, "the back button stayed blocked");
-        Assert.True(DeepCloseUps.Camera(game, RoomViews.Get(view)).ActiveSelf, "the tap left the view");
+        Assert.True(DeepCloseUps.Camera(game, RoomViews.Get(endsIn ?? view)).ActiveSelf, $"the tap did not end in {endsIn ?? view}");
         Assert.NotEqual(icons, game.ActiveIcons());
     }
 

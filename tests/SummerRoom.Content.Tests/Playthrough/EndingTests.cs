@@ -10,9 +10,9 @@ using SummerRoom.Game.Shell;
 namespace SummerRoom.Content.Tests.Playthrough;
 
 /// <summary>
-/// The ending on the real game scene, started as the last door's keyhole starts it: the ending camera walks out
-/// through the doorway into the garden, the clear screen's button leads back to the title, and continuing from
-/// there finds the room as it was, the last key still held.
+/// The ending on the real game scene, started by its sequence and by the player's tap on the last door's keyhole
+/// with the worn key selected: the ending camera walks out through the doorway into the garden, the clear screen's
+/// button leads back to the title, and continuing from there finds the room as it was, the last key still held.
 /// </summary>
 [Collection(RoomSceneFixture.Collection)]
 public sealed class EndingTests : IDisposable
@@ -30,15 +30,31 @@ public sealed class EndingTests : IDisposable
 
     private static GameClear Ending(GameProcess game) => game.Any("AwakeScript").GetComponent<GameClear>()!;
 
-    [Fact]
-    public void The_ending_camera_walks_out_through_the_doorway_into_the_garden()
+    /// <summary>The two ways the ending starts: its sequence by name, or the key turned in the keyhole by real taps.</summary>
+    public static TheoryData<bool> Starts => [false, true];
+
+    private static void Begin(GameProcess game, bool byKeyhole)
+    {
+        if (!byKeyhole)
+        {
+            Ending(game).StartSequence(nameof(GameClear.GC));
+            return;
+        }
+        game.PressSlot(Game.Inventory.ItemCatalogue.SlotOf("item_LastKey"));
+        // The tap's own frame has run when this returns; a frame is well inside the timings' margins below.
+        game.TapFurniture("LasdDoorKnob");
+    }
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void The_ending_camera_walks_out_through_the_doorway_into_the_garden(bool byKeyhole)
     {
         var game = AtTheDoor();
         var camera = game.Any(EndingBuilder.CameraName);
         var garden = game.Any(Outdoors.Name);
         Assert.False(garden.ActiveSelf);
         Assert.True(game.Host.Audio.IsMusicPlaying);
-        Ending(game).StartSequence(nameof(GameClear.GC));
+        Begin(game, byKeyhole);
 
         game.Host.Advance(1.05);
         Assert.True(camera.ActiveSelf);
@@ -66,11 +82,12 @@ public sealed class EndingTests : IDisposable
         Assert.True(camera.Position.Z < RoomShell.South - 2f, $"the ending camera stops at {camera.Position}, not out in the garden");
     }
 
-    [Fact]
-    public void The_clear_button_leads_back_to_the_title_and_continuing_finds_the_last_key_still_held()
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void The_clear_button_leads_back_to_the_title_and_continuing_finds_the_last_key_still_held(bool byKeyhole)
     {
         var game = AtTheDoor();
-        Ending(game).StartSequence(nameof(GameClear.GC));
+        Begin(game, byKeyhole);
         game.Host.Advance(GameClear.SecondsToClearScreen - 0.05);
         Assert.False(game.Any(EndingBuilder.ButtonName).ActiveInHierarchy);
         game.Host.Advance(0.1);
@@ -91,6 +108,35 @@ public sealed class EndingTests : IDisposable
         Assert.False(game.Any(EndingBuilder.CameraName).ActiveSelf);
         Assert.False(game.Any("ClearScreen1").ActiveSelf);
         Assert.False(game.Any(Outdoors.Name).ActiveSelf);
+    }
+
+    // The keyhole takes the key once, only while it is selected; the ending saves nothing.
+    [Fact]
+    public void The_keyhole_turns_the_selected_key_once_and_saves_nothing()
+    {
+        var game = AtTheDoor();
+        var camera = game.Any(EndingBuilder.CameraName);
+        game.TapFurniture("LasdDoorKnob");
+        game.Host.Advance(2);
+        Assert.False(camera.ActiveSelf, "the keyhole turned a key that was not selected");
+        Assert.DoesNotContain("SE/door-lock-01", game.Host.Audio.SoundsPlayed);
+
+        var path = Path.Combine(Path.GetFullPath(GameProcess.SaveFolder), SaveData.FileName);
+        var saved = game.Disk.ReadAllText(path);
+        game.Disk.WriteAllText(path, "not rewritten");
+        Begin(game, byKeyhole: true);
+        Assert.Contains("SE/door-lock-01", game.Host.Audio.SoundsPlayed);
+        Assert.False(game.Any("BackButton").GetComponent<UiButton>()!.Interactable);
+        Assert.False(game.Any("Item_LastKey").ActiveSelf, "the key's icon stayed in the bar");
+        Assert.All(game.List.itemListBtn, selected => Assert.False(selected));
+        // Its collider is gone: a second tap cannot reach the keyhole.
+        Assert.False(game.Tappable("LasdDoorKnob"));
+        game.Host.Advance(1.05);
+        Assert.True(camera.ActiveSelf);
+        game.Host.Advance(GameClear.SecondsToClearScreen);
+        Assert.True(SaveData.Instance.item_LastKey);
+        Assert.Equal("not rewritten", game.Disk.ReadAllText(path));
+        Assert.Contains("\"item_LastKey\":true", saved);
     }
 
     [Theory]

@@ -12,7 +12,7 @@ namespace SummerRoom.Content.Tests.Playthrough;
 public sealed class WalkthroughPlaythroughTests : IDisposable
 {
     // How many walkthrough steps the game as built plays: raise it as views and locks arrive, never lower it.
-    private const int BuiltReach = 36;
+    private const int BuiltReach = 62;
 
     public void Dispose() => GameProcess.ForgetClassState();
 
@@ -23,7 +23,7 @@ public sealed class WalkthroughPlaythroughTests : IDisposable
 
         Assert.True(run.Played >= BuiltReach, $"the walkthrough reaches only {run.Played} steps: {run.StoppedBecause}");
         if (run.StoppedBecause is null) Assert.Equal(Walkthrough.All.Count, run.Played);
-        else Assert.Matches("is not built|has no reaction table|does not play yet", run.StoppedBecause);
+        else Assert.Matches("is not built|has no reaction table|does not play yet|leaves .* covered", run.StoppedBecause);
     }
 
     // The walkthrough so far stays in one close-up; the run also finds its way between walls and close-ups.

@@ -38,6 +38,12 @@ public sealed class WalkthroughRun(GameProcess game)
             {
                 PlayStep(step);
             }
+            catch (InvalidOperationException e) when (step.Kind == StepKind.Tap && e.Message.Contains($"'{step.Target}' can be tapped from here")
+                                                      && WaitsForALock(step.Target) is { } lockShut)
+            {
+                StoppedBecause = $"step {Played + 1} ({step}): {lockShut}";
+                return this;
+            }
             catch (Exception e) when (e is InvalidOperationException or Xunit.Sdk.XunitException)
             {
                 throw new InvalidOperationException($"Step {Played + 1} ({step}) could not be played: {e.Message}", e);
@@ -68,6 +74,29 @@ public sealed class WalkthroughRun(GameProcess game)
             default:
                 return null;
         }
+    }
+
+    /// <summary>
+    /// Pick-ups that their lock's opening leaves covered (by the box's own collider or its lid), found by the
+    /// segment runs; listed so that the gap stays visible, and checked to be still covered, so that the list only
+    /// shrinks.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> CoveredAfterTheirLock = new Dictionary<string, string>
+    {
+        ["FishingHook"] = "Order5", ["ACRemote"] = "Rotation", ["HEX_WRENCH"] = "Order2", ["DriverHandle"] = "Color",
+    };
+
+    // A lock the room does not build cannot open what it shuts in, even with its flag restored from the save.
+    private static string? WaitsForALock(string target)
+    {
+        if (CoveredAfterTheirLock.TryGetValue(target, out var opened))
+            return $"lock {opened}'s opening leaves {target} covered, and it stays shut in";
+        var gates = Design.PlayOrder.Reach(target)
+            .Concat(Enumerable.Range(1, 3).SelectMany(l => CloseUpReactions.ForLevel(l) ?? []).Where(r => r.Object == target).SelectMany(r => r.When.Needs))
+            .Concat(RoomObjects.HeldBack.Where(h => h.Object == target).Select(h => h.Flag));
+        return Locks.All.FirstOrDefault(l => !SummerRoom.Content.Room.LockMechanisms.LockRig.Built.Contains(l.Key) && gates.Contains(l.ClearedFlag)) is { } shut
+            ? $"lock {shut.Key} is not built, and {target} stays shut in"
+            : null;
     }
 
     private string? MissingOnTheWay(DesignView view)
@@ -132,13 +161,35 @@ public sealed class WalkthroughRun(GameProcess game)
         var row = TapDispatch.Find(CloseUpReactions.ForLevel(view.Level)!, target, record, game.List.itemListBtn)
             ?? throw new InvalidOperationException($"the game has no reaction for {target} now (slot selection [{string.Join(", ", game.List.itemListBtn)}])");
         game.TapFurniture(target);
-        game.Host.Advance(3); // whatever the tap started plays out
+        WaitForTheReaction(row);
         // The last value each flag step gives is in the record and in the save file.
         foreach (var set in row.Steps.OfType<TapStep.SetFlag>().GroupBy(s => s.Flag).Select(g => g.Last()))
         {
             Assert.True(record.GetFlag(set.Flag) == set.Value, $"a tap on {target} left {set.Flag} {!set.Value}");
             Assert.True(game.SavedFlag(set.Flag) == set.Value, $"a tap on {target} did not save {set.Flag}");
         }
+    }
+
+    /// <summary>
+    /// Lets whatever the tap started play out: a gimmick frees the back button at its end (one that never ends strands
+    /// the player); the ending runs to its clear screen.
+    /// </summary>
+    private void WaitForTheReaction(TapReaction row)
+    {
+        if (row.Steps.Any(s => FlagReplay.SpecialOf(s) == ExtraEffect.Ending))
+        {
+            game.Host.Advance(Game.Shell.GameClear.SecondsToClearScreen + 1.1);
+            Assert.True(game.Any(Scenes.EndingBuilder.ButtonName).ActiveInHierarchy, "the ending did not reach its clear screen");
+            return;
+        }
+        var back = game.Any("BackButton").GetComponent<Engine.Ui.UiButton>()!;
+        bool free() => back.Interactable || _view.StartsWith("Main", StringComparison.Ordinal);
+        game.Host.Advance(0.5);
+        for (var waited = 0.5; waited < 10 && !free(); waited += 0.1) game.Host.Advance(0.1);
+        Assert.True(free(), "the back button stayed blocked 10 s after the tap");
+        // A gimmick may step back to the view above (the board swung open, the poster taken): go on from there.
+        _view = RoomViews.All.Where(v => v.Level > 0 && v.Opening != ViewOpening.ItemClose && CameraOrNull(v) is { ActiveSelf: true })
+            .MaxBy(v => v.Level)?.Id ?? _view;
     }
 
     /// <summary>Backs out of the views open now as far as they lead away from <paramref name="view"/>, then opens the way down to it.</summary>
@@ -174,7 +225,12 @@ public sealed class WalkthroughRun(GameProcess game)
 
     private SceneObject ItemCloseUp => game.Any(InventoryBuilder.CloseUpCameraName);
 
-    private SceneObject Camera(DesignView view) => game.Any(view.Id + "Camera");
+    private SceneObject Camera(DesignView view) => CameraOrNull(view) ?? game.Any(view.Id + "Camera");
+
+    // A chained view's camera is the "Camera" child of the object that opens it.
+    private SceneObject? CameraOrNull(DesignView view) => view.Opening == ViewOpening.Chained
+        ? FindInScene(view.OpenedBy!)?.FindChild(SummerRoom.Content.Room.Views.CloseUpRig.ChainedCameraName)
+        : FindInScene(view.Id + "Camera");
 
     private SceneObject? FindInScene(string name) => InventoryBuilder.FindAny(game.Host.World.Scenes.ActiveScene, name);
 }

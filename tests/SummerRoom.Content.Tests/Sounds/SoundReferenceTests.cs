@@ -14,7 +14,6 @@ public partial class SoundReferenceTests
     /// </summary>
     private static readonly HashSet<string> NotYetPlayed = new(StringComparer.Ordinal)
     {
-        "SE/door-lock-01",
     };
 
     [GeneratedRegex("\"((?:SE|BGM)/[^\"\\\\]*)\"")]

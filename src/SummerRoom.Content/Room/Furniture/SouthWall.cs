@@ -201,15 +201,23 @@ public static class SouthWall
         RoomKit.Collider(hinge, new(w / 2f, d.YMax / 2f, 0), new(w, d.YMax, 0.05f));
         // The lever points to the hinge; it turns about its own z, which its pivot turns to face into the door, so that
         // the ending's turn of -30 degrees presses it down.
-        var handlePivot = kit.Object("LastDoorHandlePivot", new(w - 0.08f, 1.0f, 0.035f), hinge, euler: new(0, 180, 0));
+        // The handle and the keyhole under it stand where the knob's close-up and its answer page show them.
+        var handlePivot = kit.Object("LastDoorHandlePivot", new(w - 0.14f, 1.0f, 0.035f), hinge, euler: new(0, 180, 0));
         var handle = kit.Dynamic("LastDoorHandle", Vector3.Zero, p =>
         {
             p.Cylinder(Vector3.Zero, 0.03f, 0.02f, m.Brass, euler: new(-90, 0, 0));
             p.Box(new(0.06f, 0, -0.04f), new(0.13f, 0.02f, 0.02f), m.Brass);
         }, handlePivot);
         kit.Target("DoorKnob", new(d.XMax - 0.1f, 1.0f, Wall + 0.05f), new(0.18f, 0.1f, 0.08f));
-        var keyhole = kit.Object("LasdDoorKnob", new(w - 0.08f, 0.92f, 0.03f), hinge);
-        RoomKit.Collider(keyhole, Vector3.Zero, new(0.04f, 0.05f, 0.02f));
+        // Under the lever, a brass plate with the keyhole the worn key goes into: round at the top, a slot below.
+        var dark = new Color(0.08f, 0.07f, 0.06f);
+        var keyhole = kit.Dynamic("LasdDoorKnob", new(w - 0.14f, 0.86f, 0.03f), p =>
+        {
+            p.Box(new(0, 0, -0.006f), new(0.036f, 0.064f, 0.004f), m.Brass);
+            p.Cylinder(new(0, 0.008f, -0.004f), 0.0055f, 0.002f, m.DarkMetal, euler: new(90, 0, 0), segments: 14, tint: dark);
+            p.Box(new(0, -0.002f, -0.003f), new(0.004f, 0.016f, 0.002f), m.DarkMetal, tint: dark);
+        }, hinge);
+        RoomKit.Collider(keyhole, Vector3.Zero, new(0.04f, 0.07f, 0.02f));
         _ = handle;
     }
 

@@ -171,7 +171,12 @@ public static class DeepViewPieces
         RoomKit.Collider(nails, Vector3.Zero, new(0.05f, 0.02f, 0.18f));
         // On the board: when the board swings aside, so does the spot that zooms in on it, and the shaft is in reach.
         kit.Target("Hatch", hinge.Position + new Vector3(w / 2, 0.01f, 0), new(w + 0.04f, 0.05f, d + 0.04f), hinge);
-        if (RoomViewRig.Find(kit.Root, "PlusShaft") is { } shaft) shaft.Position = centre + new Vector3(0.02f, -0.03f, 0);
+        // The dark of the hatch under the board, on the closet's floor panel (its top 4 cm up), and the shaft lying in
+        // it, half sunk, so that the closed board covers it whole.
+        const float panelTop = 0.04f;
+        kit.Static.Span(centre + new Vector3(-w / 2 + 0.02f, panelTop - centre.Y, -d / 2 + 0.02f),
+            centre + new Vector3(w / 2 - 0.02f, panelTop + 0.0003f - centre.Y, d / 2 - 0.02f), m.Walnut, tint: new Color(0.35f, 0.3f, 0.26f));
+        if (RoomViewRig.Find(kit.Root, "PlusShaft") is { } shaft) shaft.Position = new Vector3(centre.X + 0.08f, panelTop, centre.Z);
     }
 
     /// <summary>Where the water tower's star stands, out of the open pane.</summary>
@@ -324,16 +329,60 @@ public static class DeepViewPieces
         sparkle.Rotation = Quaternion.Identity;
         sparkle.Position = ring.Position + new Vector3(0, 0.03f, 0.01f);
         RoomKit.Collider(ring, new(0, 0.012f, 0), new(0.05f, 0.05f, 0.05f));
-        var onCabinet = kit.Object("RingOnCabinet", new(-0.95f, 0.9f, South + 0.28f));
+        // Where the camera, turned down once the ring is fished, looks: on the shoe cabinet's top.
+        var onCabinet = kit.Object("RingOnCabinet", CameraRigs.For("KamoiView")!.LooksAt);
         var within = kit.Dynamic("WeddingRing1", new(0, 0.004f, 0), p => RingBand(p, gold), onCabinet);
         RoomKit.Collider(within, new(0, 0.01f, 0), new(0.06f, 0.03f, 0.06f));
         var engraving = new Material("RingEngraving", Color.White) { Texture = Engraving(kit.Scene.World.Rendering.TextRasterizer), Unlit = true, Transparent = true };
-        var pose = RoomViews.Get("KamoiView").Camera;
+        // The glass's circle is seen from where the camera looks down at the fished ring: halfway up to it, facing it.
+        var rig = CameraRigs.For("KamoiView")!;
+        var lookingDown = rig.ParentPosition + Vector3.Transform(rig.MovedPosition, Engine.Mathematics.EulerAngles.ToQuaternion(rig.ParentEuler));
+        var toCamera = Vector3.Normalize(lookingDown - rig.LooksAt);
         var magnified = kit.Dynamic("MG", Vector3.Zero, p =>
-            p.Picture(Vector3.Zero, new(0.12f, 0.12f), -pose.Forward, engraving), onCabinet);
-        magnified.Position = onCabinet.Position + new Vector3(0, 0.08f, 0.02f);
+            p.Picture(Vector3.Zero, new(0.12f, 0.12f), toCamera, engraving), onCabinet);
+        magnified.Position = Vector3.Lerp(rig.LooksAt, lookingDown, 0.5f);
         magnified.SetActive(false);
+        RingFishing(kit, m, ring, gold, onCabinet);
         onCabinet.SetActive(false);
+    }
+
+    /// <summary>How far below the ledge's ring the fished ring hangs on the hook.</summary>
+    private static readonly Vector3 HookBelowRing = new(0, -0.1f, 0.03f);
+
+    // What the fishing shows: the rod held up from the lower right of the ledge's view, its line down to the hook with
+    // the ring hanging on it, and the sparkle over the ring once it lies on the shoe cabinet. All off until the fishing.
+    private static void RingFishing(RoomKit kit, RoomMaterials m, SceneObject ring, Material gold, SceneObject onCabinet)
+    {
+        var hook = ring.Position + HookBelowRing;
+        var onHook = kit.Dynamic("RingOnHook", HookBelowRing, p => RingBand(p, gold), ring, new(90, 0, 0));
+        onHook.SetActive(false);
+
+        // The rod's tip just before the ledge and above the hook; its butt low and to the right, seen from the view
+        // (which looks south: its right is west).
+        var view = RoomViews.Get("KamoiView").Camera;
+        var tip = hook + new Vector3(0, 0.15f, 0.04f);
+        var butt = view.Position + new Vector3(-0.3f, -0.38f, -0.12f);
+        var line = new Material("FishingLine", C("#F4F4F0")) { Unlit = true };
+        var rod = kit.Dynamic("FishingRodShown", Vector3.Zero, p =>
+        {
+            Items.Internal.ItemShapes.Rod(p, butt, Vector3.Lerp(butt, tip, 0.25f), 0.012f, m.Cushion, 10);
+            Items.Internal.ItemShapes.Rod(p, Vector3.Lerp(butt, tip, 0.25f), tip, 0.005f, m.BlueWood, 8);
+            for (var i = 1; i < 4; i++)
+                Items.Internal.ItemShapes.Ring(p, Vector3.Lerp(butt, tip, 0.25f + 0.2f * i), 0.008f, 0.002f, m.Metal, segments: 8);
+            // The line to the hook, and the hook's bend through the ring's top.
+            var bend = hook + new Vector3(0, 0.012f, 0);
+            Items.Internal.ItemShapes.Rod(p, tip, bend + new Vector3(0, 0.01f, 0), 0.0012f, line, 4);
+            Items.Internal.ItemShapes.Rod(p, bend + new Vector3(0, 0.01f, 0), bend, 0.0015f, m.Metal, 4);
+            Items.Internal.ItemShapes.Rod(p, bend, bend + new Vector3(0.008f, 0.006f, 0), 0.0015f, m.Metal, 4);
+        });
+        rod.SetActive(false);
+
+        var sparkle = kit.Object("RingSparkle", new(0, 0.02f, 0), onCabinet);
+        var glint = sparkle.AddComponent<ParticleEffect>();
+        (glint.Rate, glint.Lifetime, glint.Speed, glint.SpreadAngle) = (8f, 1.1f, 0.04f, 180f);
+        (glint.StartSize, glint.EndSize) = (0.012f, 0f);
+        (glint.StartColor, glint.EndColor) = (C("#FFF6C8"), C("#FFD24A").WithAlpha(0f));
+        glint.Loop = true;
     }
 
     private static Image Glint(ITextRasterizer text) => RoomTextures.Paper("ring-glint", 64, 64, text, p =>

@@ -49,7 +49,10 @@ internal static class LockOpenings
     {
         if (subcamera.ElementAtOrDefault(1) is { } shown)
         {
-            foreach (var view in panel.World.Scenes.FindAll<SubCameraController>())
+            // Any level: the sliders also take taps in the closet floor's second-level close-up.
+            var views = panel.World.Scenes.FindAll<SubCameraController>().Cast<Behaviour>()
+                .Concat(panel.World.Scenes.FindAll<SubCamera2>()).Concat(panel.World.Scenes.FindAll<SubCamera3>());
+            foreach (var view in views)
                 if (view.SceneObject != shown) view.SceneObject.SetActive(false);
         }
         SwitchView(subcamera);
