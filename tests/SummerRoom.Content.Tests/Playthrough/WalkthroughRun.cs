@@ -81,10 +81,7 @@ public sealed class WalkthroughRun(GameProcess game)
     /// segment runs; listed so that the gap stays visible, and checked to be still covered, so that the list only
     /// shrinks.
     /// </summary>
-    public static readonly IReadOnlyDictionary<string, string> CoveredAfterTheirLock = new Dictionary<string, string>
-    {
-        ["FishingHook"] = "Order5", ["ACRemote"] = "Rotation", ["HEX_WRENCH"] = "Order2", ["DriverHandle"] = "Color",
-    };
+    public static readonly IReadOnlyDictionary<string, string> CoveredAfterTheirLock = new Dictionary<string, string>();
 
     // A lock the room does not build cannot open what it shuts in, even with its flag restored from the save.
     private static string? WaitsForALock(string target)

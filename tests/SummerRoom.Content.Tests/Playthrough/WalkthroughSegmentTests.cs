@@ -39,18 +39,20 @@ public sealed class WalkthroughSegmentTests(Xunit.Abstractions.ITestOutputHelper
         }
     }
 
-    // A pick-up listed as covered by its lock's opening still is: once the opening frees it, it comes off the list.
+    // What lies low in a lock box is seen and tapped over its front from the close-up once the lid is open
+    // (restored open after a restart), and not through the open lid, the front wall or a padded insert.
     [Theory]
-    [MemberData(nameof(Covered))]
-    public void A_pick_up_listed_as_covered_after_its_lock_still_is(string target)
+    [InlineData("FishingHook")]
+    [InlineData("ACRemote")]
+    [InlineData("HEX_WRENCH")]
+    [InlineData("DriverHandle")]
+    public void A_pick_up_in_a_lock_box_is_tapped_once_its_lock_is_open(string target)
     {
         var at = Walkthrough.All.ToList().FindIndex(s => s.Kind == StepKind.Tap && s.Target == target);
         var game = GameProcess.Continue(WalkthroughSegments.Saved(WalkthroughSegments.StateAfter(at)));
         DeepCloseUps.Open(game, RoomObjects.Find(target)!.View);
-        Assert.False(DeepCloseUps.TryTap(game, target), $"{target} can be tapped now: take it off the list");
+        Assert.True(DeepCloseUps.TryTap(game, target), $"{target} cannot be tapped from its close-up");
     }
-
-    public static TheoryData<string> Covered => [.. WalkthroughRun.CoveredAfterTheirLock.Keys];
 
     // The segments cover every step that is not a lock, once and in order.
     [Fact]

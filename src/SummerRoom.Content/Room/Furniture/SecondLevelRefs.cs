@@ -21,7 +21,7 @@ public static class SecondLevelRefs
 
         // West wall: the fishing hook in the symbol box; the clip over the calendar page and the poster it holds once placed.
         var symbolBox = Container(kit, "SymbolBox5", new(-2.28f, 1.45f, -1.2f), new(0, 0.06f, 0), new(0.15f, 0.11f, 0.23f));
-        Pick(kit, "FishingHook", new(0, 0.03f, 0.04f), symbolBox, p =>
+        Pick(kit, "FishingHook", new(0, 0.075f, 0.04f), symbolBox, p =>
         {
             p.Cylinder(Vector3.Zero, 0.002f, 0.05f, m.Metal, segments: 5);
             p.Box(new(0, 0, 0.008f), new(0.003f, 0.003f, 0.016f), m.Metal);
@@ -47,7 +47,7 @@ public static class SecondLevelRefs
         if (Find(kit, "CarOnStand") is null) kit.Dynamic("CarOnStand", new(0, 0.022f, -0.05f), p => ToyCar(p, m), stand, layer: 2);
         // The arrow box's lock draws the box itself.
         var arrowBox = Container(kit, "ArrowBox", new(-0.5f, nicheFloor, nicheZ), new(0, 0.05f, 0), new(0.13f, 0.1f, 0.12f));
-        Pick(kit, "HEX_WRENCH", new(0, 0.03f, 0), arrowBox, p =>
+        Pick(kit, "HEX_WRENCH", new(0, 0.085f, 0), arrowBox, p =>
         {
             for (var i = 0; i < 3; i++)
                 p.Box(new(-0.015f + i * 0.015f, 0, 0), new(0.004f, 0.004f, 0.06f - i * 0.01f), m.DarkMetal);
@@ -73,7 +73,7 @@ public static class SecondLevelRefs
         // East wall: the remote in the knob box behind the curtain; the blue key in the paw box beside the cat.
         // Between the drawn curtain and the window frame, out of sight until the curtain opens; its lock draws the box.
         var sillBox = Container(kit, "SillBox", new(RoomShell.East - 0.013f, RoomShell.WindowOpening.YMin, 0.6f), new(0, 0.05f, 0), new(0.065f, 0.1f, 0.2f));
-        Pick(kit, "ACRemote", new(0, 0.03f, 0), sillBox, p =>
+        Pick(kit, "ACRemote", new(0, 0.085f, 0), sillBox, p =>
         {
             p.Box(Vector3.Zero, new(0.045f, 0.015f, 0.14f), m.WhitePlastic);
             p.Box(new(0, 0.008f, -0.04f), new(0.03f, 0.002f, 0.03f), m.Screen);
@@ -138,7 +138,7 @@ public static class SecondLevelRefs
         Pick(kit, "ToyCar", new(0.98f, 1.48f, back + 0.3f), null, p => ToyCar(p, m), new(0.05f, 0.04f, 0.09f), new(0, 30, 0));
         // The colour box's lock draws the box itself.
         var colourBox = Container(kit, "ColourBox", new(1.3f, 1.48f, back + 0.3f), new(0, 0.05f, 0), new(0.24f, 0.1f, 0.15f));
-        Pick(kit, "DriverHandle", new(0, 0.03f, 0), colourBox, p =>
+        Pick(kit, "DriverHandle", new(0, 0.07f, 0), colourBox, p =>
         {
             p.Cylinder(Vector3.Zero, 0.014f, 0.09f, m.RedWood, new(0, 0, 90), 8);
             p.Cylinder(new(-0.09f, 0, 0), 0.016f, 0.012f, m.BlackPlastic, new(0, 0, 90), 8);

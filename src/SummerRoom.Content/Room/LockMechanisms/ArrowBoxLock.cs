@@ -33,6 +33,7 @@ public static class ArrowBoxLock
         {
             LockParts.HollowBox(kit.Static, centre, size, Wall, m.BlueWood, frontSign: -1f, top: false, front: true);
         });
+        LockParts.Padding(kit, box, "HEX_WRENCH", centre, size, Wall);
     }
 
     public static Order2 Build(RoomKit kit, SceneObject box, SceneObject? view)

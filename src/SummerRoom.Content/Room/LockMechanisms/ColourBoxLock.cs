@@ -60,6 +60,7 @@ public static class ColourBoxLock
                 Shape(p, Shapes[i], new(x + 0.03f, centre.Y, z), ink);
             }
         });
+        LockParts.Padding(kit, box, "DriverHandle", centre, size, Wall);
     }
 
     /// <summary>One of <see cref="Shapes"/>, about 2.4 cm across, a few millimetres proud of the front (+z).</summary>

@@ -12,7 +12,7 @@ namespace SummerRoom.Content.Room.LockMechanisms;
 
 /// <summary>
 /// The knob box on the window sill: four knobs in its front, each under its picture (sun, watermelon, goldfish,
-/// firework), each with a clear pointer that turns a quarter at a tap. Turned right, its lid lifts up and over.
+/// firework), each with a clear pointer that turns a quarter at a tap. Turned right, its lid lifts up and back.
 /// </summary>
 public static class KnobBoxLock
 {
@@ -44,6 +44,7 @@ public static class KnobBoxLock
             LockParts.HollowBox(kit.Static, new(-centre.Z, centre.Y, -centre.X), new(size.Z, size.Y, size.X), Wall, kit.M.Walnut, 1f, top: false, front: true);
             kit.Static.Picture(new(0, centre.Y, size.X / 2f + 0.0005f), new(size.Z - 0.01f, size.Y - 0.01f), Vector3.UnitZ, print);
         });
+        LockParts.Padding(kit, box, "ACRemote", centre, size, Wall);
     }
 
     public static RotationPanel Build(RoomKit kit, SceneObject box, SceneObject? view)
@@ -56,9 +57,10 @@ public static class KnobBoxLock
         var wall = box.AddComponent<BoxCollider>();
         (wall.Center, wall.Size) = (new(front + Wall / 2f, centre.Y, centre.Z), new(Wall, size.Y, size.Z));
 
-        // Hinged on the front top edge, facing the room: a turn of 115° about its x lifts it up and over forwards.
-        // The lock sets the lid's turn whole, so the quarter turn to the room is its frame's.
-        var frame = kit.Object(LidName + "Frame", new(front, top, centre.Z), box, new Vector3(0, -90, 0), box.Layer);
+        // Hinged on the back top edge, its frame's +z to the window: a turn of 115° about its x lifts it up and back
+        // against the window, out of the close-up's sight of what lies inside.
+        // The lock sets the lid's turn whole, so the quarter turn to the wall is its frame's.
+        var frame = kit.Object(LidName + "Frame", new(centre.X + size.X / 2f, top, centre.Z), box, new Vector3(0, 90, 0), box.Layer);
         var lid = kit.Dynamic(LidName, Vector3.Zero, p =>
             p.Box(new(0, 0.003f, -size.X / 2f), new(size.Z + 0.006f, 0.006f, size.X + 0.004f), m.Oak), frame, layer: box.Layer);
         LockParts.Collider(lid, new(0, 0.003f, -size.X / 2f), new(size.Z, 0.008f, size.X));

@@ -156,6 +156,19 @@ public static class LockParts
     }
 
     /// <summary>
+    /// A padded insert filling the hollow box around <paramref name="centre"/> from its floor up to the underside of
+    /// <paramref name="item"/>'s collider: the item lies high enough to be seen, and tapped, over the box's front
+    /// from its close-up once the lid is open.
+    /// </summary>
+    public static void Padding(RoomKit kit, SceneObject box, string item, Vector3 centre, Vector3 size, float wall)
+    {
+        if (RoomViewRig.Find(box, item) is not { } obj || obj.GetComponent<BoxCollider>() is not { } rest) return;
+        float floor = centre.Y - size.Y / 2f + wall, under = obj.LocalPosition.Y + rest.Center.Y - rest.Size.Y / 2f;
+        if (under <= floor) return;
+        StaticLook(kit, box, p => p.Box(new(centre.X, (floor + under) / 2f, centre.Z), new(size.X - 2 * wall, under - floor, size.Z - 2 * wall), kit.M.Cushion));
+    }
+
+    /// <summary>
     /// Draws <paramref name="build"/> (in the space of <paramref name="obj"/>, offset by <paramref name="offset"/>)
     /// into the room's merged pieces, for a part that never moves; the object's own look, if any, goes.
     /// </summary>

@@ -46,6 +46,7 @@ public static class SymbolBoxLock
         // The ring of symbols, printed on a plate on its front.
         var plate = new Material("SymbolPlate") { Texture = PlatePrint(size, kit.Scene.World.Rendering.TextRasterizer) };
         kit.Static.At(box.Position, 0f, () => kit.Static.Picture(new(centre.X + size.X / 2f + 0.002f, centre.Y, centre.Z), new(size.Z - 0.02f, size.Y - 0.02f), Vector3.UnitX, plate));
+        LockParts.Padding(kit, box, "FishingHook", centre, size, 0.008f);
     }
 
     public static BoxFormOPanel5 Build(RoomKit kit, SceneObject box, SceneObject? view)
