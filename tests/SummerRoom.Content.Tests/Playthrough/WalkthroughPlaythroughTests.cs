@@ -12,7 +12,7 @@ namespace SummerRoom.Content.Tests.Playthrough;
 public sealed class WalkthroughPlaythroughTests : IDisposable
 {
     // How many walkthrough steps the game as built plays: raise it as views and locks arrive, never lower it.
-    private const int BuiltReach = 62;
+    private const int BuiltReach = 115;
 
     public void Dispose() => GameProcess.ForgetClassState();
 
