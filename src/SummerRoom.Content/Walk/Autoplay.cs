@@ -8,6 +8,7 @@ using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Ui;
 using SummerRoom.Game.GameState;
+using SummerRoom.Game.Gimmicks;
 using SummerRoom.Game.Inventory;
 using SummerRoom.Game.RoomView;
 using SummerRoom.Game.Shell;
@@ -280,7 +281,18 @@ public sealed class Autoplay
     }
 
     // Particles are left out: the letter lock sparkles for as long as it is in sight, and no effect holds up play.
-    private bool IsStill => _world.Tweens.ActiveCount == 0 && _world.Scenes.PendingTimerCount == 0 && _world.Scenes.PendingLoad is null;
+    // So are the endless swings of a gimmick once it runs (the air conditioner's louver): play never waits for them.
+    private bool IsStill
+    {
+        get
+        {
+            if (_world.Scenes.PendingLoad is not null) return false;
+            var owners = _world.Scenes.PendingTimerOwners().ToList();
+            if (!owners.All(o => o is IAmbientMotion)) return false;
+            var moving = owners.OfType<IAmbientMotion>().SelectMany(a => a.Moving).ToHashSet();
+            return _world.Tweens.ActiveTargets().All(moving.Contains);
+        }
+    }
 
     private IEnumerable<object?> Until(Func<bool> condition, string what)
     {

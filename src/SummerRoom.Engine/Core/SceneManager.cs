@@ -117,6 +117,9 @@ public sealed class SceneManager
     /// <summary>Delayed calls and sequences waiting to resume.</summary>
     public int PendingTimerCount => Timers.PendingCount;
 
+    /// <summary>The behaviours whose delayed calls and sequences are waiting to resume, one entry per wait.</summary>
+    public IEnumerable<Behaviour> PendingTimerOwners() => Timers.PendingOwners();
+
     // ---- frame stages ----
 
     /// <summary>

@@ -28,6 +28,12 @@ internal sealed class TimerScheduler
 
     public TimerScheduler(World world) => _world = world;
 
+    /// <summary>The owners of the delayed calls and sequences waiting to resume, one entry per wait.</summary>
+    public IEnumerable<Behaviour> PendingOwners()
+    {
+        foreach (var e in _entries) if (!e.Done && !e.IsCancelled) yield return e.Owner;
+    }
+
     public int PendingCount
     {
         get

@@ -27,6 +27,13 @@ public sealed class TweenRunner
         }
     }
 
+    /// <summary>The targets of the tweens that have not yet ended, one entry per tween.</summary>
+    public IEnumerable<SceneObject> ActiveTargets()
+    {
+        foreach (var tween in _tweens)
+            if (tween.IsActive) yield return tween.Target;
+    }
+
     /// <summary>Stops every tween of <paramref name="target"/> (completion callbacks do not run); returns how many.</summary>
     public int Kill(SceneObject target)
     {

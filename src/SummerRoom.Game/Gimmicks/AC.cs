@@ -7,7 +7,7 @@ using SummerRoom.Game.GameState;
 namespace SummerRoom.Game.Gimmicks;
 
 /// <summary>The air conditioner: once it is on, its louver swings for as long as the scene lives.</summary>
-public sealed class AC : Behaviour
+public sealed class AC : Behaviour, IAmbientMotion
 {
     /// <summary>The louver.</summary>
     public SceneObject? lid;
@@ -15,6 +15,8 @@ public sealed class AC : Behaviour
     public Quaternion[] rot = new Quaternion[4];
 
     private const float SwingSeconds = 1.5f;
+
+    public IEnumerable<SceneObject> Moving => lid is null ? [] : [lid];
 
     protected override void Start()
     {

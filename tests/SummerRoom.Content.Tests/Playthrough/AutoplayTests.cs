@@ -48,7 +48,9 @@ public sealed class AutoplayTests : IDisposable
             Assert.True(autoplay.Done, autoplay.Failure);
             Assert.Equal(run.Played, autoplay.StepsPlayed);
             Assert.Equal(expected, SaveFile(game));
-            Assert.True(autoplay.Pointer!.Visible, "the pointer went away before the end");
+            // Over the clear screen the pointer goes; short of it, it stays in sight.
+            var cleared = run.Played == Walkthrough.All.Count;
+            Assert.True(autoplay.Pointer!.Visible != cleared, cleared ? "the pointer stays over the clear screen" : "the pointer went away before the end");
             seconds.Add(time);
         }
         Assert.True(seconds[1] < seconds[0] / 3, $"at speed {FastSpeed} the steps took {seconds[1]:0.0} s of game time, at speed 1 {seconds[0]:0.0} s");
