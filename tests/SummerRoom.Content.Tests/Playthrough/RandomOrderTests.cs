@@ -87,10 +87,9 @@ public sealed class RandomOrderTests(ITestOutputHelper output) : IDisposable
         { "Outlet", ["item_Charger", "C_Charger"], [], null },
         // The lucky cat does not lift before the glass door is open.
         { "Push", [], [], "would fire nothing" },
-        { "Number", null, [], null },
-        // One coin of three in the case falls short of the walkthrough's outcome: the case's tap fires another row.
-        // (The unit runs from the card case on through the entrance box's lock its card opens.)
-        { "Number", null, ["item_Coin1", "item_Coin2"], "Tap CardCase would fire" },
+        { "CardCase1", null, [], null },
+        // One coin of three in the case falls short of the walkthrough's outcome.
+        { "CardCase1", null, ["item_Coin1", "item_Coin2"], "would leave C_CoinBox False" },
         // A lock waits for its clue to be within reach.
         { "NumberF1", ["C_NumberF"], [], "clue is not found yet" },
     };
