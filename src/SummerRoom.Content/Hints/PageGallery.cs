@@ -132,7 +132,7 @@ public sealed class PageGallery
 
     public static readonly Color CircleColour = Color.FromHex("#E5322D");
 
-    // The caption on a dark band along the bottom of the picture, wrapped to its width.
+    // The caption on a dark band along the top of the picture (the item bar has the bottom), wrapped to its width.
     private static void Caption(Image image, string text, SystemLanguage language, ITextRasterizer rasterizer)
     {
         const float size = 24f, margin = 16f;
@@ -140,8 +140,8 @@ public sealed class PageGallery
         var lines = Wrap(rasterizer, text, size, image.Width - 2 * margin, language == SystemLanguage.Japanese);
         float lineHeight = size * 1.35f;
         float band = lines.Count * lineHeight + 2 * margin * 0.75f;
-        painter.Rect(0, image.Height - band, image.Width, band, Color.Black.WithAlpha(0.62f));
-        float y = image.Height - band + margin * 0.75f;
+        painter.Rect(0, 0, image.Width, band, Color.Black.WithAlpha(0.62f));
+        float y = margin * 0.75f;
         foreach (var line in lines)
         {
             painter.DrawText(line, image.Width / 2f, y, size, Color.White, TextAlign.Center);

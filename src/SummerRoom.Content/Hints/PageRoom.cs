@@ -34,6 +34,7 @@ public sealed class PageRoom
 
     private readonly World _world;
     private readonly Camera _camera;
+    private readonly PageBar _bar;
     private readonly SceneObject? _itemZoomCamera;
     private readonly RoomSnapshot _fresh;
     private readonly AwakeScript? _registry;
@@ -46,12 +47,18 @@ public sealed class PageRoom
     {
         _world = new World(new PlatformServices(platform.PersistentDataPath, new MemoryFileSystem(), platform.SystemLanguage, platform.PlatformName));
         Camera? camera = null;
+        PageBar? bar = null;
         KeepingSharedInstances(() => SaveData.WhileShared(new SaveData(), () =>
         {
-            _world.Scenes.Register(SceneName, scene => camera = Build(scene));
+            _world.Scenes.Register(SceneName, scene =>
+            {
+                camera = Build(scene);
+                bar = new PageBar(scene);
+            });
             _world.Scenes.LoadScene(SceneName);
         }));
         _camera = camera!;
+        _bar = bar!;
         _roomFieldOfView = _camera.FieldOfView;
         var scene = _world.Scenes.ActiveScene;
         _itemZoomCamera = scene.RootObjects.Select(r => r.Name == InventoryBuilder.CloseUpCameraName ? r : r.FindDescendant(InventoryBuilder.CloseUpCameraName))
@@ -88,13 +95,16 @@ public sealed class PageRoom
         return camera;
     }
 
-    /// <summary>Draws <paramref name="page"/> into <paramref name="into"/> (of the page size) with <paramref name="renderer"/>.</summary>
+    /// <summary>Draws <paramref name="page"/> into <paramref name="into"/> (of the page size) with <paramref name="renderer"/>, the item bar along its bottom.</summary>
     public void Render(string page, Image into, ISnapshotRenderer renderer)
     {
         Apply(PageStates.For(page));
         var view = Pages.Find(page) is { } design ? RoomViews.Find(design.View) : null;
-        Aim(view, ItemSlotOf(page) ?? PageStates.SelectedSlot(page));
+        var selected = PageStates.SelectedSlot(page);
+        Aim(view, ItemSlotOf(page) ?? selected);
         renderer.Render(_camera, into);
+        // The item close-up is open on a selected slot, as in the game.
+        _bar.Draw(into, view is { Opening: ViewOpening.ItemClose } ? ItemSlotOf(page) ?? selected : selected, renderer);
     }
 
     // Back to a new game's look, then the start-up steps of every behaviour of the room with the page's record,
