@@ -18,8 +18,7 @@ public sealed class PageAhead : Behaviour
 
     protected override void Update()
     {
-        // Not while a press is held either: its release, which turns the page, comes in the next frame.
-        if (gallery == null || !gallery.CanDraw || World.Input.PointerHeld) return;
+        if (gallery == null || !gallery.CanDraw) return;
         foreach (var p in pictures)
             if (p.ChangesThisFrame) return; // this frame shows a page: nothing more in it
         foreach (var page in Wanted().Take(gallery.Capacity - 1))

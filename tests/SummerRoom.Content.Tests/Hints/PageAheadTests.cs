@@ -40,9 +40,6 @@ public class PageAheadTests
         var image = game.Any(answer ? HintScreens.AnswerImageName : HintScreens.HintImageName).GetComponent<UiImage>()!;
         for (int i = 0; i < sequence.Count; i++)
         {
-            // One frame between a release and the next press: no hand is faster (pages are not drawn while a press is
-            // held, nor in the frame that shows one).
-            game.Host.Step();
             var next = PuzzleCatalogue.NextPage(sequence, image.Sprite!.Name)!;
             Assert.True(gallery.IsCached(next), $"{next}, page {i + 2} of {key}'s {(answer ? "answer" : "hint")}, was not drawn before its Next");
             game.Host.PressControl("NextButton");
