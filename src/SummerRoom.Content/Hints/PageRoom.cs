@@ -4,6 +4,7 @@ using SummerRoom.Content.Design;
 using SummerRoom.Content.Hints.Internal;
 using SummerRoom.Content.Items;
 using SummerRoom.Content.Room;
+using SummerRoom.Content.Room.Views;
 using SummerRoom.Content.Scenes;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Hosting;
@@ -21,7 +22,8 @@ namespace SummerRoom.Content.Hints;
 /// <summary>
 /// A second copy of the room, built once in a world of its own that never runs frames, from which the hint and
 /// answer pages are drawn. For each page it goes back to a new game's look and runs the room's own start-up steps
-/// with the record of the page's point of the walkthrough, then draws the page's designed view into a picture.
+/// with the record of the page's point of the walkthrough, switches what the page's view switches while it is in
+/// front, then draws the page's designed view into a picture.
 /// </summary>
 public sealed class PageRoom
 {
@@ -98,8 +100,11 @@ public sealed class PageRoom
     /// <summary>Draws <paramref name="page"/> into <paramref name="into"/> (of the page size) with <paramref name="renderer"/>, the item bar along its bottom.</summary>
     public void Render(string page, Image into, ISnapshotRenderer renderer)
     {
-        Apply(PageStates.For(page));
         var view = Pages.Find(page) is { } design ? RoomViews.Find(design.View) : null;
+        Switch(_switched, shown: false);
+        Apply(PageStates.For(page));
+        _switched = view == null ? [] : ViewCamera(view)?.GetComponents<OnEnableObject>().ToArray() ?? [];
+        Switch(_switched, shown: true);
         var selected = PageStates.SelectedSlot(page);
         Aim(view, ItemSlotOf(page) ?? selected);
         renderer.Render(_camera, into);
@@ -134,6 +139,28 @@ public sealed class PageRoom
             }
         }));
         _applied = record;
+    }
+
+    // What the view's camera switches while the view is in front (a drawer pulled out, the shoe cabinet's doors
+    // open), switched as its activation and deactivation do in the game.
+    private OnEnableObject[] _switched = [];
+
+    private static void Switch(OnEnableObject[] switches, bool shown)
+    {
+        foreach (var s in switches)
+        {
+            foreach (var o in s.OnOn) o?.SetActive(shown);
+            foreach (var o in s.OnOff) o?.SetActive(!shown);
+        }
+    }
+
+    private SceneObject? ViewCamera(DesignView view)
+    {
+        var name = CloseUpRig.CameraName(view);
+        var scene = _world.Scenes.ActiveScene;
+        return view.Opening == ViewOpening.Chained
+            ? (view.OpenedBy is { } opener ? InventoryBuilder.FindAny(scene, opener)?.FindChild(name) : null)
+            : InventoryBuilder.FindAny(scene, name);
     }
 
     // An item close-up page shows the item of its own puzzle ("wScissorsRA1": the right blade).

@@ -100,6 +100,21 @@ public class PageRoomTests
     }
 
     [Fact]
+    public void A_page_shows_its_view_as_the_player_has_it_in_front_a_drawer_pulled_out_the_doors_open_and_only_there()
+    {
+        var room = Room.Value;
+        var scene = room.World.Scenes.ActiveScene;
+        var drawer = SummerRoom.Content.Items.InventoryBuilder.FindAny(scene, SummerRoom.Content.Room.Views.DeepViewPieces.OpenDrawerName("NightstandDrawer"))!;
+        var doors = SummerRoom.Content.Items.InventoryBuilder.FindAny(scene, "ShoeCabinetDoors")!;
+        var probe = new Probe { Look = _ => (drawer.ActiveInHierarchy, doors.ActiveInHierarchy) };
+        var image = new Image(PageRoom.Width, PageRoom.Height);
+        // Pages in an order that leaves each view for another of the same record and of another.
+        var pages = new[] { "wRemoteA1", "wRemoteA0", "wRemoteA1", "wCoin0A0", "wNumberFA2", "wCoin0A0", "wPhoneA0" };
+        foreach (var page in pages) room.Render(page, image, probe);
+        Assert.Equal(new object[] { (true, true), (false, true), (true, true), (false, false), (false, true), (false, false), (false, true) }, probe.Seen);
+    }
+
+    [Fact]
     public void The_item_bar_along_a_page_shows_what_the_player_holds_there_and_the_slot_selected()
     {
         var room = Room.Value;
