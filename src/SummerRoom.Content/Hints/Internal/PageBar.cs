@@ -1,4 +1,5 @@
 using SummerRoom.Content.Items;
+using SummerRoom.Content.Pictures;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Rendering;
@@ -62,10 +63,10 @@ internal sealed class PageBar
             var (x, y) = AnswerPageTable.BarSlot(k);
             int left = (int)MathF.Round(page.Width / 2f + x - SlotPixels / 2f), upper = (int)MathF.Round(page.Height / 2f - y - SlotPixels / 2f);
             int inset = (SlotPixels - IconPixels) / 2;
-            if (IconsOf(k, renderer) is { } icon) Over(page, icon, left + inset, upper + inset);
+            if (IconsOf(k, renderer) is { } icon) Ink.Blit(page, icon, left + inset, upper + inset);
             else Fill(page, left + inset, upper + inset, IconPixels, _camera.BackgroundColor);
-            Over(page, Frame.Value, left, upper);
-            if (k == selected) Over(page, Highlight.Value, left, upper);
+            Ink.Blit(page, Frame.Value, left, upper);
+            if (k == selected) Ink.Blit(page, Highlight.Value, left, upper);
         }
         page.MarkChanged();
     }
@@ -100,28 +101,6 @@ internal sealed class PageBar
                 page.Pixels[i + 2] = b;
                 page.Pixels[i + 3] = 255;
             }
-    }
-
-    // Lays a picture over the page at (x0, y0), by its alpha.
-    private static void Over(Image page, Image picture, int x0, int y0)
-    {
-        var src = picture.Pixels;
-        var dst = page.Pixels;
-        for (int y = 0; y < picture.Height; y++)
-        {
-            int py = y0 + y;
-            if ((uint)py >= (uint)page.Height) continue;
-            for (int x = 0; x < picture.Width; x++)
-            {
-                int px = x0 + x;
-                if ((uint)px >= (uint)page.Width) continue;
-                int s = (y * picture.Width + x) * 4, d = (py * page.Width + px) * 4;
-                int a = src[s + 3];
-                if (a == 0) continue;
-                for (int c = 0; c < 3; c++) dst[d + c] = (byte)((src[s + c] * a + dst[d + c] * (255 - a) + 127) / 255);
-                dst[d + 3] = 255;
-            }
-        }
     }
 
     // A square picture brought down to size × size by averaging the source pixels under each, weighted by alpha.
