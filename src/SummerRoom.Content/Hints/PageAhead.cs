@@ -1,4 +1,5 @@
 using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Ui;
 
 namespace SummerRoom.Content.Hints;
 
@@ -15,16 +16,27 @@ public sealed class PageAhead : Behaviour
     public List<PagePicture> pictures = [];
     /// <summary>The pages the screens would open on now, most likely first.</summary>
     public Func<IEnumerable<string>>? openings;
+    /// <summary>
+    /// A speck of an image, all but transparent, that shows each picture once as it is drawn ahead: its texture goes
+    /// to the graphics device in that frame rather than in the frame that turns to the page.
+    /// </summary>
+    public UiImage? preload;
 
     protected override void Update()
     {
-        if (gallery == null || !gallery.CanDraw) return;
+        // Nor while something glides (the fade, a turn of the view): a drawing would make it stutter.
+        if (gallery == null || !gallery.CanDraw || World.Tweens.ActiveCount > 0) return;
         foreach (var p in pictures)
             if (p.ChangesThisFrame) return; // this frame shows a page: nothing more in it
         foreach (var page in Wanted().Take(gallery.Capacity - 1))
         {
             if (gallery.IsCached(page)) continue;
-            gallery.Picture(page);
+            var picture = gallery.Picture(page);
+            if (preload != null)
+            {
+                preload.Sprite = picture;
+                World.RequestRedraw();
+            }
             return;
         }
     }

@@ -109,6 +109,8 @@ public static class HintScreens
         ahead.gallery = gallery;
         ahead.pictures = [Picture(hintImage), Picture(answerImage)];
         ahead.openings = Openings;
+        var speck = Box(Canvas(scene, "PagePreload", 0), "Speck", new Vector2(1, 1), new Vector2(1, 1));
+        ahead.preload = Image(speck, null, color: Color.White.WithAlpha(1f / 255f));
 
         var answerPrompt = Prompt(scene, AnswerPromptName, T("AnswerQuestion"), T, language, out var answerParts);
         var answerAds = answerPrompt.AddComponent<RewardedAnswerScript>();
