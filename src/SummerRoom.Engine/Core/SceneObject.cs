@@ -217,10 +217,17 @@ public sealed class SceneObject
             {
                 _worldMatrix = _parent is null ? LocalMatrix : LocalMatrix * _parent.WorldMatrix;
                 _worldStale = false;
+                WorldVersion++;
             }
             return _worldMatrix;
         }
     }
+
+    /// <summary>
+    /// Counts the times <see cref="WorldMatrix"/> was worked out anew: what a component derived from the matrix (a
+    /// collider's inverse) holds while this has not moved on since it read the matrix.
+    /// </summary>
+    internal int WorldVersion { get; private set; }
 
     public Vector3 Position
     {

@@ -11,6 +11,8 @@ public sealed class BoxCollider : Collider
 
     public override Vector3 LocalCenter => Center;
 
+    internal override float LocalRadius => Vector3.Abs(Size).Length() * 0.5f;
+
     internal override bool IntersectLocal(Vector3 origin, Vector3 direction, out float t) =>
         RayIntersection.Box(origin, direction, Center, Vector3.Abs(Size) * 0.5f, out t);
 }

@@ -16,6 +16,9 @@ public sealed class CapsuleCollider : Collider
 
     public override Vector3 LocalCenter => Center;
 
+    // The caps reach half the height from the centre along the axis, the radius across it.
+    internal override float LocalRadius => MathF.Max(MathF.Abs(Height) * 0.5f, MathF.Abs(Radius));
+
     internal override bool IntersectLocal(Vector3 origin, Vector3 direction, out float t)
     {
         var radius = MathF.Abs(Radius);

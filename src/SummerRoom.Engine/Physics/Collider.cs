@@ -25,15 +25,65 @@ public abstract class Collider : ToggleableComponent
         hit = default;
         if (!IsActiveAndEnabled || ray.Direction == Vector3.Zero || !(maxDistance >= 0f)) return false;
         if (!IsFinite(ray.Origin) || !IsFinite(ray.Direction)) return false; // a broken pose or viewport: no hit at NaN
-        if (!Matrix4x4.Invert(SceneObject.WorldMatrix, out var toLocal)) return false; // squashed flat: nothing to hit
-        var origin = Vector3.Transform(ray.Origin, toLocal);
-        var direction = Vector3.TransformNormal(ray.Direction, toLocal);
+        var world = SceneObject.WorldMatrix;
+        if (SceneObject.WorldVersion != _poseVersion) TakePose(world);
+        if (!_invertible) return false; // squashed flat: nothing to hit
+        // Most colliders of a room are nowhere near a tap's ray: a sphere around the shape turns those away before the
+        // ray is carried into the shape's space.
+        if (MissesBounds(ray, Vector3.Transform(LocalCenter, world), LocalRadius * _stretch, maxDistance)) return false;
+        var origin = Vector3.Transform(ray.Origin, _toLocal);
+        var direction = Vector3.TransformNormal(ray.Direction, _toLocal);
         if (!IntersectLocal(origin, direction, out var t) || !(t <= maxDistance)) return false;
         hit = new RaycastHit(this, ray.GetPoint(t), t);
         return true;
     }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    // Worked out from the object's world matrix, kept until the object or an ancestor moves.
+    private int _poseVersion = -1;
+    private Matrix4x4 _toLocal;
+    private bool _invertible;
+    private float _stretch;
+
+    private void TakePose(Matrix4x4 world)
+    {
+        _poseVersion = SceneObject.WorldVersion;
+        _invertible = Matrix4x4.Invert(world, out _toLocal);
+        _stretch = Stretch(world);
+    }
+
+    /// <summary>
+    /// The most the matrix lengthens a vector of object space: its longest axis where the axes stay square to each
+    /// other (scale and rotation), and otherwise (a turned child of an unevenly scaled parent is sheared) the square
+    /// root of the sum of their squared lengths, which no direction exceeds.
+    /// </summary>
+    private static float Stretch(Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13);
+        var y = new Vector3(m.M21, m.M22, m.M23);
+        var z = new Vector3(m.M31, m.M32, m.M33);
+        float xx = x.LengthSquared(), yy = y.LengthSquared(), zz = z.LengthSquared();
+        const float square = 1e-5f;
+        var orthogonal = Square(Vector3.Dot(x, y)) <= square * xx * yy && Square(Vector3.Dot(y, z)) <= square * yy * zz && Square(Vector3.Dot(x, z)) <= square * xx * zz;
+        return MathF.Sqrt(orthogonal ? MathF.Max(xx, MathF.Max(yy, zz)) : xx + yy + zz) * 1.001f;
+    }
+
+    private static float Square(float v) => v * v;
+
+    /// <summary>Whether the ray passes the sphere by, or meets it only behind its origin or beyond <paramref name="maxDistance"/>.</summary>
+    private static bool MissesBounds(Ray ray, Vector3 center, float radius, float maxDistance)
+    {
+        if (!float.IsFinite(radius) || !IsFinite(center)) return false; // no sphere to trust: the exact test decides
+        radius += 1e-4f * (1f + radius);
+        var toCenter = center - ray.Origin;
+        var along = Vector3.Dot(toCenter, ray.Direction);
+        if (along + radius < 0f || along - radius > maxDistance) return true;
+        return (toCenter - ray.Direction * along).LengthSquared() > radius * radius;
+    }
+
+    /// <summary>The radius of a sphere about <see cref="LocalCenter"/> that holds the whole shape, in object space.</summary>
+    internal abstract float LocalRadius { get; }
 
     /// <summary>First entry of origin + t·direction into the shape, in object space; t ≥ 0.</summary>
     internal abstract bool IntersectLocal(Vector3 origin, Vector3 direction, out float t);

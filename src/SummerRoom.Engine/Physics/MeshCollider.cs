@@ -14,6 +14,8 @@ public sealed class MeshCollider : Collider
 
     public override Vector3 LocalCenter => Mesh is null ? Vector3.Zero : (Mesh.BoundsMin + Mesh.BoundsMax) * 0.5f;
 
+    internal override float LocalRadius => Mesh is null ? 0f : (Mesh.BoundsMax - Mesh.BoundsMin).Length() * 0.5f;
+
     internal override bool IntersectLocal(Vector3 origin, Vector3 direction, out float t)
     {
         t = 0f;

@@ -11,6 +11,8 @@ public sealed class SphereCollider : Collider
 
     public override Vector3 LocalCenter => Center;
 
+    internal override float LocalRadius => MathF.Abs(Radius);
+
     internal override bool IntersectLocal(Vector3 origin, Vector3 direction, out float t) =>
         RayIntersection.Sphere(origin, direction, Center, MathF.Abs(Radius), out t);
 }
