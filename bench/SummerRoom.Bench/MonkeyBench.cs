@@ -75,6 +75,15 @@ public sealed class MonkeyBench : IBenchmark
             host.Tap(host.Find("RightButton").GetComponent<SummerRoom.Engine.Ui.RectTransform>()!.ScreenCenter);
             host.Advance(0.5);
         }) - roomFrame * 30;
+        // Bytes a frame and a tap allocate once warm: taps on random points of the wall in front, each waited out.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(1000);
+        double frameBytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 1000.0;
+        var wall = new Vector2(world.Screen.Width / 2f, world.Screen.Height * 0.45f);
+        for (var i = 0; i < 20; i++) host.Tap(wall);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++) host.Tap(wall);
+        double tapBytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 200.0;
         var view = RoomViews.All.First(v => v.Level == 1);
         game.Face(view.Wall);
         game.TapFurniture(view.OpenedBy!);
@@ -89,7 +98,8 @@ public sealed class MonkeyBench : IBenchmark
         var colliders = world.Physics.Colliders;
         Console.WriteLine($"room: {colliders.Count} colliders, {colliders.Count(c => c.IsActiveAndEnabled)} of them active, {colliders.OfType<SummerRoom.Engine.Physics.MeshCollider>().Count()} mesh colliders");
         Console.WriteLine($"parts: idle frame {roomFrame:0.0} µs in the room, {closeUpFrame:0.0} µs in {view.Id}; tap ray cast {cast:0.00} µs in the room, {closeUpCast:0.00} µs in the close-up; "
-            + $"user-interface cast {uiCast:0.00} µs; turn press and release {press:0} µs past its frames; start and Continue into the room {load / 1000:0.0} ms");
+            + $"user-interface cast {uiCast:0.00} µs; turn press and release {press:0} µs past its frames; start and Continue into the room {load / 1000:0.0} ms; "
+            + $"allocated: {frameBytes:0} bytes an idle frame, {tapBytes:0} bytes a tap on the wall");
         Console.WriteLine($"  the run: {frames / steps:0.0} frames a step (about {frames * roomFrame / 1e6 / total:P0} of the time at the idle frame's cost), "
             + $"{monkey.SceneLoads} scene loads and {monkey.Restarts} restarts (about {(monkey.SceneLoads / 2.0 + monkey.Restarts) * load / 1e6 / total:P0} at a Continue's cost), checks {monkey.CheckTicks / (double)Stopwatch.Frequency / total:P0}");
     }
