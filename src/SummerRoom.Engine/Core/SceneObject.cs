@@ -229,6 +229,9 @@ public sealed class SceneObject
     /// </summary>
     internal int WorldVersion { get; private set; }
 
+    /// <summary>Whether this or an ancestor has moved since <see cref="WorldMatrix"/> was last worked out.</summary>
+    internal bool IsWorldStale => _worldStale;
+
     public Vector3 Position
     {
         get => _parent is null ? _localPosition : Vector3.Transform(_localPosition, _parent.WorldMatrix);

@@ -23,14 +23,24 @@ public abstract class Collider : ToggleableComponent
     public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
     {
         hit = default;
-        if (!IsActiveAndEnabled || ray.Direction == Vector3.Zero || !(maxDistance >= 0f)) return false;
-        if (!IsFinite(ray.Origin) || !IsFinite(ray.Direction)) return false; // a broken pose or viewport: no hit at NaN
-        var world = SceneObject.WorldMatrix;
-        if (SceneObject.WorldVersion != _poseVersion) TakePose(world);
+        return IsCastable(ray, maxDistance) && CastChecked(ray, maxDistance, out hit);
+    }
+
+    /// <summary>A ray and a reach a cast can use: a direction, no NaN or infinity (a broken pose or viewport), a reach of 0 or more.</summary>
+    internal static bool IsCastable(Ray ray, float maxDistance) =>
+        ray.Direction != Vector3.Zero && maxDistance >= 0f && IsFinite(ray.Origin) && IsFinite(ray.Direction);
+
+    /// <summary><see cref="Raycast"/> for a ray <see cref="IsCastable"/> has passed (a world cast checks it once for all its colliders).</summary>
+    internal bool CastChecked(Ray ray, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        if (!IsActiveAndEnabled) return false;
+        if (SceneObject.WorldVersion != _poseVersion || SceneObject.IsWorldStale || _shapeVersion != _boundsShapeVersion || ShapeRevision != _boundsRevision)
+            TakeBounds();
         if (!_invertible) return false; // squashed flat: nothing to hit
         // Most colliders of a room are nowhere near a tap's ray: a sphere around the shape turns those away before the
         // ray is carried into the shape's space.
-        if (MissesBounds(ray, Vector3.Transform(LocalCenter, world), LocalRadius * _stretch, maxDistance)) return false;
+        if (MissesBounds(ray, maxDistance)) return false;
         var origin = Vector3.Transform(ray.Origin, _toLocal);
         var direction = Vector3.TransformNormal(ray.Direction, _toLocal);
         if (!IntersectLocal(origin, direction, out var t) || !(t <= maxDistance)) return false;
@@ -40,17 +50,30 @@ public abstract class Collider : ToggleableComponent
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
-    // Worked out from the object's world matrix, kept until the object or an ancestor moves.
-    private int _poseVersion = -1;
+    // Worked out from the object's world matrix and the shape, kept until either changes.
+    private int _poseVersion = -1, _shapeVersion, _boundsShapeVersion = -1, _boundsRevision;
     private Matrix4x4 _toLocal;
     private bool _invertible;
-    private float _stretch;
+    private Vector3 _boundsCenter;
+    private float _boundsRadius;
 
-    private void TakePose(Matrix4x4 world)
+    /// <summary>Called by a shape's setters: what a cast keeps of the shape is worked out again.</summary>
+    private protected void ShapeChanged() => _shapeVersion++;
+
+    /// <summary>A count that moves on when the shape changes other than through its own setters (a mesh edited in place).</summary>
+    private protected virtual int ShapeRevision => 0;
+
+    private void TakeBounds()
     {
+        var world = SceneObject.WorldMatrix;
         _poseVersion = SceneObject.WorldVersion;
+        _boundsShapeVersion = _shapeVersion;
+        _boundsRevision = ShapeRevision;
         _invertible = Matrix4x4.Invert(world, out _toLocal);
-        _stretch = Stretch(world);
+        _boundsCenter = Vector3.Transform(LocalCenter, world);
+        var radius = LocalRadius * Stretch(world);
+        // A little room for rounding; a sphere that cannot be trusted turns nothing away and the exact test decides.
+        _boundsRadius = float.IsFinite(radius) && IsFinite(_boundsCenter) ? radius + 1e-4f * (1f + radius) : float.PositiveInfinity;
     }
 
     /// <summary>
@@ -71,12 +94,12 @@ public abstract class Collider : ToggleableComponent
 
     private static float Square(float v) => v * v;
 
-    /// <summary>Whether the ray passes the sphere by, or meets it only behind its origin or beyond <paramref name="maxDistance"/>.</summary>
-    private static bool MissesBounds(Ray ray, Vector3 center, float radius, float maxDistance)
+    /// <summary>Whether the ray passes the shape's sphere by, or meets it only behind its origin or beyond <paramref name="maxDistance"/>.</summary>
+    private bool MissesBounds(Ray ray, float maxDistance)
     {
-        if (!float.IsFinite(radius) || !IsFinite(center)) return false; // no sphere to trust: the exact test decides
-        radius += 1e-4f * (1f + radius);
-        var toCenter = center - ray.Origin;
+        var radius = _boundsRadius;
+        if (float.IsPositiveInfinity(radius)) return false;
+        var toCenter = _boundsCenter - ray.Origin;
         var along = Vector3.Dot(toCenter, ray.Direction);
         if (along + radius < 0f || along - radius > maxDistance) return true;
         return (toCenter - ray.Direction * along).LengthSquared() > radius * radius;
