@@ -167,13 +167,18 @@ public sealed class Monkey
         _candidates.Clear();
         _game.Host.World.Rendering.GetActiveCameras(_cameras);
         foreach (var c in _colliders)
-            if (c.Enabled && c.SceneObject.ActiveInHierarchy && InFrontOfACamera(c)) _candidates.Add(c);
-        for (var attempt = 0; attempt < 8 && _candidates.Count > 0; attempt++)
+            if (c.Enabled && c.SceneObject.ActiveInHierarchy) _candidates.Add(c);
+        // Drawn at random, and only those in front of a camera count as tries: the same choice as projecting every
+        // collider first, without projecting the ones never drawn.
+        for (var attempt = 0; attempt < 8 && _candidates.Count > 0;)
         {
             var i = _random.Next(_candidates.Count);
-            var target = _candidates[i].SceneObject;
+            var collider = _candidates[i];
             _candidates[i] = _candidates[^1];
             _candidates.RemoveAt(_candidates.Count - 1);
+            if (!InFrontOfACamera(collider)) continue;
+            attempt++;
+            var target = collider.SceneObject;
             Vector2 point;
             try
             {
