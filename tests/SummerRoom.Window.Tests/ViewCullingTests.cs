@@ -1,5 +1,5 @@
 using System.Numerics;
-using SummerRoom.Backend.Raylib.Rendering;
+using SummerRoom.Engine.Rendering;
 
 namespace SummerRoom.Window.Tests;
 
@@ -27,7 +27,7 @@ public class ViewCullingTests
     [InlineData(-8f, 6f, 4f, -6f, 8f, 5f, true)]             // up and to the left, outside both
     public void Only_boxes_wholly_outside_one_side_are_left_out(float x0, float y0, float z0, float x1, float y1, float z1, bool outside)
     {
-        Assert.Equal(outside, SceneRenderer.OutsideView(ViewProjection, new Vector3(x0, y0, z0), new Vector3(x1, y1, z1)));
+        Assert.Equal(outside, ViewVolume.Outside(ViewProjection, new Vector3(x0, y0, z0), new Vector3(x1, y1, z1)));
     }
 
     [Fact]
@@ -35,7 +35,7 @@ public class ViewCullingTests
     {
         var min = new Vector3(-0.5f);
         var max = new Vector3(0.5f);
-        Assert.False(SceneRenderer.OutsideView(Matrix4x4.CreateTranslation(0, 0, 4) * ViewProjection, min, max));
-        Assert.True(SceneRenderer.OutsideView(Matrix4x4.CreateTranslation(0, 0, -4) * ViewProjection, min, max));
+        Assert.False(ViewVolume.Outside(Matrix4x4.CreateTranslation(0, 0, 4) * ViewProjection, min, max));
+        Assert.True(ViewVolume.Outside(Matrix4x4.CreateTranslation(0, 0, -4) * ViewProjection, min, max));
     }
 }

@@ -62,7 +62,7 @@ internal sealed unsafe class MeshCache : IDisposable
                     pieces.Add(Build(mesh, indices.AsSpan(start, Math.Min(TrianglesPerChunk * 3, indices.Length - start)).ToArray(), indexed: false));
             }
             entry.SubMeshes.Add(pieces);
-            entry.Bounds.Add(BoundsOf(mesh.Vertices, indices));
+            entry.Bounds.Add(mesh.SubMeshBounds(s));
         }
         return entry;
     }
@@ -152,19 +152,6 @@ internal sealed unsafe class MeshCache : IDisposable
             result[i + 2] = indices[i + 1];
         }
         return result;
-    }
-
-    private static (Vector3 Min, Vector3 Max) BoundsOf(Vector3[] vertices, int[] indices)
-    {
-        if (indices.Length == 0) return (Vector3.Zero, Vector3.Zero);
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var i in indices)
-        {
-            min = Vector3.Min(min, vertices[i]);
-            max = Vector3.Max(max, vertices[i]);
-        }
-        return (min, max);
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -283,7 +283,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 var at = Coordinates.ToGl(l.Position); // the mirror is its own inverse: back to engine space
                 var reach = new Vector3(l.Range);
-                if (!Overlaps(at - reach, at + reach, _drawnMin, _drawnMax) || OutsideView(_viewProjection, at - reach, at + reach)) continue;
+                if (!Overlaps(at - reach, at + reach, _drawnMin, _drawnMax) || ViewVolume.Outside(_viewProjection, at - reach, at + reach)) continue;
             }
             _cameraLights.Add(l);
         }
@@ -335,33 +335,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var pieces = _meshes.Get(mesh, s);
             var (min, max) = _meshes.Bounds(mesh, s);
-            if (OutsideView(toClip, min, max)) continue;
+            // A sub-mesh wholly beyond one side of the view volume is not drawn at all: the merged room's materials each
+            // spread over a few walls, so most of them still draw; small pieces behind the camera do not.
+            if (ViewVolume.Outside(toClip, min, max)) continue;
             var m = renderer.MaterialFor(s);
             material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.Color);
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.Texture is { } image ? _textures.Get(image, repeat: true) : _textures.White;
             _shader.SetSurface(high, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), m.Unlit);
             foreach (var piece in pieces.Indexed()) DrawMesh(piece, material, transform);
         }
-    }
-
-    // Whether a box (mesh space) lies wholly outside one side of the view volume: such a sub-mesh is not drawn at all.
-    // The merged room's materials each spread over a few walls, so most of them still draw; small pieces behind
-    // the camera do not.
-    internal static bool OutsideView(Matrix4x4 toClip, Vector3 min, Vector3 max)
-    {
-        int left = 0, right = 0, below = 0, above = 0, before = 0, beyond = 0;
-        for (var i = 0; i < 8; i++)
-        {
-            var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
-            var c = Vector4.Transform(new Vector4(corner, 1f), toClip);
-            if (c.X < -c.W) left++;
-            if (c.X > c.W) right++;
-            if (c.Y < -c.W) below++;
-            if (c.Y > c.W) above++;
-            if (c.Z < 0f) before++;
-            if (c.Z > c.W) beyond++;
-        }
-        return left == 8 || right == 8 || below == 8 || above == 8 || before == 8 || beyond == 8;
     }
 
     private void DrawSprites(World world, Camera camera, Vector3 eye)

@@ -75,7 +75,7 @@ public static class RoomViewRig
 
     // A camera that a gimmick moves to a fixed local pose hangs under the rig the design gives it, which stands where
     // that pose frames what the gimmick opens.
-    private static SceneObject? PivotFor(RoomKit kit, string view) =>
+    internal static SceneObject? PivotFor(RoomKit kit, string view) =>
         CameraRigs.For(view) is { } rig ? kit.Object(rig.Parent, rig.ParentPosition, euler: rig.ParentEuler) : null;
 
     /// <summary>A close-up's camera object at its designed pose (under <paramref name="pivot"/> when given), drawing what the main camera draws.</summary>

@@ -67,6 +67,21 @@ public sealed class Mesh
 
     public int[] GetIndices(int subMesh) => _subMeshes[subMesh];
 
+    /// <summary>The box around the vertices that sub-mesh <paramref name="subMesh"/>'s triangles use (zero when it has none).</summary>
+    public (Vector3 Min, Vector3 Max) SubMeshBounds(int subMesh)
+    {
+        var indices = _subMeshes[subMesh];
+        if (indices.Length == 0) return (Vector3.Zero, Vector3.Zero);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var i in indices)
+        {
+            min = Vector3.Min(min, _vertices[i]);
+            max = Vector3.Max(max, _vertices[i]);
+        }
+        return (min, max);
+    }
+
     /// <summary>Sets the triangle list of one sub-mesh, adding empty sub-meshes up to it if needed.</summary>
     public void SetIndices(int[] indices, int subMesh = 0)
     {

@@ -1,3 +1,4 @@
+using SummerRoom.Game.Locks;
 using SummerRoom.Content.Design;
 using SummerRoom.Content.Tests.Room;
 using SummerRoom.Game.GameState;
@@ -25,9 +26,14 @@ public sealed class MonkeyFaultTests : IDisposable
         Assert.True(game.Any(from.Id + "Camera").ActiveSelf);
         game.TapFurniture("SlideDoor");
         game.Host.Advance(2);
+        // The cabinet now stands where only its own view reaches it; the sliders are worked as a tap from this
+        // close-up would, so that the opening still meets a view in front that is not its own.
         for (var i = 0; i < design.Inputs.Count; i++)
             for (var t = 0; t < (design.Answer[i] - design.Start[i] + design.CycleLength) % design.CycleLength; t++)
-                game.TapFurniture(design.Inputs[i]);
+            {
+                game.Any(design.Inputs[i]).GetComponent<PositionDial>()!.Move();
+                game.Host.Step();
+            }
         game.Host.Advance(4);
         Assert.True(SaveData.Instance.GetFlag(design.ClearedFlag));
         var active = RoomViews.All.Where(v => v.Level > 0).Select(v => v.Id + "Camera")

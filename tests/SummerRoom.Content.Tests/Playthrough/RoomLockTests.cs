@@ -7,6 +7,7 @@ using SummerRoom.Engine.Rendering;
 using SummerRoom.Game.GameState;
 using SummerRoom.Game.Locks;
 using SummerRoom.Game.RoomView;
+using SummerRoom.Game.Shell;
 
 namespace SummerRoom.Content.Tests.Playthrough;
 
@@ -31,27 +32,49 @@ public sealed class RoomLockTests : IDisposable
         return design.Inputs.SelectMany((input, i) => Enumerable.Repeat(input, ((answer[i] - start[i]) % design.CycleLength + design.CycleLength) % design.CycleLength));
     }
 
+    /// <summary>The flags the views on the way down to the lock wait for: a continued game that can reach it has them.</summary>
+    private static IEnumerable<string> ViewFlags(LockDesign design) => DeepCloseUps.Chain(design.View).SelectMany(v => v.NeedsFlags);
+
     private static GameProcess OpenLock(LockDesign design, IEnumerable<string> flags)
     {
-        var view = RoomViews.Get(design.View);
-        var game = GameProcess.Continue(GameProcess.SavedGame([.. flags]));
-        game.Face(view.Wall);
-        game.TapFurniture(view.OpenedBy!);
-        Assert.True(game.Any(design.View + "Camera").ActiveSelf, $"{view.OpenedBy} did not open {design.View}");
+        var game = GameProcess.Continue(GameProcess.SavedGame([.. flags.Concat(ViewFlags(design)).Distinct()]));
+        DeepCloseUps.Open(game, design.View);
         return game;
     }
 
     private static bool TakesTaps(Engine.Core.SceneObject input) =>
         input.Layer != GameLayers.Hidden && input.GetComponent<Collider>() is { Enabled: true };
 
-    /// <summary>Whether every input shows the designed answer, as the player sees it.</summary>
-    private static bool ShowsAnswer(GameProcess game, LockDesign design) => design.Key switch
+    /// <summary>A lock whose panel goes on to a second code once this one is in: its inputs come back for it.</summary>
+    private static bool WaitsForSecondCode(LockDesign design) =>
+        Locks.All.Any(other => other.PanelObject == design.PanelObject && other.Prerequisites.Contains(design.ClearedFlag));
+
+    /// <summary>Whether input <paramref name="i"/> shows its designed answer, as the player sees it.</summary>
+    private static bool ShowsAnswer(GameProcess game, LockDesign design, int i)
     {
-        "Color2" => design.Inputs.Select((n, i) => game.Any(n).GetComponent<BoxFormCDial2>()!)
-            .Select((d, i) => d.material!.Color == d.ColorOf(design.Answer[i])).All(x => x),
-        "CI" => design.Inputs.Select((n, i) => game.Any(n).GetComponent<CharacterInputDial>()!.text!.Text == design.Letters[i]).All(x => x),
-        _ => true,
-    };
+        var input = game.Any(design.Inputs[i]);
+        int answer = design.Answer.Count > i ? design.Answer[i] : 0;
+        if (input.GetComponent<BoxFormNDial>() is { } n) return n.numberText!.Text == answer.ToString();
+        if (input.GetComponent<BoxFormNDial1>() is { } f) return f.numberText!.Text == answer.ToString();
+        if (input.GetComponent<BoxFormNDial2>() is { } n2) return n2.numberText!.Text == answer.ToString();
+        if (input.GetComponent<BoxFormCDial>() is { } c) return c.material!.Color == c.ColorOf(answer);
+        if (input.GetComponent<BoxFormCDial2>() is { } c2) return c2.material!.Color == c2.ColorOf(answer);
+        if (input.GetComponent<BoxFormSuitsDial>() is { } suit) return suit.spriteRenderer!.Sprite == suit.Panel!.suits[answer];
+        if (input.GetComponent<PositionDial>() is { } slider) return Vector3.Distance(slider.button!.LocalPosition, slider.vector3[answer]) < 1e-4f;
+        if (input.GetComponent<RotationDial>() is { } knob)
+            return MathF.Abs(Quaternion.Dot(knob.rotObject!.LocalRotation, Engine.Mathematics.EulerAngles.ToQuaternion(knob.angle[answer]))) > 0.9999f;
+        if (input.GetComponent<BoxFormPButton>() is { } paw) return paw.push == (answer == 1);
+        if (input.GetComponent<BoxFormPButton4>() is { } push) return push.push == (answer == 1);
+        if (input.GetComponent<Push25Button>() is { } lamp) return lamp.button!.Material == (answer == 1 ? lamp.panel!.on : lamp.panel!.off);
+        if (input.GetComponent<CharacterInputDial>() is { } letter) return letter.text!.Text == design.Letters[i];
+        // Order buttons keep no setting, and the nine lamps go with their plate.
+        return true;
+    }
+
+    private static void AssertShowsAnswer(GameProcess game, LockDesign design) =>
+        Assert.All(Enumerable.Range(0, design.Inputs.Count), i => Assert.True(ShowsAnswer(game, design, i), $"{design.Inputs[i]} does not show its answer"));
+
+    private static bool BackButtonInteractable => AwakeScript.instance!.backButton!.Interactable;
 
     [Theory]
     [MemberData(nameof(Built))]
@@ -62,47 +85,142 @@ public sealed class RoomLockTests : IDisposable
         game.Host.Audio.Clear();
         var taps = AnswerTaps(design).ToList();
         Assert.NotEmpty(taps);
-        foreach (var input in taps) game.TapFurniture(input);
+        // Each input is tapped at its middle: no control of the screen and nothing of the room lies over it.
+        foreach (var input in taps.SkipLast(1)) game.Tap(input);
+        Assert.False(SaveData.Instance.GetFlag(design.ClearedFlag), $"{key} opened before its last tap");
+        Assert.True(BackButtonInteractable);
+        game.Tap(taps[^1]);
 
+        // The solve, right after the last tap: the inputs are off, the solve sounds after the clicks, the flag is set
+        // and saved, and the back button waits for the opening.
+        Assert.All(design.Inputs, input => Assert.False(TakesTaps(game.Any(input)), $"{input} still takes taps while the lock opens"));
+        var sounds = game.Host.Audio.SoundsPlayed.ToList();
+        Assert.Contains("SE/clear", sounds);
+        // The solving tap's own answer may follow the solve (the picture knocks after its panel has opened).
+        Assert.True(sounds.IndexOf("SE/clear") >= taps.Count - 1, "a tap did not answer with a sound before the lock opened");
         Assert.True(SaveData.Instance.GetFlag(design.ClearedFlag), $"{key} did not open");
         Assert.True(game.SavedFlag(design.ClearedFlag));
-        Assert.True(ShowsAnswer(game, design));
-        // Every accepted tap answers with a sound at once, and the solve with "SE/clear".
-        Assert.True(game.Host.Audio.SoundsPlayed.Count() >= taps.Count);
-        Assert.Contains("SE/clear", game.Host.Audio.SoundsPlayed);
+        Assert.False(BackButtonInteractable, "the back button can be pressed while the lock opens");
+        AssertShowsAnswer(game, design);
+
+        // The opening ends with the back button released, in the view it hands over to.
         game.Host.Advance(3.5);
-        if (design.OpensTo is { } after)
-            Assert.True(game.Any(after == "MainS" ? "Main Camera" : after + "Camera").ActiveSelf, $"{key} did not step back to {after}");
+        if (design.OpensTo is "MainS") Assert.True(game.MainCamera.ActiveSelf, $"{key} did not step back to the room");
+        else
+        {
+            Assert.True(BackButtonInteractable, $"{key}'s opening did not release the back button");
+            if (design.OpensTo is { } after) Assert.True(game.Any(after + "Camera").ActiveSelf, $"{key} did not step back to {after}");
+        }
 
         var again = GameProcess.Continue(game.Disk);
         Assert.True(SaveData.Instance.GetFlag(design.ClearedFlag));
-        Assert.True(ShowsAnswer(again, design));
-        foreach (var input in design.Inputs)
-        {
-            Assert.False(TakesTaps(again.Any(input)), $"{input} still takes taps");
-        }
+        AssertShowsAnswer(again, design);
+        bool waits = WaitsForSecondCode(design);
+        Assert.All(design.Inputs, input => Assert.True(TakesTaps(again.Any(input)) == waits, waits ? $"{input} does not come back for the second code" : $"{input} still takes taps"));
     }
 
     [Theory]
     [MemberData(nameof(Built))]
-    public void Without_its_prerequisite_the_designed_answer_leaves_the_lock_shut(string key)
+    public void Every_input_lies_whole_in_its_view_and_clear_of_the_screen_s_controls(string key)
     {
         var design = Locks.Get(key);
-        Assert.NotEmpty(design.Prerequisites);
-        var game = OpenLock(design, design.Prerequisites.Skip(1));
-        foreach (var input in AnswerTaps(design)) game.TapFurniture(input);
+        var game = OpenLock(design, design.Prerequisites);
+        var camera = DeepCloseUps.Camera(game, RoomViews.Get(design.View)).GetComponent<Camera>()!;
+        foreach (var name in design.Inputs)
+        {
+            var input = game.Any(name);
+            var box = input.GetComponent<BoxCollider>()!;
+            // The corners of the input's collider, drawn in a little: the whole of what the player taps.
+            for (int c = 0; c < 8; c++)
+            {
+                var corner = new Vector3((c & 1) == 0 ? -0.4f : 0.4f, (c & 2) == 0 ? -0.4f : 0.4f, (c & 4) == 0 ? -0.4f : 0.4f) * box.Size + box.Center;
+                var p = camera.WorldToScreenPoint(input.TransformPoint(corner));
+                var pixel = new Vector2(p.X, p.Y);
+                Assert.True(p.Z > camera.NearClip && camera.ViewportContains(pixel), $"{name} reaches out of {design.View} at {pixel}");
+                var control = game.Host.World.Events.RaycastUi(pixel);
+                Assert.True(control is null, $"{name} lies under '{control?.SceneObject.Name}' at {pixel} in {design.View}");
+            }
+        }
+    }
+
+    public static TheoryData<string> Grids => [.. Mechanisms.ButtonGrids.Select(g => g.Lock)];
+
+    // The clues count on it: the paw prints, the light spots, the heart are laid out like the buttons.
+    [Theory]
+    [MemberData(nameof(Grids))]
+    public void A_lock_s_buttons_sit_in_its_designed_rows_and_columns_at_its_designed_spacing(string key)
+    {
+        var grid = Mechanisms.ButtonGrids.Single(g => g.Lock == key);
+        var design = Locks.Get(key);
+        Assert.Equal(grid.Rows * grid.Columns, design.Inputs.Count);
+        var game = GameProcess.Continue(GameProcess.SavedGame());
+        Vector3 At(int i) => game.Any(design.Inputs[i]).Position;
+        for (int i = 0; i < design.Inputs.Count; i++)
+        {
+            if (i % grid.Columns < grid.Columns - 1)
+                Assert.True(MathF.Abs(Vector3.Distance(At(i), At(i + 1)) - grid.Spacing) < 0.001f, $"{design.Inputs[i]} and {design.Inputs[i + 1]} are {Vector3.Distance(At(i), At(i + 1)):0.###} apart");
+            if (i + grid.Columns < design.Inputs.Count)
+                Assert.True(MathF.Abs(Vector3.Distance(At(i), At(i + grid.Columns)) - grid.Spacing) < 0.001f, $"{design.Inputs[i]} and {design.Inputs[i + grid.Columns]} are {Vector3.Distance(At(i), At(i + grid.Columns)):0.###} apart");
+        }
+    }
+
+    /// <summary>The taps of the answer with one input left one step short (for an order lock, the last press made on another button).</summary>
+    private static List<string> OneOff(LockDesign design)
+    {
+        var taps = AnswerTaps(design).ToList();
+        if (design.Kind != LockKind.Order) return taps[..^1];
+        taps[^1] = design.Inputs.First(i => i != taps[^1]);
+        return taps;
+    }
+
+    [Theory]
+    [MemberData(nameof(Built))]
+    public void One_input_off_the_answer_leaves_the_lock_shut_and_setting_it_right_opens_it(string key)
+    {
+        var design = Locks.Get(key);
+        var game = OpenLock(design, design.Prerequisites);
+        foreach (var input in OneOff(design)) game.Tap(input);
+        game.Host.Advance(1.5);
+        Assert.False(SaveData.Instance.GetFlag(design.ClearedFlag), $"{key} opened one off its answer");
+        Assert.All(design.Inputs, input => Assert.True(TakesTaps(game.Any(input)), $"{input} no longer takes taps"));
+        Assert.True(BackButtonInteractable);
+        if (design.Kind == LockKind.Order) return;
+        game.Tap(AnswerTaps(design).Last());
+        Assert.True(SaveData.Instance.GetFlag(design.ClearedFlag), $"{key} did not open once the last input was set right");
+    }
+
+    /// <summary>
+    /// The built locks with a prerequisite that a player can still lack in front of the lock, and that prerequisite: one
+    /// that no view on the way down waits for (a view that does keeps the player out until it is set).
+    /// </summary>
+    public static TheoryData<string, string> WithPrerequisite()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var key in LockRig.Built)
+        {
+            var design = Locks.Get(key);
+            if (design.Prerequisites.LastOrDefault(f => !ViewFlags(design).Contains(f)) is { } flag) data.Add(key, flag);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(WithPrerequisite))]
+    public void Without_its_prerequisite_the_designed_answer_leaves_the_lock_shut(string key, string missing)
+    {
+        var design = Locks.Get(key);
+        var game = OpenLock(design, design.Prerequisites.Where(f => f != missing));
+        // Where what the prerequisite does still covers the lock (the knob box behind the curtain), it is out of reach.
+        if (!game.Tappable(design.Inputs[0]))
+        {
+            Assert.All(design.Inputs, input => Assert.False(game.Tappable(input), $"{input} can be reached without {missing}"));
+            return;
+        }
+        foreach (var input in AnswerTaps(design)) game.Tap(input);
         game.Host.Advance(3.5);
         Assert.False(SaveData.Instance.GetFlag(design.ClearedFlag));
         Assert.All(design.Inputs, input => Assert.True(TakesTaps(game.Any(input)), $"{input} no longer takes taps"));
     }
-
-    /// <summary>
-    /// The placed locks that can be seen from their designed view. The closet's cabinet (sliders) and colour box
-    /// cannot yet: they stand behind the closet's fixed east door, whose collider covers them from their views' places.
-    /// </summary>
-    public static TheoryData<string> Placed => [.. LockRig.Placed.Where(k => !BehindClosetDoor.Contains(k))];
-
-    private static readonly string[] BehindClosetDoor = ["Position", "Color"];
 
     /// <summary>
     /// Looks at a lock whose close-up is not built yet the way that close-up will: a camera in front, standing where
@@ -150,28 +268,6 @@ public sealed class RoomLockTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(Placed))]
-    public void A_lock_placed_ahead_of_its_close_up_opens_on_its_designed_answer_seen_from_that_close_up(string key)
-    {
-        var design = Locks.Get(key);
-        var game = GameProcess.Continue(GameProcess.SavedGame([.. design.Prerequisites]));
-        LookThroughDesignedView(game, design);
-        var blocked = Record.Exception(() => game.Host.FindTapPoint(design.Inputs[^1]));
-        Assert.True(blocked is null, blocked?.Message);
-        foreach (var input in AnswerTaps(design)) game.TapFurniture(input);
-        Assert.True(SaveData.Instance.GetFlag(design.ClearedFlag), $"{key} did not open");
-        Assert.True(game.SavedFlag(design.ClearedFlag));
-        game.Host.Advance(3.5);
-        // The glass cabinet's wheels come back after the first door, for the second code.
-        bool waitsForSecondCode = key == "NumberF";
-        Assert.All(design.Inputs, input => Assert.Equal(waitsForSecondCode, TakesTaps(game.Any(input))));
-
-        var again = GameProcess.Continue(game.Disk);
-        Assert.True(SaveData.Instance.GetFlag(design.ClearedFlag));
-        Assert.All(design.Inputs, input => Assert.Equal(waitsForSecondCode, TakesTaps(again.Any(input))));
-    }
-
-    [Theory]
     [InlineData("Number", "ScissorsR")]
     [InlineData("Number2", "ScissorsL")]
     public void A_number_box_shows_its_answer_and_lets_its_content_be_taken_once_open(string key, string content)
@@ -192,15 +288,11 @@ public sealed class RoomLockTests : IDisposable
         Assert.True(reached is null, $"{content} cannot be reached in the open box: {reached?.Message}");
     }
 
-    // The cabinet stands behind the closet's fixed east door (a fault of the room's layout, reported): with that
-    // door's collider out of the way, the sliders themselves are played.
     [Fact]
     public void The_closet_cabinet_s_sliders_step_down_their_stops_and_set_right_swing_both_doors_apart()
     {
         var design = Locks.Get("Position");
-        var game = GameProcess.Continue(GameProcess.SavedGame("C_CI"));
-        foreach (var collider in game.Any("Closet").GetComponents<Collider>()) collider.Enabled = false;
-        LookThroughDesignedView(game, design);
+        var game = OpenLock(design, design.Prerequisites);
         var knob = game.Any(design.Inputs[0] + "Knob");
         var stops = SliderCabinetLock.Stops();
         var seen = new List<int>();
@@ -219,14 +311,11 @@ public sealed class RoomLockTests : IDisposable
         Assert.True(game.Any("ClosetInsideViewCamera").ActiveSelf, "the view did not step back to the closet");
     }
 
-    // The colour box, too, stands behind the closet's fixed east door: with that door's collider out of the way.
     [Fact]
     public void The_colour_box_s_dials_show_their_colours_and_set_right_prop_its_lid_open()
     {
         var design = Locks.Get("Color");
-        var game = GameProcess.Continue(GameProcess.SavedGame([.. design.Prerequisites]));
-        foreach (var collider in game.Any("Closet").GetComponents<Collider>()) collider.Enabled = false;
-        LookThroughDesignedView(game, design);
+        var game = OpenLock(design, design.Prerequisites);
         var dial = game.Any(design.Inputs[0]).GetComponent<BoxFormCDial>()!;
         Assert.Equal(dial.ColorOf(0), dial.material!.Color);
         game.TapFurniture(design.Inputs[0]);
@@ -271,6 +360,24 @@ public sealed class RoomLockTests : IDisposable
         Assert.Equal(-73f, lid.LocalEulerAngles.X - 360f, 1);
         var reached = Record.Exception(() => game.TapFurniture("MagnifyingGlass"));
         Assert.True(reached is null, $"the glass cannot be reached in the open box: {reached?.Message}");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_light_spots_over_the_five_buttons_show_once_the_bottle_stands_lit(bool bottleSet)
+    {
+        string[] flags = bottleSet ? ["C_NumberF", "C_NumberF1", "C_SetBottle"] : ["C_NumberF", "C_NumberF1"];
+        var game = GameProcess.Continue(GameProcess.SavedGame(flags));
+        var spots = game.Any(PushBoxLock.SpotsName);
+        Assert.Equal(bottleSet, spots.Layer != GameLayers.Hidden);
+        // Right over the row of buttons: the row of spots as wide as theirs (give or take a spot) and above them.
+        var buttons = Locks.Get("Push4").Inputs.Select(n => game.Any(n).Position.X).ToList();
+        var mesh = spots.GetComponent<MeshRenderer>()!.Mesh!;
+        float left = spots.TransformPoint(mesh.BoundsMin).X, right = spots.TransformPoint(mesh.BoundsMax).X;
+        Assert.InRange(right - left, buttons.Max() - buttons.Min(), buttons.Max() - buttons.Min() + 0.05f);
+        Assert.Equal((buttons.Max() + buttons.Min()) / 2f, (left + right) / 2f, 3);
+        Assert.True(spots.Position.Y > game.Any(Locks.Get("Push4").Inputs[0]).Position.Y);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ namespace SummerRoom.Content.Tests.Playthrough;
 public sealed class WalkthroughPlaythroughTests : IDisposable
 {
     // How many walkthrough steps the game as built plays: raise it as views and locks arrive, never lower it.
-    private const int BuiltReach = 10;
+    private const int BuiltReach = 36;
 
     public void Dispose() => GameProcess.ForgetClassState();
 
@@ -59,7 +59,9 @@ public sealed class WalkthroughPlaythroughTests : IDisposable
     public void The_walkthrough_run_enters_each_built_lock_by_taps_on_its_inputs(string key)
     {
         var design = Locks.Get(key);
-        var game = GameProcess.Continue(GameProcess.SavedGame([.. design.Prerequisites]));
+        // What the views on the way to the lock wait for, too (the closet's inside opens once the letter lock is solved).
+        var reach = DeepCloseUps.Chain(design.View).SelectMany(v => v.NeedsFlags);
+        var game = GameProcess.Continue(GameProcess.SavedGame([.. design.Prerequisites.Concat(reach).Distinct()]));
         var step = Walkthrough.All.Single(s => s.Kind is StepKind.SetDials or StepKind.ToggleButtons or StepKind.PressInOrder && s.Target == key);
         var run = new WalkthroughRun(game).Play([step]);
 

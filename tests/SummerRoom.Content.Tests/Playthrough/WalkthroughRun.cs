@@ -161,6 +161,8 @@ public sealed class WalkthroughRun(GameProcess game)
         while (common < target.Count && common < here.Count && target[common].Id == here[common].Id) common++;
         for (int i = here.Count - 1; i >= Math.Max(common, 1); i--)
         {
+            // As a player does, it waits (up to 10 s) for what the last tap set going to give the back button back.
+            for (int w = 0; w < 100 && !Game.Shell.AwakeScript.instance!.backButton!.Interactable; w++) game.Host.Advance(0.1);
             game.Back();
             Assert.False(Camera(here[i]).ActiveSelf, $"back did not leave {here[i].Id}");
         }

@@ -153,31 +153,43 @@ public class RoomSceneTests(RoomSceneFixture room) : IClassFixture<RoomSceneFixt
     }
 
     [Fact]
-    public void The_static_room_is_one_renderer_and_the_whole_room_costs_few_draws()
+    public void The_static_room_is_one_renderer_and_each_wall_costs_few_draws()
     {
         var statics = room.Named("RoomStatic").Single().GetComponent<MeshRenderer>()!;
         var staticTriangles = statics.Mesh!.TriangleCount;
-        var draws = 0;
         var triangles = 0;
         var surfaceDraws = 0;
         // What lies on the hidden layer (a placed item not placed yet, the ink the violet lamp shows) is drawn by no camera.
-        foreach (var r in room.Host.World.Rendering.MeshRenderers.Where(r => r.IsActiveAndEnabled && r.Mesh is not null && r.SceneObject.Layer != GameLayers.Hidden))
+        var drawn = room.Host.World.Rendering.MeshRenderers.Where(r => r.IsActiveAndEnabled && r.Mesh is not null && r.SceneObject.Layer != GameLayers.Hidden).ToList();
+        foreach (var r in drawn)
         {
             // The ceiling and floor copies are drawn by their own camera, in a pass of their own.
-            if (r.SceneObject.Layer == RoomSurfaces.Layer)
-            {
-                surfaceDraws += r.Mesh!.SubMeshCount;
-                continue;
-            }
-            draws += r.Mesh!.SubMeshCount;
-            triangles += r.Mesh.TriangleCount;
+            if (r.SceneObject.Layer == RoomSurfaces.Layer) surfaceDraws += r.Mesh!.SubMeshCount;
+            else triangles += r.Mesh!.TriangleCount;
         }
         Assert.Equal(2, surfaceDraws);
-        // One draw per material for the merged part; in all well under the 300 draws of the 300-box yardstick, though
-        // every piece that moves (lamps, doors, dials, items) is a draw of its own.
+        // One draw per material for the merged part; every piece that moves (lamps, doors, dials, items) is a draw of
+        // its own. What a wall's frame costs is what the main camera draws there: the pieces of the other walls lie
+        // wholly outside its view and are left out by the renderer's own test, so they cost that wall nothing.
         Assert.Equal(statics.Materials.Length, statics.Mesh.SubMeshCount);
         Assert.Equal(statics.Materials.Length, statics.Materials.Distinct().Count());
-        Assert.True(draws <= 200, $"{draws} draws");
+        var perWall = new List<string>();
+        try
+        {
+            foreach (var wall in WallPose.All)
+            {
+                room.Face(wall);
+                var draws = drawn.Sum(r => ViewVolume.Draws(room.Camera, r));
+                perWall.Add($"{wall.Name} {draws}");
+                // Well under the 300 draws of the 300-box yardstick.
+                Assert.True(draws <= 200, $"{draws} draws at wall {wall.Name}");
+            }
+        }
+        finally
+        {
+            room.Face(WallPose.Start);
+        }
+        Console.WriteLine("draws per wall: " + string.Join(", ", perWall));
         Assert.True(staticTriangles > triangles / 2, $"only {staticTriangles} of {triangles} triangles are merged");
         Assert.DoesNotContain(statics.Materials, m => m.Transparent);
     }

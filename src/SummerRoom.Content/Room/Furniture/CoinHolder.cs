@@ -126,26 +126,13 @@ public static class CoinHolder
         return obj;
     }
 
-    /// <summary>A clock at eight beside a playing-card sign: the last of the entrance box's four clocks.</summary>
+    /// <summary>A clock beside a playing-card sign: the last of the entrance box's four clocks.</summary>
     public static Image ClockCard(ITextRasterizer text) => RoomTextures.Paper("clock-card", 256, 160, text, p =>
     {
         p.Fill(Color.FromHex("#FFFDF6"));
         p.RoundedRect(6, 6, 244, 148, 12, Color.FromHex("#1D3C6E"));
         p.RoundedRect(10, 10, 236, 140, 10, Color.FromHex("#FFFDF6"));
-        var c = new Vector2(90, 80);
-        p.Circle(c, 58, Color.FromHex("#333333"));
-        p.Circle(c, 53, Color.White);
-        for (var h = 0; h < 12; h++)
-        {
-            float a = h * MathF.PI / 6f;
-            var d = new Vector2(MathF.Sin(a), -MathF.Cos(a));
-            p.Line(c + d * 44, c + d * 50, h % 3 == 0 ? 4 : 2, Color.FromHex("#333333"));
-        }
-        // Eight o'clock: the hour hand two hours short of the top, the minute hand up.
-        float hour = 8 * MathF.PI / 6f;
-        p.Line(c, c + new Vector2(MathF.Sin(hour), -MathF.Cos(hour)) * 30, 6, Color.FromHex("#222222"));
-        p.Line(c, c + new Vector2(0, -44), 3, Color.FromHex("#222222"));
-        p.Circle(c, 5, Color.FromHex("#D9443A"));
+        CluePrints.Clock(p, new Vector2(90, 80), 58, CluePrints.HourOf(3));
         // The card sign: a little playing card.
         p.RoundedRect(172, 36, 56, 80, 8, Color.FromHex("#333333"));
         p.RoundedRect(175, 39, 50, 74, 6, Color.White);

@@ -134,8 +134,9 @@ public static class EastWall
         kit.Target("TVStandDrawer", new(x0 + 0.02f, 0.25f, -1.2f), new(0.04f, 0.34f, 0.5f));
         // North bay: open shelf with the sleeping cat on a cushion.
         kit.Target("OpenShelf", new(x0 + 0.2f, 0.25f, -0.7f), new(0.4f, 0.34f, 0.44f));
-        s.Box(new(x0 + 0.22f, 0.09f, -0.67f), new(0.36f, 0.04f, 0.44f), m.Cushion);
-        var cat = kit.Dynamic("Cat", new(x0 + 0.2f, 0.11f, -0.67f), p => SleepingCat(p, kit), euler: new(0, -70, 0));
+        // The cat sleeps to the left as the player looks in, leaving the right for the paw box.
+        s.Box(new(x0 + 0.22f, 0.09f, -0.6f), new(0.36f, 0.04f, 0.34f), m.Cushion);
+        var cat = kit.Dynamic("Cat", new(x0 + 0.2f, 0.11f, -0.6f), p => SleepingCat(p, kit), euler: new(0, -70, 0));
         RoomKit.Collider(cat, new(0, 0.1f, 0), new(0.36f, 0.2f, 0.3f));
 
         // The console's dock on top; the console itself ("GameNS") is a piece of its own.
@@ -153,7 +154,8 @@ public static class EastWall
             p.Box(new(-0.004f, -0.265f, 0.4f), new(0.004f, 0.008f, 0.008f), m.StandbyLed);
         }, layer: 8);
         RoomKit.Collider(tv, new(0.01f, 0, 0), new(0.06f, 0.56f, 0.96f));
-        kit.Dynamic("TVPicture", new(-0.009f, 0.01f, 0), p => p.Picture(Vector3.Zero, new(0.92f, 0.51f), -Vector3.UnitX, m.Painting), tv, layer: 2);
+        var picture = new Material("TVPicture", Color.White) { Texture = CluePrints.TvPicture(kit.Scene.World.Rendering.TextRasterizer), Unlit = true };
+        kit.Dynamic("TVPicture", new(-0.009f, 0.01f, 0), p => p.Picture(Vector3.Zero, new(0.92f, 0.51f), -Vector3.UnitX, picture), tv, layer: 2);
         kit.Target("TVSet", new(2.25f, 0.8f, tz), new(0.1f, 0.6f, 1.0f));
     }
 

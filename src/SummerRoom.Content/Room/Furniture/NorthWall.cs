@@ -1,4 +1,5 @@
 using System.Numerics;
+using SummerRoom.Content.Design;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Rendering;
@@ -121,14 +122,33 @@ public static class NorthWall
         s.Cylinder(new(0.78f, top + 0.28f, 2.2f), 0.06f, 0.08f, m.DarkMetal, euler: new(20, 0, 0));
         s.Cylinder(new(0.78f, top + 0.275f, 2.2f), 0.045f, 0.005f, m.LampGlow, euler: new(20, 0, 0));
 
-        // Pen stand with four coloured pencils.
+        // Pen stand with the four coloured pencils of the colour box's clue, fanned out towards the room: each in the
+        // colour its shape's dial is to show, capped with that shape and printed with the colour's name.
+        var design = Locks.Get("Color");
         var pens = kit.Dynamic("ColourPencils", new(1.7f, top, 2.24f), p =>
         {
             p.Cylinder(Vector3.Zero, 0.04f, 0.1f, m.BlueWood);
-            Material[] caps = [m.RedWood, m.Book1, m.Book3, m.Book4];
-            for (var i = 0; i < 4; i++)
-                p.Cylinder(new(-0.015f + (i % 2) * 0.03f, 0.02f, -0.012f + (i / 2) * 0.024f), 0.006f, 0.17f + i * 0.01f, caps[i], euler: new(6 - (i / 2) * 12, 0, 8 - (i % 2) * 16), segments: 6);
+            for (var i = 0; i < design.Inputs.Count; i++)
+            {
+                var colour = new Material("Pencil" + i, LockMechanisms.ColourBoxLock.ColourOf(design.Answer[i]));
+                float lean = (i - 1.5f) * -12f, x = (i - 1.5f) * 0.016f;
+                var tilt = Matrix4x4.CreateRotationZ(lean * MathF.PI / 180f) * Matrix4x4.CreateTranslation(x, 0.02f, -0.01f);
+                var saved = p.Frame;
+                p.Frame = tilt * saved;
+                p.Cylinder(Vector3.Zero, 0.005f, 0.2f, colour, segments: 6);
+                LockMechanisms.ColourBoxLock.Shape(p, LockMechanisms.ColourBoxLock.Shapes[i], new(0, 0.213f, -0.006f), colour);
+                p.Frame = saved;
+            }
         });
+        for (var i = 0; i < design.Inputs.Count; i++)
+        {
+            // The name runs up the pencil's side that faces the room.
+            float lean = (i - 1.5f) * -12f, x = (i - 1.5f) * 0.016f;
+            var along = Vector3.Transform(new Vector3(0, 0.13f, 0), Matrix4x4.CreateRotationZ(lean * MathF.PI / 180f)) + new Vector3(x, 0.02f, -0.016f);
+            var name = LockMechanisms.LockParts.Label(kit, "ColourPencilName" + i, pens, along, Locks.ColourBoxColours[design.Answer[i]].ToUpperInvariant(),
+                0.009f, Ink(LockMechanisms.ColourBoxLock.ColourOf(design.Answer[i])), facesPlusZ: false, euler: new(0, 0, 90 + lean));
+            name.Size = new Vector2(0.1f, 0.012f);
+        }
         RoomKit.Collider(pens, new(0, 0.1f, 0), new(0.09f, 0.2f, 0.09f));
         kit.Target("PenStand", new(1.7f, top + 0.1f, 2.24f), new(0.1f, 0.2f, 0.1f));
 
@@ -276,4 +296,8 @@ public static class NorthWall
             s.Sphere(c, 0.13f + random.NextSingle() * 0.05f, m.Leaves, new Vector3(1f, 0.55f, 1f), segments: 10);
         }
     }
+
+    // Dark print on a light pencil, white on a dark one.
+    private static Color Ink(Color pencil) =>
+        0.3f * pencil.R + 0.59f * pencil.G + 0.11f * pencil.B > 0.5f ? Color.FromHex("#1E1E1E") : Color.White;
 }

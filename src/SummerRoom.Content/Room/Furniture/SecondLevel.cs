@@ -1,5 +1,7 @@
 using System.Numerics;
 using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Mathematics;
+using SummerRoom.Engine.Rendering;
 
 namespace SummerRoom.Content.Room.Furniture;
 
@@ -13,6 +15,7 @@ public static class SecondLevel
 {
     public static void Build(RoomKit kit)
     {
+        var text = kit.Scene.World.Rendering.TextRasterizer;
         var m = kit.M;
         SceneObject? O(string name) => RoomViewRig.Find(kit.Root, name);
 
@@ -67,21 +70,33 @@ public static class SecondLevel
                     p.Cylinder(Vector3.Zero, 0.016f, 0.01f, m.WhitePlastic, segments: 12), plate);
                 Collide(lamp, 0.035f, new(0.035f, 0.02f, 0.035f));
             }
-            var card = kit.Dynamic("ElevenCard", new(0, 0.095f, 0), p => p.Box(Vector3.Zero, new(0.12f, 0.002f, 0.08f), m.Paper), lampBox);
+            var print = new Material("ElevenCard", Color.White) { Texture = CluePrints.ElevenCard(text) };
+            // On the box's top, where the plate lay.
+            var card = kit.Dynamic("ElevenCard", new(0, 0.1015f, 0), p =>
+            {
+                p.Box(Vector3.Zero, new(0.12f, 0.002f, 0.08f), m.Paper);
+                p.Picture(new(0, 0.0012f, 0), new(0.12f, 0.075f), Vector3.UnitY, print, roll: 180f);
+            }, lampBox);
             card.SetActive(false);
         }
 
         // Behind the blue door: cat treats and the bingo card.
         Collide(kit.Dynamic("Churu", new(2.15f, 0.1f, -1.85f), p => p.Box(Vector3.Zero, new(0.12f, 0.02f, 0.04f), m.Book3)), 0.05f, new(0.14f, 0.04f, 0.06f));
         Collide(kit.Dynamic("BINGOCard", new(2.2f, 0.075f, -1.65f), p => p.Box(Vector3.Zero, new(0.12f, 0.004f, 0.12f), m.Paper)), 0.02f, new(0.13f, 0.02f, 0.13f));
-        var bingoUp = kit.Dynamic("BINGOCard1", new(1.7f, 0.5f, -1.65f), p => p.Picture(Vector3.Zero, new(0.12f, 0.12f), -Vector3.UnitX, m.Calendar));
+        var bingo = new Material("BingoCard", Color.White) { Texture = CluePrints.BingoCard(text) };
+        var bingoUp = kit.Dynamic("BINGOCard1", new(1.7f, 0.5f, -1.65f), p => p.Picture(Vector3.Zero, new(0.12f, 0.12f), -Vector3.UnitX, bingo));
         Collide(bingoUp, 0.02f, new(0.02f, 0.13f, 0.13f));
         bingoUp.SetActive(false);
 
         // The laptop's lit screen and the drive in its port, both shown later.
         if (O("Laptop") is { } laptop)
         {
-            var screen = kit.Dynamic("LaptopScreen", new(0, 0.125f, 0.144f), p => p.Box(Vector3.Zero, new(0.3f, 0.19f, 0.002f), m.Calendar), laptop, new(-15, 0, 0));
+            var wallpaper = new Material("LaptopWallpaper", Color.White) { Texture = CluePrints.LaptopWallpaper(text), Unlit = true };
+            var screen = kit.Dynamic("LaptopScreen", new(0, 0.125f, 0.144f), p =>
+            {
+                p.Box(Vector3.Zero, new(0.3f, 0.19f, 0.002f), m.Screen);
+                p.Picture(new(0, 0, -0.0012f), new(0.29f, 0.184f), -Vector3.UnitZ, wallpaper);
+            }, laptop, new(-15, 0, 0));
             screen.SetActive(false);
             kit.Dynamic("FlashDriveInserted", new(0.18f, 0.01f, 0f), p => p.Box(Vector3.Zero, new(0.04f, 0.012f, 0.018f), m.RedWood), laptop, layer: 2);
         }

@@ -72,30 +72,23 @@ public static class SecondLevelRefs
 
         // East wall: the remote in the knob box behind the curtain; the blue key in the paw box beside the cat.
         // Between the drawn curtain and the window frame, out of sight until the curtain opens; its lock draws the box.
-        var sillBox = Container(kit, "SillBox", new(RoomShell.East - 0.013f, RoomShell.WindowOpening.YMin, 0.32f), new(0, 0.05f, 0), new(0.065f, 0.1f, 0.2f));
+        var sillBox = Container(kit, "SillBox", new(RoomShell.East - 0.013f, RoomShell.WindowOpening.YMin, 0.6f), new(0, 0.05f, 0), new(0.065f, 0.1f, 0.2f));
         Pick(kit, "ACRemote", new(0, 0.03f, 0), sillBox, p =>
         {
             p.Box(Vector3.Zero, new(0.045f, 0.015f, 0.14f), m.WhitePlastic);
             p.Box(new(0, 0.008f, -0.04f), new(0.03f, 0.002f, 0.03f), m.Screen);
         }, new(0.05f, 0.03f, 0.15f));
-        var pawBox = Find(kit, "PawBox") ?? Shell(kit, "PawBox", new(2.33f, 0.11f, -0.52f), p =>
-        {
-            p.Box(new(0, 0.04f, 0), new(0.12f, 0.08f, 0.07f), m.RedWood);
-            p.Box(new(0, 0.082f, 0), new(0.125f, 0.005f, 0.075f), m.Oak);
-        });
-        EnsureCollider(pawBox, new(0, 0.04f, 0), new(0.11f, 0.07f, 0.06f));
+        // Beside the cat on the shelf's floor, its front (+z) turned to the room; its lock draws the box.
+        var pawBox = Find(kit, "PawBox") ?? kit.Object("PawBox", new(2.2f, 0.07f, -0.84f), euler: new(0, -90, 0));
+        EnsureCollider(pawBox, new(0, 0.055f, 0), new(0.16f, 0.11f, 0.1f));
         Pick(kit, "BlueKey", new(0, 0.02f, 0), pawBox, p => Key(p, m.BlueWood), new(0.06f, 0.02f, 0.03f));
 
         // South wall, the bookshelf: the lamp board with the opener under its lid, the little red door with the
         // bottle and the binoculars behind it, the red key in the suit drawer, the second blade in the bottom box.
         // Their boxes stand behind the front of the shelf, where the shelf's own targets are.
         const float front = South + 0.35f;
-        var board = Find(kit, "LampBoard25") ?? Shell(kit, "LampBoard25", new(-2.08f, 1.64f, front - 0.07f), p =>
-        {
-            p.Box(Vector3.Zero, new(0.3f, 0.3f, 0.04f), m.WhitePlastic);
-            p.Box(new(0, 0, 0.021f), new(0.27f, 0.27f, 0.002f), m.GreyPlastic);
-        });
-        EnsureCollider(board, Vector3.Zero, new(0.28f, 0.28f, 0.03f));
+        // Its lock draws the board.
+        var board = Container(kit, "LampBoard25", new(-2.02f, 1.56f, front - 0.06f), Vector3.Zero, new(0.3f, 0.3f, 0.05f));
         Pick(kit, "Bottle_Opener", new(0, 0, -0.005f), board, p =>
         {
             p.Box(Vector3.Zero, new(0.02f, 0.1f, 0.004f), m.Metal);
@@ -142,21 +135,22 @@ public static class SecondLevelRefs
         // The closet: the toy car beside the colour box on the shelf with the screwdriver handle in it, the stepladder
         // and the crowbar in the slider cabinet, the screwdriver shaft under the nailed board.
         var back = RoomShell.ClosetOpening.Back;
-        Pick(kit, "ToyCar", new(1.3f, 1.48f, back + 0.3f), null, p => ToyCar(p, m), new(0.05f, 0.04f, 0.09f), new(0, 30, 0));
+        Pick(kit, "ToyCar", new(0.98f, 1.48f, back + 0.3f), null, p => ToyCar(p, m), new(0.05f, 0.04f, 0.09f), new(0, 30, 0));
         // The colour box's lock draws the box itself.
-        var colourBox = Container(kit, "ColourBox", new(1.75f, 1.48f, back + 0.3f), new(0, 0.05f, 0), new(0.24f, 0.1f, 0.15f));
+        var colourBox = Container(kit, "ColourBox", new(1.3f, 1.48f, back + 0.3f), new(0, 0.05f, 0), new(0.24f, 0.1f, 0.15f));
         Pick(kit, "DriverHandle", new(0, 0.03f, 0), colourBox, p =>
         {
             p.Cylinder(Vector3.Zero, 0.014f, 0.09f, m.RedWood, new(0, 0, 90), 8);
             p.Cylinder(new(-0.09f, 0, 0), 0.016f, 0.012f, m.BlackPlastic, new(0, 0, 90), 8);
         }, new(0.11f, 0.035f, 0.035f));
-        var cabinet = Container(kit, "ClosetCabinetLock", new(2.0f, 0.32f, back + 0.45f), new(0, 0, -0.21f), new(0.48f, 0.56f, 0.38f));
-        Pick(kit, "Stepladder", new(-0.1f, 0.0f, -0.2f), cabinet, p =>
+        // All in the closet's west half, which the sliding door leaves open.
+        var cabinet = Container(kit, "ClosetCabinetLock", new(1.11f, 0.36f, back + 0.36f), new(0, 0, -0.165f), new(0.48f, 0.56f, 0.3f));
+        Pick(kit, "Stepladder", new(-0.1f, 0.0f, -0.16f), cabinet, p =>
         {
             p.Box(new(-0.03f, 0, 0), new(0.02f, 0.5f, 0.2f), m.GreyPlastic);
             p.Box(new(0.03f, 0, 0), new(0.02f, 0.5f, 0.2f), m.GreyPlastic);
         }, new(0.08f, 0.5f, 0.2f));
-        Pick(kit, "Bar", new(0.12f, 0.0f, -0.2f), cabinet, p =>
+        Pick(kit, "Bar", new(0.12f, 0.0f, -0.16f), cabinet, p =>
         {
             p.Box(Vector3.Zero, new(0.015f, 0.45f, 0.015f), m.RedWood);
             p.Box(new(0, 0.22f, 0.02f), new(0.015f, 0.015f, 0.05f), m.RedWood);

@@ -35,9 +35,9 @@ public static class SouthWall
         foreach (var y in shelves) s.Span(new(x0, y, z0), new(x1, y + 0.02f, z1), m.Oak);
         Material[] books = [m.Book1, m.Book2, m.Book3, m.Book4];
         var random = new Random(17);
-        // Books on the upper shelf, leaving room for the top compartment's box.
+        // A few books on the upper shelf, beyond the lamp board.
         float bx = x0 + 0.03f;
-        while (bx < x1 - 0.32f)
+        while (bx < x0 + 0.1f)
         {
             float bw = 0.025f + random.NextSingle() * 0.025f, bh = 0.2f + random.NextSingle() * 0.14f;
             s.Span(new(bx, 1.22f, z0 + 0.04f), new(bx + bw, 1.22f + bh, z1 - 0.03f), books[random.Next(4)]);
@@ -259,9 +259,10 @@ public static class SouthWall
         // Inside: the shelf, a small cabinet on the floor and the floor itself are the inside view's targets.
         kit.Target("ClosetShelf", new((x0 + x1) / 2f, 1.5f, (back + Wall) / 2f), new(x1 - x0 - 0.1f, 0.1f, 0.5f));
         // The small cabinet's body, doors and sliders are its lock's.
-        kit.Target("ClosetCabinet", new(2.0f, 0.32f, back + 0.25f), new(0.52f, 0.62f, 0.44f));
-        kit.Target("ClosetFloor", new(1.2f, 0.03f, (back + Wall) / 2f), new(0.7f, 0.04f, 0.5f));
-        s.Span(new(0.95f, 0.02f, back + 0.1f), new(1.45f, 0.04f, back + 0.5f), m.Oak, tint: new Color(0.85f, 0.8f, 0.75f));
+        // Both in the west half, which the sliding door leaves open: the cabinet at the back, the hatch in front of it.
+        kit.Target("ClosetCabinet", new(1.11f, 0.36f, back + 0.2f), new(0.52f, 0.64f, 0.34f));
+        kit.Target("ClosetFloor", new(1.13f, 0.03f, back + 0.3f), new(0.66f, 0.04f, 0.56f));
+        s.Span(new(0.9f, 0.02f, back + 0.35f), new(1.36f, 0.04f, back + 0.59f), m.Oak, tint: new Color(0.85f, 0.8f, 0.75f));
         s.At(new(x1 - w / 2f, 0.02f, Wall - 0.035f), 0f, () =>
         {
             foreach (var (part, material) in ClosetDoor(kit, w, dh).Parts) s.Add(part.Mesh, part.Transform, material);

@@ -12,7 +12,7 @@ namespace SummerRoom.Content.Room.LockMechanisms;
 
 /// <summary>
 /// The colour box on the closet shelf: four colour dials in its front, each beside a raised shape (sun, flower,
-/// umbrella, star), and on its lid the seven colours in turn order with their tap counts. Set right, a second later
+/// umbrella, moon, the shapes the desk's pencils are capped with), and on its lid the seven colours in turn order with their tap counts. Set right, a second later
 /// its lid stands propped open.
 /// </summary>
 public static class ColourBoxLock
@@ -20,7 +20,12 @@ public static class ColourBoxLock
     public const string LidName = "ColourBoxLid";
 
     /// <summary>The shapes beside the dials, in the order of the design's inputs.</summary>
-    public static readonly string[] Shapes = ["sun", "flower", "umbrella", "star"];
+    public static readonly string[] Shapes = ["sun", "flower", "umbrella", "moon"];
+
+    private static readonly BoxFormCDial Probe = new() { colors = [.. Locks.ColourBoxExtra.Select(c => Color.FromBytes(c.R, c.G, c.B, c.A))] };
+
+    /// <summary>The colour a dial of the box shows at <paramref name="value"/>, by the dial's own rule.</summary>
+    public static Color ColourOf(int value) => Probe.ColorOf(value) ?? Color.Black;
 
     private const float Wall = 0.008f, DialRadius = 0.017f;
 
@@ -57,8 +62,8 @@ public static class ColourBoxLock
         });
     }
 
-    // A shape about 2.4 cm across, a few millimetres proud of the front (+z).
-    private static void Shape(PieceSet p, string shape, Vector3 at, Engine.Rendering.Material ink)
+    /// <summary>One of <see cref="Shapes"/>, about 2.4 cm across, a few millimetres proud of the front (+z).</summary>
+    public static void Shape(PieceSet p, string shape, Vector3 at, Engine.Rendering.Material ink)
     {
         var flat = new Vector3(90, 0, 0);
         switch (shape)
@@ -76,6 +81,14 @@ public static class ColourBoxLock
             case "umbrella":
                 p.Cylinder(at + new Vector3(0, 0.002f, 0), 0.011f, 0.003f, ink, new Vector3(90, 0, 180), 3);
                 p.Box(at + new Vector3(0, -0.006f, 0.0015f), new(0.0015f, 0.012f, 0.003f), ink);
+                break;
+            case "moon":
+                // A crescent opening to the right: discs along an arc, thickest in its middle.
+                for (int k = 0; k <= 8; k++)
+                {
+                    float a = (60f + k * 30f) * MathF.PI / 180f;
+                    p.Cylinder(at + new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * 0.0075f, 0.0015f + 0.0025f * MathF.Sin(k * MathF.PI / 8f), 0.003f, ink, flat, 10);
+                }
                 break;
             default:
                 p.Cylinder(at, 0.011f, 0.003f, ink, flat, 3);
@@ -132,12 +145,11 @@ public static class ColourBoxLock
     {
         p.Fill(Color.FromHex("#8A6A4A"));
         var ink = Color.FromHex("#FFF8E6");
-        var probe = new BoxFormCDial { colors = [.. Locks.ColourBoxExtra.Select(c => Color.FromBytes(c.R, c.G, c.B, c.A))] };
         string[] names = [.. Locks.ColourBoxColours];
         for (int v = 0; v < names.Length; v++)
         {
             float y = 8 + v * 21;
-            p.RoundedRect(10, y, 18, 18, 3, probe.ColorOf(v) ?? Color.Black);
+            p.RoundedRect(10, y, 18, 18, 3, ColourOf(v));
             p.RectOutline(10, y, 18, 18, 2, ink);
             for (int pip = 0; pip < v; pip++) p.Circle(new Vector2(38 + pip * 9, y + 9), 3, ink);
             p.DrawText(names[v], 100, y + 2, 15, ink, bold: true);

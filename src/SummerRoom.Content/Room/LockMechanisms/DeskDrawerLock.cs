@@ -59,7 +59,7 @@ public static class DeskDrawerLock
             p.Box(new(w / 2f - 0.005f, -h / 4f, -depth / 2f), new(0.01f, h / 2f, depth), m.Oak);
             p.Box(new(0, -h / 4f, -depth), new(w, h / 2f, 0.01f), m.Oak);
             // The plate of buttons on its front.
-            p.Picture(new(0, 0, 0.004f), new(0.36f, 0.08f), Vector3.UnitZ, plateLook);
+            p.Picture(new(0, 0, 0.004f), new(PlateWidth, 0.08f), Vector3.UnitZ, plateLook);
         }, frame, layer: lockObject.Layer);
         LockParts.Collider(drawer, new(0, 0, -0.01f), new(w + 0.02f, h + 0.012f, 0.024f));
 
@@ -74,7 +74,7 @@ public static class DeskDrawerLock
         {
             var obj = RoomViewRig.Find(lockObject, design.Inputs[i]) ?? kit.Object(design.Inputs[i], Vector3.Zero, drawer, layer: lockObject.Layer);
             // Seen from the room the shallow louver is on the left; the drawer's own x runs the other way.
-            obj.LocalPosition = new Vector3(-ButtonU(i) * 0.36f, 0, 0.008f);
+            obj.LocalPosition = new Vector3(-ButtonU(i) * PlateWidth, 0, 0.008f);
             colliders[i] = LockParts.Collider(obj, Vector3.Zero, new(0.06f, 0.06f, 0.01f));
             // The whole drawer gives a little under each press.
             LockParts.PressesIn(obj, drawer, drawer.LocalPosition - new Vector3(0, 0, 0.002f));
@@ -86,11 +86,16 @@ public static class DeskDrawerLock
         return panel;
     }
 
-    // Across the plate, −0.5 (its left) to 0.5: the buttons at −0.28, −0.02, 0.24, the START sign at the far left.
-    private static float ButtonU(int i) => -0.28f + i * 0.26f;
+    /// <summary>The button plate's width in metres, its print one pixel a millimetre.</summary>
+    private const float PlateWidth = 0.42f;
+
+    // Across the plate, −0.5 (its left) to 0.5: the START sign at the far left, then the buttons at their designed
+    // spacing, the first 13 cm in.
+    private static float ButtonU(int i) =>
+        (0.13f + i * Mechanisms.ButtonGrids.First(g => g.Lock == "Order").Spacing) / PlateWidth - 0.5f;
 
     /// <summary>The plate's print as the room sees it: START with a closed louver, then the three louver buttons.</summary>
-    private static Image PlatePrint(ITextRasterizer text) => RoomTextures.Paper("desk-drawer-plate", 360, 80, text, p =>
+    private static Image PlatePrint(ITextRasterizer text) => RoomTextures.Paper("desk-drawer-plate", (int)(PlateWidth * 1000f), 80, text, p =>
     {
         var ink = Color.FromHex("#23313F");
         p.Fill(Color.FromHex("#E9E4D8"));
@@ -98,7 +103,7 @@ public static class DeskDrawerLock
         p.Line(new Vector2(8, 52), new Vector2(44, 52), 4, ink);
         for (int i = 0; i < 3; i++)
         {
-            var c = new Vector2((ButtonU(i) + 0.5f) * 360f, 40);
+            var c = new Vector2((ButtonU(i) + 0.5f) * PlateWidth * 1000f, 40);
             p.Circle(c, 27, Color.FromHex("#5E8FB8"));
             p.Circle(c, 24, Color.FromHex("#F7F3EA"));
             // The louver: a blade hanging from its pivot at the given angle below the horizontal.

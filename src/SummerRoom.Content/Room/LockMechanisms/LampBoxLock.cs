@@ -41,9 +41,14 @@ public static class LampBoxLock
         for (int i = 0; i < design.Inputs.Count; i++)
         {
             if (RoomViewRig.Find(plate, design.Inputs[i]) is not { } obj) continue;
+            // Row by row from the far left as the player looks down on it (the bingo card's grid), at the designed spacing.
+            var grid = Mechanisms.ButtonGrids.First(g => g.Lock == "Push9");
+            int row = i / grid.Columns, column = i % grid.Columns;
+            obj.LocalPosition = new Vector3((column - (grid.Columns - 1) / 2f) * grid.Spacing, obj.LocalPosition.Y, ((grid.Rows - 1) / 2f - row) * grid.Spacing);
             var lamp = obj.AddComponent<BoxFormPButton9>();
             (lamp.subCamera, lamp.Panel, lamp.num, lamp.materials) = (view, panel, i, [off, on]);
-            (lamp.button, lamp.Collider) = (obj.GetComponent<MeshRenderer>(), obj.GetComponent<BoxCollider>());
+            // The collider hugs the lamp's cap, so that seen from above a nearer lamp does not cover the middle of the next.
+            (lamp.button, lamp.Collider) = (obj.GetComponent<MeshRenderer>(), LockParts.Collider(obj, new(0, 0.005f, 0), new(0.035f, 0.01f, 0.035f)));
             lamp.push = design.Start[i] == 1;
             if (lamp.button is not null) lamp.button.Material = lamp.push ? on : off;
             LockParts.Events(obj).OnPointerUp.Add(lamp.Up);

@@ -82,6 +82,32 @@ public static class LockParts
     }
 
     /// <summary>
+    /// A lid on <paramref name="parent"/> whose lock sets it open at once to <paramref name="openPosition"/> and
+    /// <paramref name="openEuler"/> in its frame. The frame is placed so that this pose is <paramref name="opened"/>
+    /// (the lid's pose in the parent's space), and the lid starts at <paramref name="closed"/>; its pieces are given
+    /// in its own space, the hinge at its origin.
+    /// </summary>
+    public static SceneObject HingedLid(RoomKit kit, string name, SceneObject parent, Matrix4x4 closed, Matrix4x4 opened,
+        Vector3 openPosition, Vector3 openEuler, Action<PieceSet> build)
+    {
+        var openInFrame = Matrix4x4.CreateFromQuaternion(EulerAngles.ToQuaternion(openEuler)) * Matrix4x4.CreateTranslation(openPosition);
+        Matrix4x4.Invert(openInFrame, out var toFrame);
+        var frameInParent = toFrame * opened;
+        Matrix4x4.Decompose(frameInParent, out _, out var frameRotation, out var framePosition);
+        var frame = kit.Object(name + "Frame", framePosition, parent, layer: parent.Layer);
+        frame.LocalRotation = frameRotation;
+        Matrix4x4.Invert(frameInParent, out var fromParent);
+        Matrix4x4.Decompose(closed * fromParent, out _, out var rotation, out var position);
+        var lid = kit.Dynamic(name, position, build, frame, layer: parent.Layer);
+        lid.LocalRotation = rotation;
+        return lid;
+    }
+
+    /// <summary>A pose turned <paramref name="degrees"/> about the x axis through <paramref name="hinge"/>.</summary>
+    public static Matrix4x4 TurnedAboutX(Vector3 hinge, float degrees) =>
+        Matrix4x4.CreateRotationX(degrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(hinge);
+
+    /// <summary>
     /// The walls of a hollow box around <paramref name="centre"/>: bottom, back and sides always, the top and a whole
     /// front where asked. Its front faces +z when <paramref name="frontSign"/> is 1, −z when it is −1.
     /// </summary>
@@ -94,6 +120,26 @@ public static class LockParts
         if (front) p.Box(new(centre.X, centre.Y, centre.Z + frontSign * (half.Z - wall / 2f)), new(size.X, size.Y, wall), material);
         p.Box(new(centre.X - half.X + wall / 2f, centre.Y, centre.Z), new(wall, size.Y, size.Z), material);
         p.Box(new(centre.X + half.X - wall / 2f, centre.Y, centre.Z), new(wall, size.Y, size.Z), material);
+    }
+
+    /// <summary>
+    /// A latching button in a box's front: its input object at <paramref name="at"/>, turned so that its own y points
+    /// out of the front (the button sinks along it), its collider, and its cap "&lt;name&gt;Cap" standing
+    /// <paramref name="up"/> out, which the button moves. The pointer going down and coming up go to
+    /// <paramref name="down"/> and <paramref name="release"/>.
+    /// </summary>
+    public static (BoxCollider Collider, SceneObject Cap) LatchingButton(RoomKit kit, SceneObject box, string name, Vector3 at, float up,
+        Vector3 colliderSize, Action<PieceSet> cap, Func<SceneObject, (Action Down, Action Release)> bind)
+    {
+        var obj = RoomViewRig.Find(box, name) ?? kit.Object(name, Vector3.Zero, box, layer: box.Layer);
+        obj.LocalPosition = at;
+        obj.LocalEulerAngles = new Vector3(90, 0, 0);
+        var collider = Collider(obj, new(0, up, 0), colliderSize);
+        var moving = kit.Dynamic(name + "Cap", new(0, up, 0), cap, obj, layer: box.Layer);
+        var (down, release) = bind(obj);
+        Events(obj).OnPointerDown.Add(down);
+        Events(obj).OnPointerUp.Add(release);
+        return (collider, moving);
     }
 
     /// <summary>

@@ -12,10 +12,7 @@ namespace SummerRoom.Content.Room.LockMechanisms;
 public static class LockRig
 {
     /// <summary>The locks built into the room with a view they are used in, by key.</summary>
-    public static readonly IReadOnlyList<string> Built = ["Color2", "Order6", "CI"];
-
-    /// <summary>The locks whose mechanism stands in the room, waiting for its deeper close-up.</summary>
-    public static readonly IReadOnlyList<string> Placed = ["NumberF", "NumberF1", "Number", "Number2", "Push9", "Push4", "Order2", "Suits", "Order5", "Order", "Rotation", "Position", "Color"];
+    public static readonly IReadOnlyList<string> Built = ["NumberF", "NumberF1", "Push", "Push9", "Push25", "Push4", "Number", "Number2", "Suits", "Color2", "Color", "Order5", "Order", "Order6", "Order2", "Position", "Rotation", "CI"];
 
     /// <summary>
     /// The bodies of the lock boxes that never move, drawn with the room before its pieces are merged; the rest of
@@ -31,6 +28,8 @@ public static class LockRig
         if (Panel("Push9") is { } lampBox) LampBoxLock.Body(kit, lampBox);
         if (Panel("CI") is { } letters) LetterLock.Body(kit, letters);
         if (Panel("Push4") is { } pushBox) PushBoxLock.Body(kit, pushBox);
+        if (Panel("Push") is { } pawBox) PawBoxLock.Body(kit, pawBox);
+        if (Panel("Push25") is { } lampBoard) LampBoardLock.Body(kit, lampBoard);
         if (Panel("Order2") is { } arrowBox) ArrowBoxLock.Body(kit, arrowBox);
         if (Panel("Suits") is not null) SuitsLock.Body(kit);
         if (Panel("Order") is not null) DeskDrawerLock.Body(kit);
@@ -51,6 +50,8 @@ public static class LockRig
         if (Panel("Number2") is { } number2Box) NumberBoxLock.BuildBottomShelf(kit, number2Box, View("Number2"), Camera(Locks.Get("Number2").OpensTo));
         if (Panel("Push9") is { } lampBox) LampBoxLock.Build(lampBox, View("Push9"));
         if (Panel("Push4") is { } pushBox) PushBoxLock.Build(kit, pushBox, View("Push4"));
+        if (Panel("Push") is { } pawBox) PawBoxLock.Build(kit, pawBox, View("Push"));
+        if (Panel("Push25") is { } lampBoard) LampBoardLock.Build(kit, lampBoard, View("Push25"));
         if (Panel("Order2") is { } arrowBox) ArrowBoxLock.Build(kit, arrowBox, View("Order2"));
         if (Panel("Suits") is { } suitsDrawer) SuitsLock.Build(kit, suitsDrawer, View("Suits"));
         if (Panel("Order5") is { } symbolBox) SymbolBoxLock.Build(kit, symbolBox, View("Order5"));

@@ -1,6 +1,8 @@
 using System.Numerics;
 using SummerRoom.Content.Design;
+using SummerRoom.Content.Room.Furniture;
 using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Physics;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Game.Locks;
@@ -15,7 +17,7 @@ public static class PushBoxLock
 {
     public const string LidName = "Push4BoxLid";
 
-    private const float Pitch = 0.045f, CapRadius = 0.014f;
+    private const float CapRadius = 0.014f;
     private const float Up = 0.009f, Pressed = 0.002f, Latched = 0.005f;
 
     private static (Vector3 Size, Vector3 Centre, float Front) Frame(SceneObject box)
@@ -69,24 +71,43 @@ public static class PushBoxLock
         var panel = box.AddComponent<BoxFormPPanel4>();
         for (int i = 0; i < count; i++)
         {
-            // Each button's own y points out of the box's front: it sinks along it.
-            var obj = RoomViewRig.Find(box, design.Inputs[i]) ?? kit.Object(design.Inputs[i], Vector3.Zero, box, layer: box.Layer);
-            obj.LocalPosition = new Vector3(ButtonX(i, count), centre.Y, front);
-            obj.LocalEulerAngles = new Vector3(90, 0, 0);
-            var collider = LockParts.Collider(obj, new(0, Up, 0), new(2 * CapRadius + 0.006f, 0.02f, 2 * CapRadius + 0.006f));
-            var cap = kit.Dynamic(design.Inputs[i] + "Cap", new(0, Up, 0), p =>
-                p.Cylinder(new(0, -0.008f, 0), CapRadius, 0.012f, m.WhitePlastic, segments: 12), obj, layer: box.Layer);
-            var button = obj.AddComponent<BoxFormPButton4>();
-            (button.subCamera, button.button, button.Collider, button.Panel, button.num) = (view, cap, collider, panel, i);
+            BoxFormPButton4? button = null;
+            var (collider, cap) = LockParts.LatchingButton(kit, box, design.Inputs[i], new(ButtonX(i, count), centre.Y, front), Up,
+                new(2 * CapRadius + 0.006f, 0.02f, 2 * CapRadius + 0.006f),
+                p => p.Cylinder(new(0, -0.008f, 0), CapRadius, 0.012f, m.WhitePlastic, segments: 12),
+                obj => { button = obj.AddComponent<BoxFormPButton4>(); return (button.Down, button.Up); });
+            (button!.subCamera, button.button, button.Collider, button.Panel, button.num) = (view, cap, collider, panel, i);
             (button.x, button.y, button.z, button.Ly) = (0f, Pressed, 0f, Latched);
-            LockParts.Events(obj).OnPointerDown.Add(button.Down);
-            LockParts.Events(obj).OnPointerUp.Add(button.Up);
             buttons[i] = button;
         }
         (panel.subcamera, panel.correctAnswer, panel.pushButtons, panel.lidTransform) = (view, [.. design.Answer.Select(v => v == 1)], buttons, lid);
+        LightSpots(kit, box, top, design.Answer);
         return panel;
     }
 
-    // Seen from the room (looking −z) the first button is on the left, at +x.
-    private static float ButtonX(int i, int count) => -(i - (count - 1) / 2f) * Pitch;
+    public const string SpotsName = "BottleSpots";
+
+    /// <summary>
+    /// The light the lit bottle throws through its marbles: five spots on the wall above the buttons, each over its
+    /// button, bright where the button is to be pushed in and shaded where not. They are the bottle stand's, hidden
+    /// with it until the bottle is set.
+    /// </summary>
+    private static void LightSpots(RoomKit kit, SceneObject box, float top, IReadOnlyList<int> answer)
+    {
+        if (RoomViewRig.Find(kit.Root, "BottleStand") is not { } stand || RoomViewRig.Find(stand, SpotsName) is not null) return;
+        var spots = kit.Object(SpotsName, Vector3.Zero, stand, layer: Game.RoomView.GameLayers.Hidden);
+        spots.Position = new Vector3(box.Position.X, box.Position.Y + top + 0.1f, RoomShell.South + 0.002f);
+        spots.Rotation = Quaternion.Identity;
+        var shade = new Material("BottleSpotShade", Color.FromHex("#8C8A84"));
+        LockParts.Look(spots, p =>
+        {
+            for (int i = 0; i < answer.Count; i++)
+            {
+                p.Cylinder(new(ButtonX(i, answer.Count), 0, 0), 0.016f, 0.001f, answer[i] == 1 ? kit.M.LampGlow : shade, euler: new(90, 0, 0), segments: 16);
+            }
+        });
+    }
+
+    // Seen from the room (looking −z) the first button is on the left, at +x; the light spots above fall at the same spacing.
+    private static float ButtonX(int i, int count) => -(i - (count - 1) / 2f) * Mechanisms.ButtonGrids.First(g => g.Lock == "Push4").Spacing;
 }

@@ -19,10 +19,12 @@ public static class SliderCabinetLock
 {
     public static string DoorName(int k) => "ClosetCabinetDoor" + k;
 
-    // The cabinet on the closet floor, world coordinates; its front faces the room at +z.
+    // The cabinet on the closet floor, world coordinates; its front faces the room at +z. It stands on little feet at
+    // the back of the closet's open half (the west half, which the sliding door leaves open), its doors swinging over
+    // the hatch board in front of it.
     private static readonly float Back = RoomShell.ClosetOpening.Back;
-    private const float X0 = 1.75f, X1 = 2.25f, Y0 = 0.02f, Y1 = 0.62f, Wall = 0.012f;
-    private static float Front => Back + 0.45f;
+    private const float X0 = 0.86f, X1 = 1.36f, Y0 = 0.06f, Y1 = 0.66f, Wall = 0.012f;
+    private static float Front => Back + 0.36f;
 
     private const float Stop = 0.07f, KnobSize = 0.04f;
 
@@ -34,6 +36,9 @@ public static class SliderCabinetLock
     {
         var centre = new Vector3((X0 + X1) / 2f, (Y0 + Y1) / 2f, (Back + 0.03f + Front) / 2f);
         LockParts.HollowBox(kit.Static, centre, new(X1 - X0, Y1 - Y0, Front - Back - 0.03f), Wall, kit.M.PaintedWood, 1f, top: true, front: false);
+        foreach (var x in new[] { X0 + 0.03f, X1 - 0.03f })
+            foreach (var z in new[] { Back + 0.06f, Front - 0.03f })
+                kit.Static.Span(new(x - 0.015f, 0.02f, z - 0.015f), new(x + 0.015f, Y0, z + 0.015f), kit.M.DarkMetal);
     }
 
     public static PositionPanel Build(RoomKit kit, SceneObject lockObject, SceneObject? view, SceneObject? parentView)

@@ -76,11 +76,12 @@ public static class CloseUpRig
     /// <summary>The name of the view's camera object in the scene.</summary>
     public static string CameraName(DesignView view) => view.Opening == ViewOpening.Chained ? ChainedCameraName : view.Id + "Camera";
 
-    // The card case view's camera stands on the rig the flash-drive sequence reaches from.
+    // The card case view's camera stands on the rig the flash-drive sequence reaches from; a view whose camera an
+    // opening moves (the desk drawer's) stands on its designed rig, as the first-level ones do.
     private static SceneObject? PivotFor(RoomKit kit, string view) => view switch
     {
         "DeskGapView" => RoomViewRig.Find(kit.Root, "DeskGapCameraPivot"),
-        _ => null,
+        _ => RoomViewRig.PivotFor(kit, view),
     };
 
     // The openers that belong to the views above this one (its own among them): in front of what this view shows,

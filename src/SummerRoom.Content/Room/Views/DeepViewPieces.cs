@@ -152,7 +152,7 @@ public static class DeepViewPieces
     {
         if (RoomViewRig.Find(kit.Root, "HatchBoard") is not null) return;
         var back = RoomShell.ClosetOpening.Back;
-        var centre = new Vector3(1.4f, 0.035f, back + 0.3f);
+        var centre = new Vector3(1.13f, 0.035f, back + 0.47f);
         const float w = 0.42f, d = 0.2f;
         var hinge = kit.Object("HatchBoard", centre - new Vector3(w / 2, 0, 0));
         var set = new PieceSet();

@@ -1,0 +1,109 @@
+using System.Numerics;
+using SummerRoom.Content.Design;
+using SummerRoom.Content.Room.Materials;
+using SummerRoom.Engine.Mathematics;
+using SummerRoom.Engine.Rendering.Imaging;
+using SummerRoom.Engine.Rendering.Text;
+
+namespace SummerRoom.Content.Room.Furniture;
+
+/// <summary>
+/// The printed clues that lead to a lock's answer, painted from the locks' own answers: the clocks beside the number
+/// box's signs (TV, laptop, grid, card), the laptop's pixel-heart wallpaper, the bingo card.
+/// </summary>
+public static class CluePrints
+{
+    private static readonly Color Ink = Color.FromHex("#222222");
+
+    /// <summary>The hour the number box's dial under <paramref name="sign"/> (its place among the dials) is set to.</summary>
+    public static int HourOf(int sign) => Locks.Get("Number").Answer[sign];
+
+    /// <summary>An analog clock at <paramref name="hour"/> o'clock: ticks, the hour hand, the minute hand straight up.</summary>
+    public static void Clock(ImagePainter p, Vector2 c, float radius, int hour)
+    {
+        p.Circle(c, radius, Color.FromHex("#333333"));
+        p.Circle(c, radius * 0.91f, Color.White);
+        for (var h = 0; h < 12; h++)
+        {
+            float a = h * MathF.PI / 6f;
+            var d = new Vector2(MathF.Sin(a), -MathF.Cos(a));
+            p.Line(c + d * radius * 0.76f, c + d * radius * 0.86f, h % 3 == 0 ? radius * 0.07f : radius * 0.035f, Color.FromHex("#333333"));
+        }
+        float angle = hour * MathF.PI / 6f;
+        p.Line(c, c + new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * radius * 0.52f, radius * 0.1f, Ink);
+        p.Line(c, c + new Vector2(0, -radius * 0.76f), radius * 0.05f, Ink);
+        p.Circle(c, radius * 0.09f, Color.FromHex("#D9443A"));
+    }
+
+    /// <summary>The grid sign of the nine-lamp box: a small 3×3 grid.</summary>
+    public static void GridSign(ImagePainter p, float x, float y, float size)
+    {
+        p.RoundedRect(x, y, size, size, size * 0.12f, Color.FromHex("#333333"));
+        float cell = (size - size * 0.16f) / 3f;
+        for (int r = 0; r < 3; r++)
+            for (int k = 0; k < 3; k++)
+                p.Rect(x + size * 0.08f + k * cell + cell * 0.12f, y + size * 0.08f + r * cell + cell * 0.12f, cell * 0.76f, cell * 0.76f, Color.White);
+    }
+
+    /// <summary>The card under the nine-lamp plate: a clock beside the grid sign.</summary>
+    public static Image ElevenCard(ITextRasterizer text) => RoomTextures.Paper("eleven-card", 256, 160, text, p =>
+    {
+        p.Fill(Color.FromHex("#FFFDF6"));
+        p.RoundedRect(6, 6, 244, 148, 12, Color.FromHex("#3C6E4A"));
+        p.RoundedRect(10, 10, 236, 140, 10, Color.FromHex("#FFFDF6"));
+        Clock(p, new Vector2(90, 80), 58, HourOf(2));
+        GridSign(p, 166, 46, 68);
+    });
+
+    /// <summary>The TV's picture once it is on: a clock beside a TV sign, on a summer-blue screen.</summary>
+    public static Image TvPicture(ITextRasterizer text) => RoomTextures.Paper("tv-clock", 512, 284, text, p =>
+    {
+        p.VerticalGradient(Color.FromHex("#4FA3E0"), Color.FromHex("#BFE3F7"));
+        Clock(p, new Vector2(190, 142), 110, HourOf(0));
+        // The TV sign: a little screen on its foot.
+        p.RoundedRect(350, 92, 110, 74, 8, Ink);
+        p.Rect(360, 102, 90, 54, Color.FromHex("#9FD4F5"));
+        p.Rect(396, 166, 18, 14, Ink);
+        p.Rect(376, 180, 58, 8, Ink);
+    });
+
+    /// <summary>
+    /// The laptop's wallpaper with the flash drive in: the lamp board's pixel heart on a 5×5 grid, and the clock
+    /// widget beside a laptop sign.
+    /// </summary>
+    public static Image LaptopWallpaper(ITextRasterizer text) => RoomTextures.Paper("laptop-wallpaper", 480, 304, text, p =>
+    {
+        p.Fill(Color.FromHex("#20324A"));
+        var heart = Locks.Get("Push25");
+        var grid = Mechanisms.ButtonGrids.First(g => g.Lock == "Push25");
+        const float cell = 44, x0 = 26, y0 = 42;
+        for (int r = 0; r < grid.Rows; r++)
+            for (int k = 0; k < grid.Columns; k++)
+            {
+                bool lit = heart.Answer[r * grid.Columns + k] == 1;
+                p.Rect(x0 + k * cell, y0 + r * cell, cell - 4, cell - 4, lit ? Color.FromHex("#F0506E") : Color.FromHex("#2E4766"));
+            }
+        // The clock widget.
+        p.RoundedRect(290, 60, 170, 184, 16, Color.FromHex("#F4F1EA"));
+        Clock(p, new Vector2(375, 140), 62, HourOf(1));
+        // The laptop sign under it: a screen on a base.
+        p.Rect(353, 212, 44, 22, Ink);
+        p.Rect(346, 234, 58, 6, Ink);
+    });
+
+    /// <summary>The bingo card behind the blue door: BINGO over a 3×3 grid of numbers.</summary>
+    public static Image BingoCard(ITextRasterizer text) => RoomTextures.Paper("bingo-card", 256, 256, text, p =>
+    {
+        p.Fill(Color.FromHex("#FFFDF6"));
+        p.RoundedRect(6, 6, 244, 244, 12, Color.FromHex("#D9443A"));
+        p.RoundedRect(12, 12, 232, 232, 9, Color.FromHex("#FFFDF6"));
+        p.DrawText("BINGO", 128, 20, 34, Color.FromHex("#D9443A"), TextAlign.Center, bold: true);
+        int[] numbers = [7, 14, 2, 23, 9, 31, 5, 18, 26];
+        for (int i = 0; i < numbers.Length; i++)
+        {
+            float x = 34 + i % 3 * 64, y = 68 + i / 3 * 60;
+            p.RectOutline(x, y, 60, 56, 3, Ink);
+            p.DrawText(numbers[i].ToString(), x + 30, y + 12, 30, Ink, TextAlign.Center, bold: true);
+        }
+    });
+}
