@@ -9,7 +9,8 @@ namespace SummerRoom.Bench;
 /// run (medians of alternating runs), with the machine's load average: start-up to the title's first frame, the
 /// press of "Continue" to the room's first frame, steady frame time at each wall, in each first-level close-up and in
 /// each item close-up, bytes allocated per steady frame, and the peak memory of a walk from the title through the
-/// room's views. The walls are measured every run, the close-ups in the first. Needs a display.
+/// room's views, and the processor time of the game standing still on the title and in the room as a player runs it.
+/// The walls are measured every run, the close-ups in the first. Needs a display.
 /// </summary>
 public sealed class FiguresBench : IBenchmark
 {
@@ -35,14 +36,14 @@ public sealed class FiguresBench : IBenchmark
         {
             bareStart.Add(RenderRuns.Bare(15));
             titleStart.Add(RenderRuns.Game("--scene", "TitleScene", "--frames", "15"));
-            entry.Add(RenderRuns.GameFigure("entry-ms", "--scene", EntryTiming.Name));
+            entry.Add(RenderRuns.GameInterval("entry-press", "scene-shown-MainScene", "--scene", EntryTiming.Name));
             walkPeak.Add(RenderRuns.GameFigure("peak-working-set-mb", "--scene", EntryTiming.WalkName));
         }
 
         // Steady frames: the bare 300 lit boxes between the game's scenes.
         var scenes = new List<(string Label, string Scene)>();
         foreach (var w in new[] { "W", "N", "E", "S" }) scenes.Add(("main view at " + w, "MainScene." + w));
-        foreach (var v in RoomViews.All.Where(v => v is { Level: 1, OpenedBy: not null })) scenes.Add((v.Id, "MainScene." + v.Id));
+        foreach (var v in RoomViews.All.Where(v => v is { Level: 1, OpenedBy: not null } && v.Opening != ViewOpening.ItemClose)) scenes.Add((v.Id, "MainScene." + v.Id));
         for (var k = 0; k < 5; k++) scenes.Add(($"item close-up, slot {k}", ItemCloseUpScenes.Prefix + k));
         var bare = new List<RenderRuns.Timings>();
         var game = scenes.ToDictionary(s => s.Scene, _ => new List<RenderRuns.Timings>());
@@ -59,6 +60,14 @@ public sealed class FiguresBench : IBenchmark
             }
         }
 
+        // Idle: the game as a player starts it, left standing on the title and in the room.
+        // Without a sound device; and with the null ALSA device, whose own thread spins (it swallows samples as fast as
+        // they come, having no clock), so there the main thread is what counts.
+        var alsa = NullAlsaConfig();
+        var idleTitle = Enumerable.Range(0, runs).Select(_ => RenderRuns.IdleCpuPercent(null, 8, 5, "--scene", "TitleScene")).ToList();
+        var idleRoom = Enumerable.Range(0, runs).Select(_ => RenderRuns.IdleCpuPercent(null, 10, 5, "--scene", "MainScene")).ToList();
+        var idleMusic = alsa is null ? [] : Enumerable.Range(0, runs).Select(_ => RenderRuns.IdleCpuPercent(alsa, 10, 5, "--scene", "MainScene")).ToList();
+
         var bFirst = RenderRuns.Median(bareStart.Select(x => x.FirstFrameMs));
         var bFrame = RenderRuns.Median(bare.Select(x => x.MedianFrameMs));
         var bPeak = RenderRuns.Median(bare.Select(x => x.PeakMb));
@@ -72,6 +81,10 @@ public sealed class FiguresBench : IBenchmark
         Row("peak memory, title and walk (MB)", RenderRuns.Median(walkPeak), bPeak, "<= 1.5");
         foreach (var (label, scene) in scenes)
             Row($"frame, {label} (ms)", RenderRuns.Median(game[scene].Select(x => x.MedianFrameMs)), bFrame, scene.Contains("Item", StringComparison.Ordinal) || label.Contains("View", StringComparison.Ordinal) ? "" : "<= 1.0");
+        Console.WriteLine($"  {"idle CPU, title (% of one core)",-40} {RenderRuns.Median(idleTitle.Select(x => x.Process)),10:F1} {"",10} {"",7}  <= 5");
+        Console.WriteLine($"  {"idle CPU, room's main view (%)",-40} {RenderRuns.Median(idleRoom.Select(x => x.Process)),10:F1} {"",10} {"",7}  <= 5");
+        if (idleMusic.Count > 0)
+            Console.WriteLine($"  {"idle, music on null ALSA: main thread %",-40} {RenderRuns.Median(idleMusic.Select(x => x.MainThread)),10:F1} {"",10} {"",7}  (whole process {RenderRuns.Median(idleMusic.Select(x => x.Process)):F0})");
         Console.WriteLine();
         Console.WriteLine($"  bytes allocated per steady frame (main thread), worst run: " +
             string.Join(", ", scenes.Select(s => $"{s.Label} {allocs[s.Scene].Max():F0}")));
@@ -80,6 +93,14 @@ public sealed class FiguresBench : IBenchmark
 
         static void Row(string name, double game, double bare, string target) =>
             Console.WriteLine($"  {name,-40} {game,10:F1} {bare,10:F1} {game / bare,7:F2}  {target}");
+    }
+
+    // The repository's null ALSA device, so an idle game streams its music through the real sound path.
+    private static string? NullAlsaConfig()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, ".ci", "alsa-null.conf"))) return Path.Combine(dir.FullName, ".ci", "alsa-null.conf");
+        return null;
     }
 
     private static string LoadAverage()

@@ -39,7 +39,7 @@ public sealed class RaylibHost
         var bold = Path.Combine(settings.FontDirectory, "Mplus1-Bold.otf");
         if (!File.Exists(regular)) throw new FileNotFoundException("the bundled font is missing", regular);
         _phases = settings.ReportTimings ? new PhaseClock() : null;
-        _phases?.Restart();
+        _phases?.Mark("process-to-host"); // the runtime's start and the game's set-up before the window
         _rasterizer = new RaylibTextRasterizer(regular, File.Exists(bold) ? bold : regular);
         _world.Rendering.TextRasterizer = _rasterizer;
         _phases?.Mark("text-rasterizer");
@@ -149,8 +149,15 @@ public sealed class RaylibHost
                 if (_phases is { LapMs: > 100 } slow) // a first frame or a scene entry: what it was spent on
                     Console.Error.WriteLine($"timing slow-frame {frame} step {stepMs:F1} glyphs {glyphMs - stepMs:F1} draw {drawMs - glyphMs:F1} present {slow.LapMs - drawMs:F1}");
 
+                if (_settings.ReportTimings && !ReferenceEquals(_shownScene, _world.Scenes.ActiveScene))
+                {
+                    // When a scene's first frame went up, on the clock the game's own timings read (benchmarks: entry).
+                    _shownScene = _world.Scenes.ActiveScene;
+                    Console.Error.WriteLine($"timing scene-shown-{_shownScene.Name} {BenchClock.NowMs:F1}");
+                }
                 if (frame == 1 && _settings.ReportTimings)
                 {
+                    Console.Error.WriteLine($"timing phase first-frame step {stepMs:F1} glyphs {glyphMs - stepMs:F1} draw {drawMs - glyphMs:F1} present {_phases!.LapMs - drawMs:F1} collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} paused {GC.GetTotalPauseDuration().TotalMilliseconds:F0}");
                     var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                     Console.Error.WriteLine($"timing first-frame-ms {sinceStart.TotalMilliseconds:F1}");
                     Console.Error.WriteLine($"timing glyphs {fonts.GlyphCount} atlas-builds {fonts.Builds}");
@@ -177,6 +184,7 @@ public sealed class RaylibHost
     private const int SteadyFrom = 60; // frames after which a scene that stays put allocates nothing
     private long _steadyAllocated;
     private Scene? _gatheredScene;
+    private Scene? _shownScene;
 
     // Every text about to be drawn gets its glyphs first; after a rebuild 3D texts lay themselves out again.
     // When a scene has loaded, the texts of all its objects, hidden ones too, are taken at once, so

@@ -48,9 +48,12 @@ if (RaylibHost.MissingDisplay() is { } noDisplay)
     Console.Error.WriteLine(RaylibHost.NoWindowMessage(noDisplay));
     return 1;
 }
+// The game's code compiles on the thread pool while the set-up below runs and the window opens.
+_ = CodeWarmUp.CompileInBackground(typeof(RaylibHost).Assembly, typeof(World).Assembly, typeof(SaveData).Assembly, typeof(TitleScene).Assembly);
 var sounds = new SynthSoundBank();
-_ = sounds.RenderAllInBackground(); // clips render on the thread pool while the window opens
-var audioDevice = RaylibAudioBackend.Open();
+// The sound device opens off the main thread once the first frame is up (below): where there is no sound card,
+// trying every driver takes longer than opening the window.
+var audioDevice = new DeferredAudioBackend();
 var world = new World(platform, new AudioManager(audioDevice, sounds));
 AdSettings.Current = AdSettings.Load(platform);
 platform.Advertising = options.Ads switch
@@ -93,13 +96,22 @@ var startScene = options.RenderPagesDirectory is null ? options.Scene ?? GameSce
 if (!world.Scenes.IsRegistered(startScene))
 {
     Console.Error.WriteLine($"SummerRoom: no scene named {startScene}");
-    (audioDevice as IDisposable)?.Dispose();
+    audioDevice.Dispose();
     return 2;
 }
 // In the first frame, once the window is open; the host has already put the font's text rasterizer on the world.
+// While the window opens, the title is built once off the main thread: its pictures are read and its code compiled.
+if (startScene == GameScenes.FirstScene) _ = ScenePreparation.WarmInBackground(platform.SystemLanguage, world.Rendering.TextRasterizer, startScene);
 world.Dispatcher.Post(() => world.Scenes.LoadScene(startScene));
 // Once the first frame is up, the room is built once off the main thread while the title shows, so that entering
 // it finds its pictures painted and its code compiled (not before: it would slow the first frame down).
+// The sound device opens and the clips render on the thread pool once the first frame is up (the window opens faster
+// without them on every core); the title's music waits for its clip, a clip asked for sooner renders when asked.
+world.Dispatcher.Post(() => world.Dispatcher.Post(() =>
+{
+    _ = sounds.RenderAllInBackground();
+    audioDevice.OpenInBackground(() => RaylibAudioBackend.Open(), world.Dispatcher.Post);
+}));
 world.Dispatcher.Post(() => world.Dispatcher.Post(() => _ = ScenePreparation.BuildInBackground(platform.SystemLanguage, world.Rendering.TextRasterizer, MainScene.Name)
     .ContinueWith(t => Console.Error.WriteLine($"warning: preparing the room failed: {t.Exception!.InnerException!.Message}"), TaskContinuationOptions.OnlyOnFaulted)));
 try
@@ -108,5 +120,5 @@ try
 }
 finally
 {
-    (audioDevice as IDisposable)?.Dispose();
+    audioDevice.Dispose();
 }

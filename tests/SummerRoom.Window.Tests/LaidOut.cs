@@ -1,6 +1,11 @@
+using System.Numerics;
+using SummerRoom.Content.Design;
+using SummerRoom.Content.Room;
 using SummerRoom.Content.Scenes;
 using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Mathematics;
+using SummerRoom.Engine.Rendering;
+using SummerRoom.Game.RoomView;
 using SummerRoom.Engine.Ui;
 
 namespace SummerRoom.Window.Tests;
@@ -31,5 +36,33 @@ internal static class LaidOut
         }
         rects[Picture] = new Rect(screen.OriginX, screen.OriginY, screen.Width, screen.Height);
         return rects;
+    }
+
+    /// <summary>
+    /// For each column of the room's picture facing <paramref name="wall"/>, how many rows from the top see the
+    /// ceiling before anything that hangs from it or stands before it, by the room's design.
+    /// </summary>
+    public static int[] CeilingRows(string wall, string size, IReadOnlyList<int> columns)
+    {
+        var (w, h) = Parse(size);
+        var host = new HeadlessHost();
+        GameScenes.Register(host.World);
+        host.World.Screen.Resize(w, h);
+        host.LoadScene(MainScene.Name);
+        host.Step(2);
+        var camera = host.World.Scenes.ActiveScene.RootObjects.First(o => o.Name == "Main Camera").GetComponent<Camera>()!;
+        RoomBuilder.Face(camera, WallPose.Named(wall));
+        var screen = host.World.Screen;
+        return [.. columns.Select(x =>
+        {
+            var rows = 0;
+            while (rows < screen.Height)
+            {
+                var ray = camera.ScreenPointToRay(new Vector2(x * screen.Width / (float)w, rows + 0.5f));
+                if (!RoomFurniture.SeesCeiling(ray.Origin, ray.Direction)) break;
+                rows++;
+            }
+            return rows;
+        })];
     }
 }

@@ -66,18 +66,24 @@ public class RoomWallShotTests
     }
 
     // At the walls with the far near clip the plane cuts the ceiling short at the top of the screen: the surface
-    // camera carries it on, so from the top edge down to the lamp the ceiling changes smoothly, with no edge.
+    // camera carries it on, so from the top edge down to what hangs from it the ceiling changes smoothly, with no edge.
     [WindowTheory]
     [InlineData("W")]
     [InlineData("S")]
     public void The_ceiling_goes_on_past_the_near_clip_without_an_edge(string wall)
     {
         var png = Shot(wall);
-        foreach (var column in new[] { png.Width * 3 / 10, png.Width / 2, png.Width * 7 / 10 })
+        int[] columns = [png.Width * 3 / 10, png.Width / 2, png.Width * 7 / 10];
+        var ceiling = LaidOut.CeilingRows(wall, $"{png.Width}x{png.Height}", columns);
+        for (var i = 0; i < columns.Length; i++)
         {
+            var column = columns[i];
             var above = png[column, 0];
             Assert.False(IsBackground(above), $"{wall}: the flat clear colour shows at the top of column {column}");
-            for (var y = 1; y < png.Height / 3; y++)
+            // The top third, or down to the first row where, by the design, something hung from the ceiling is seen.
+            var end = Math.Min(png.Height / 3, ceiling[i] - 2);
+            Assert.True(end > png.Height / 5, $"{wall}: column {column} sees the ceiling for only {ceiling[i]} rows");
+            for (var y = 1; y < end; y++)
             {
                 var c = png[column, y];
                 int jump = Math.Max(Math.Abs(c.R - above.R), Math.Max(Math.Abs(c.G - above.G), Math.Abs(c.B - above.B)));

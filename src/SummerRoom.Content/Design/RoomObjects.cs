@@ -22,7 +22,7 @@ public static class RoomObjects
         Zoom("Calendar", "MainW", "The August calendar on the west wall (z 1.5, 1.5 high)."),
         Zoom("CardboardBox", "MainW", "The cardboard box on the floor against the north wall, beside the north-west corner (x −1.4, z 2.3)."),
         Zoom("Picture", "MainN", "The framed sunflower picture on the north wall (x −0.6, 1.55 high)."),
-        Zoom("Desk", "MainN", "The desk against the north wall (x 0.6..2.0, z 2.1..2.6, top 0.72) with the side chest (x 0.2..0.55) and the climate clock on the wall above its right end (x 2.0, 1.2 high)."),
+        Zoom("Desk", "MainN", "The desk against the north wall (x 0.6..2.0, z 2.1..2.6, top 0.72) with the side chest (x 0.2..0.55) and the climate clock on the wall above its shelf (x 1.75, 1.42 high)."),
         Zoom("ACUnit", "MainN", "The air conditioner high on the north wall (x 0.9, 2.2 high)."),
         Zoom("WallOutlet", "MainN", "The outlet low on the east wall under the window (z 0.45, 0.3 high), seen at the right of the north view."),
         Zoom("Window", "MainE", "The window in the east wall (z 0.1..1.5, 0.9..2.1 high) with its curtains and sill."),

@@ -55,7 +55,7 @@ public static class RoomViews
             "The August calendar on the wall, with a metal clip at its top."),
         View("ClipView", 2, "CalendarView", "CalendarClip", "W", new(-1.95f, 1.5f, 1.5f), new(-2.39f, 1.5f, 1.5f),
             "The calendar page and its clip, close."),
-        View("BoxView", 1, "MainW", "CardboardBox", "W", new(-1.41f, 1.2f, 1.45f), new(-1.41f, 0.25f, 2.3f),
+        View("BoxView", 1, "MainW", "CardboardBox", "W", new(-0.99f, 0.73f, 2.0f), new(-1.39f, 0.2f, 2.32f),
             "The cardboard box against the north wall, taped shut across its top and down its front; opened, a bottle of soda under bubble wrap."),
 
         // North wall.
@@ -87,7 +87,7 @@ public static class RoomViews
             "The desk pad under violet light: a landscape frame with a small sunflower inside and a numbered path through its corners.", ViewOpening.Chained, "C_O6Hint"),
         View("ACView", 1, "MainN", "ACUnit", "N", new(0.95f, 2.2f, 1.6f), new(0.95f, 1.95f, 2.45f),
             "The air conditioner high on the north wall; once on, its louver swings."),
-        View("OutletView", 1, "MainN", "WallOutlet", "E", new(2.05f, 0.5f, 0.38f), new(2.4f, 0.17f, 0.38f),
+        View("OutletView", 1, "MainN", "WallOutlet", "E", new(2.08f, 0.48f, 0.39f), new(2.36f, 0.19f, 0.39f),
             "The outlet low under the window; later the charger and the phone lying on the floor beside it."),
 
         // East wall.
@@ -113,11 +113,11 @@ public static class RoomViews
             "The open drawer: a backscratcher."),
         View("ConsoleView", 2, "TVStandView", "GameConsole", "E", new(1.75f, 0.8f, -0.77f), new(2.21f, 0.5f, -0.77f),
             "The handheld game console in its dock; picked up, its screen shows a rhythm game."),
-        View("BlueDoorView", 2, "TVStandView", "BlueCabinet", "E", new(1.6f, 0.5f, -1.7f), new(2.2f, 0.2f, -1.7f),
+        View("BlueDoorView", 2, "TVStandView", "BlueCabinet", "E", new(1.38f, 0.5f, -1.73f), new(2.2f, 0.22f, -1.73f),
             "The right-hand door with a blue lock; opened, cat treats and a bingo card inside."),
 
         // South wall.
-        View("BookshelfView", 1, "MainS", "Bookshelf", "S", new(-1.9f, 0.95f, -0.95f), new(-1.9f, 0.8f, -2.7f),
+        View("BookshelfView", 1, "MainS", "Bookshelf", "S", new(-1.92f, 1.05f, -1.25f), new(-1.92f, 0.7f, -2.7f),
             "The bookshelf: the top compartment (a 5×5 lamp board and a small red-locked door), the science set on the middle shelf, a drawer with suit dials, a box on the bottom shelf."),
         View("LampBoardView", 2, "BookshelfView", "TopCompartment", "S", new(-1.9f, 1.62f, -1.8f), new(-1.9f, 1.45f, -2.7f),
             "The top compartment: the lamp board of 25 buttons with a small laptop sign on its frame; beside it, a little door with a red lock."),
@@ -129,7 +129,7 @@ public static class RoomViews
             "The bottom shelf: a box with four number dials (0 to 9)."),
         View("Number2DialView", 3, "LowerShelfView", "Number2Box", "S", new(-2.025f, 0.34f, -2.12f), new(-2.025f, 0.17f, -2.45f),
             "The four dials of the bottom-shelf box."),
-        View("EntranceView", 1, "MainS", "Entrance", "S", new(-0.47f, 1.21f, -0.56f), new(-0.47f, 1.04f, -2.53f),
+        View("EntranceView", 1, "MainS", "Entrance", "S", new(-0.47f, 1.15f, -0.70f), new(-0.47f, 0.98f, -2.53f),
             "The last door in the middle, the ledge (kamoi) above it; the shoe cabinet on the right with a glass cabinet on top; the entrance shelf above."),
         View("ShoeCabinetTopView", 2, "EntranceView", "CabinetTop", "S", new(-1.0f, 1.35f, -1.9f), new(-1.0f, 0.95f, -2.6f),
             "The shoe cabinet top: the glass cabinet with two small doors, two lamps and four dials; the push-button box with five buttons."),
@@ -151,7 +151,7 @@ public static class RoomViews
             "Looking up at the key box high above the bookshelf: a lid held by one cross-head screw. With the stepladder set, the camera rises level with it."),
         View("ClosetLockView", 1, "MainS", "Closet", "S", new(1.55f, 1.2f, -1.8f), new(1.55f, 1.1f, -2.7f),
             "The closet's sliding door and the sparkling letter lock on it: five letter dials.", ViewOpening.SlideDoorParent),
-        View("ClosetInsideView", 1, "MainS", "SlideDoor", "S", new(1.55f, 1.3f, -1.4f), new(1.55f, 0.96f, -3.0f),
+        View("ClosetInsideView", 1, "MainS", "SlideDoor", "S", new(1.55f, 1.35f, -1.3f), new(1.55f, 0.9f, -3.0f),
             "Inside the open closet: an upper shelf, a two-door cabinet with four sliders, the closet floor.", ViewOpening.SlideDoorOwn, "C_CI"),
         View("ClosetShelfView", 2, "ClosetInsideView", "ClosetShelf", "S", new(1.16f, 1.82f, -2.4f), new(1.16f, 1.5f, -3.0f),
             "The closet's upper shelf: a toy car and a box with four colour dials."),

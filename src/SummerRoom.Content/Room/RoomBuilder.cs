@@ -30,6 +30,7 @@ public static class RoomBuilder
         Decor.Build(kit);
         Lettering.Build(kit);
         RoomShell.Build(kit);
+        CeilingDecor.Build(kit);
         Outdoors.Build(kit);
         SecondLevel.Build(kit);
         CoinHolder.Build(kit);

@@ -122,10 +122,12 @@ public sealed class SceneManager
     /// <summary>
     /// Start-up steps of behaviours enabled before this frame. They run first in the frame, before input reaches any
     /// control or collider, so a press in the first frame after a load finds its handlers started.
+    /// <paramref name="thisFrameToo"/>: those enabled in this frame as well (a scene loaded at its end, so that it is
+    /// first drawn started, with the views its start-up steps close already closed).
     /// </summary>
-    internal void RunStartSteps()
+    internal void RunStartSteps(bool thisFrameToo = false)
     {
-        long frame = _world.Time.FrameCount;
+        long frame = _world.Time.FrameCount + (thisFrameToo ? 1 : 0);
 
         // Who starts is decided once, before any start-up step runs: a behaviour whose object another start-up step
         // switches off still gets its own, so the outcome does not hang on the order of the scene's objects.

@@ -64,6 +64,9 @@ public sealed class World
             Tweens.Advance(Time.DeltaTime);   // tweens move what the steps asked for
             Audio.Advance(Time.DeltaTime);    // music fades
             Scenes.ApplyPendingLoads();       // scene loads asked for this frame take effect here
+            // A scene that came in is started before it is drawn: the picture never shows the views its start-up
+            // steps close (and the first frame does not draw every one of them). Its per-frame steps wait for the next frame.
+            if (!ReferenceEquals(scene, Scenes.ActiveScene)) Scenes.RunStartSteps(thisFrameToo: true);
         }
         finally
         {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SummerRoom.Content.Design;
 using SummerRoom.Content.Room;
 using SummerRoom.Content.Scenes;
@@ -11,8 +10,9 @@ using SummerRoom.Game.Shell;
 namespace SummerRoom.DevScenes;
 
 /// <summary>
-/// For the benchmarks. "TitleEntryScene": the title, "Continue" pressed after it has shown for a while, timed until
-/// the room's first frame is on screen ("timing entry-ms N" on standard error), then quit. "TitleWalkScene": the same,
+/// For the benchmarks. "TitleEntryScene": the title, "Continue" pressed after it has shown for a while ("timing
+/// entry-press MS" on standard error, on the clock of the window's "timing scene-shown-MainScene MS" for the room's
+/// first frame on screen), then quit once the room is in. "TitleWalkScene": the same,
 /// then a walk through the room: each wall, then each first-level close-up opened and left, a few frames each.
 /// </summary>
 public sealed class EntryTiming : Behaviour
@@ -21,7 +21,6 @@ public sealed class EntryTiming : Behaviour
     public const string WalkName = "TitleWalkScene";
     private const int FramesPerStop = 20;
 
-    private readonly Stopwatch _sincePress = new();
     private int _frames;
     private bool _entered;
     private IEnumerator<object?>? _walk;
@@ -48,7 +47,7 @@ public sealed class EntryTiming : Behaviour
         if (++_frames == PressAfterFrames)
         {
             World.Scenes.FindAll<TitleButton>()[0].LoadGame();
-            _sincePress.Start();
+            Console.Error.WriteLine($"timing entry-press {BenchClock.NowMs:F1}");
             return;
         }
         if (World.Scenes.ActiveScene.Name != MainScene.Name) return;
@@ -56,7 +55,6 @@ public sealed class EntryTiming : Behaviour
         {
             // The room's first frame was drawn and presented right after the step that loaded it: this is the next step.
             _entered = true;
-            Console.Error.WriteLine($"timing entry-ms {_sincePress.Elapsed.TotalMilliseconds:F1}");
             if (!Walk) World.Platform.Quit();
             else _walk = Stops().GetEnumerator();
             return;

@@ -31,6 +31,24 @@ public sealed class CameraRigTests
         Assert.InRange(p.Y, screen.Height * 0.2f, screen.Height * 0.7f); // above the inventory bar
     }
 
+    public static TheoryData<string> ViewRigs() => new(CameraRigs.All.Select(r => r.View).Where(v => RoomViews.Find(v) is not null));
+
+    /// <summary>
+    /// In the built room each close-up camera that a gimmick moves hangs under its rig, where the design stands it: a
+    /// camera left at the root would fly to the local pose as if it were a place in the room.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ViewRigs))]
+    public void The_built_camera_hangs_under_its_rig(string view)
+    {
+        var rig = CameraRigs.For(view)!;
+        var room = new RoomSceneFixture();
+        var camera = room.Named(rig.Camera).SingleOrDefault();
+        Assert.True(camera is not null, $"{rig.Camera} is not built");
+        Assert.Equal(rig.Parent, camera!.Parent?.Name);
+        Assert.True(Vector3.Distance(rig.ParentPosition, camera.Parent!.Position) < 0.001f, $"{rig.Parent} stands at {camera.Parent.Position}");
+    }
+
     [Fact]
     public void The_ending_camera_moves_through_the_doorway()
     {

@@ -51,19 +51,51 @@ public sealed class ScreenFraming
         Camera.NearClip = RoomViewRig.CloseUpNearClip;
     }
 
+    /// <summary>
+    /// Puts the camera where a gimmick moves <paramref name="view"/>'s camera (its rig's moved local pose under the
+    /// built rig); false when the view's camera never moves.
+    /// </summary>
+    public bool LookFromMoved(DesignView view)
+    {
+        if (CameraRigs.For(view.Id) is not { } rig || Room.Named(rig.Camera).FirstOrDefault() is not { } built) return false;
+        var (position, rotation) = (built.LocalPosition, built.LocalRotation);
+        built.LocalPosition = rig.MovedPosition;
+        built.LocalEulerAngles = rig.MovedEuler;
+        Camera.SceneObject.LocalPosition = built.Position;
+        Camera.SceneObject.LocalRotation = built.Rotation;
+        (built.LocalPosition, built.LocalRotation) = (position, rotation);
+        Camera.NearClip = RoomViewRig.CloseUpNearClip;
+        return true;
+    }
+
     /// <summary>The screen rectangle (pixels, y down) of a world box, cut to the screen; empty when it lies behind.</summary>
     public Rect Project(Vector3 min, Vector3 max) => Project(Corners(min, max));
 
     public Rect Project(BoxCollider box) => Project(RoomSceneFixture.Corners(box));
 
-    private Rect Project(IEnumerable<Vector3> corners)
+    /// <summary>How much of a box's projection lies on the screen (1 when whole, 0 when off it or behind).</summary>
+    public float OnScreen(BoxCollider box)
+    {
+        var whole = Project(RoomSceneFixture.Corners(box), clamp: false);
+        float area = whole.Width * whole.Height;
+        return area > 0 ? Overlap(whole, new Rect(0, 0, Width, Height)) / area : 0;
+    }
+
+    private Rect Project(IEnumerable<Vector3> corners, bool clamp = true)
     {
         var points = corners.Select(c => Camera.WorldToScreenPoint(c)).ToList();
         if (points.Any(p => p.Z <= Camera.NearClip)) points = points.Where(p => p.Z > Camera.NearClip).ToList();
         if (points.Count == 0) return default;
-        float x0 = Math.Clamp(points.Min(p => p.X), 0, Width), x1 = Math.Clamp(points.Max(p => p.X), 0, Width);
-        float y0 = Math.Clamp(points.Min(p => p.Y), 0, Height), y1 = Math.Clamp(points.Max(p => p.Y), 0, Height);
+        float x0 = points.Min(p => p.X), x1 = points.Max(p => p.X), y0 = points.Min(p => p.Y), y1 = points.Max(p => p.Y);
+        if (clamp) (x0, x1, y0, y1) = (Math.Clamp(x0, 0, Width), Math.Clamp(x1, 0, Width), Math.Clamp(y0, 0, Height), Math.Clamp(y1, 0, Height));
         return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>Whether the ray through <paramref name="pixel"/>, from the near plane on, first meets the ceiling.</summary>
+    public bool SeesCeiling(Vector2 pixel)
+    {
+        var ray = Camera.ScreenPointToRay(pixel);
+        return RoomFurniture.SeesCeiling(ray.Origin, ray.Direction);
     }
 
     public static float Overlap(Rect a, Rect b)
@@ -73,23 +105,7 @@ public sealed class ScreenFraming
     }
 
     /// <summary>How far along <paramref name="ray"/> it enters the box, or null when it misses.</summary>
-    public static float? Enter(Ray ray, Vector3 min, Vector3 max)
-    {
-        float t0 = float.NegativeInfinity, t1 = float.PositiveInfinity;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            float o = ray.Origin[axis], d = ray.Direction[axis], lo = min[axis], hi = max[axis];
-            if (MathF.Abs(d) < 1e-6f)
-            {
-                if (o < lo || o > hi) return null;
-                continue;
-            }
-            float a = (lo - o) / d, b = (hi - o) / d;
-            t0 = MathF.Max(t0, MathF.Min(a, b));
-            t1 = MathF.Min(t1, MathF.Max(a, b));
-        }
-        return t0 <= t1 && t1 > 0 ? t0 : null;
-    }
+    public static float? Enter(Ray ray, Vector3 min, Vector3 max) => RoomFurniture.Enters(ray.Origin, ray.Direction, min, max);
 
     private static IEnumerable<Vector3> Corners(Vector3 min, Vector3 max)
     {

@@ -360,7 +360,13 @@ public sealed class Monkey
         _back = Any("BackButton");
         _viewCameras.Add(_game.MainCamera);
         foreach (var view in RoomViews.All.Where(v => v.Level > 0))
-            if (Any(view.Id + "Camera") is { } camera) _viewCameras.Add(camera);
+        {
+            // A chained view's camera is the "Camera" child of the object whose tap opens it.
+            var camera = view.Opening == ViewOpening.Chained
+                ? Any(view.OpenedBy!)?.FindChild(Content.Room.Views.CloseUpRig.ChainedCameraName)
+                : Any(view.Id + "Camera");
+            if (camera is not null) _viewCameras.Add(camera);
+        }
     }
 
     private SceneObject? Any(string name) => InventoryBuilder.FindAny(_game.Host.World.Scenes.ActiveScene, name);

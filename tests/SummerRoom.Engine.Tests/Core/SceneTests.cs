@@ -109,14 +109,38 @@ public class SceneTests
             _host.Step();
             if (_host.Scenes.ActiveScene.Name == "Game") loadedIn = _host.World.Time.FrameCount;
             if (loadedIn == 0) continue;
-            // The rest of the frame still ran on the old scene; the new one only awoke.
-            Assert.Equal(["After.Update", "After.OnDisable", "After.OnDestroy", "Room.Awake", "Room.OnEnable"],
+            // The rest of the frame still ran on the old scene; the new one awoke and started, so that the frame's
+            // picture shows it started, and its per-frame steps wait for the next frame.
+            Assert.Equal(["After.Update", "After.OnDisable", "After.OnDestroy", "Room.Awake", "Room.OnEnable", "Room.Start"],
                 Log.Where(l => l != "After.Start"));
         }
         Assert.Equal(expectedFrame, loadedIn);
         Log.Clear();
         _host.Step();
-        Assert.Equal(["Room.Start", "Room.Update"], Log);
+        Assert.Equal(["Room.Update"], Log);
+    }
+
+    /// <summary>Closes its view at start-up, like a close-up that every scene starts with closed.</summary>
+    private sealed class ClosesAtStart : Behaviour
+    {
+        public SceneObject? View;
+        protected internal override void Start() => View?.SetActive(false);
+    }
+
+    [Fact]
+    public void A_scene_loaded_during_a_frame_ends_that_frame_with_what_its_start_up_steps_closed_closed()
+    {
+        _host.Register("Game", scene =>
+        {
+            var view = scene.CreateObject("CloseUp");
+            scene.CreateObject("Opener").AddComponent<ClosesAtStart>().View = view;
+        });
+        _host.LoadScene("Title", scene => scene.CreateObject("Fade").AddComponent<Loader>().SceneToLoad = "Game");
+        _host.Step();
+        _host.Step(); // the loader asks in the second frame
+        Assert.Equal("Game", _host.Scenes.ActiveScene.Name);
+        // The backend draws now: a view the scene starts closed must not be drawn in its first picture.
+        Assert.False(_host.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "CloseUp").ActiveInHierarchy);
     }
 
     private sealed class Fader : Behaviour

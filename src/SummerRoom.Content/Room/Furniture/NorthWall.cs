@@ -220,7 +220,9 @@ public static class NorthWall
     {
         var m = kit.M;
         var s = kit.Static;
-        var centre = new Vector3(2.0f, 1.2f, Wall - 0.02f);
+        // Above the desk shelf, high enough that the desk's close-up shows it clear of the right turn button.
+        var place = Design.RoomFurniture.Find("ClimateClock")!.Centre;
+        var centre = new Vector3(place.X, place.Y, Wall - 0.02f);
         s.Box(centre, new(0.3f, 0.3f, 0.03f), m.WhitePlastic);
         s.Cylinder(centre + new Vector3(-0.065f, 0, -0.016f), 0.08f, 0.004f, m.Paper, euler: new(-90, 0, 0), segments: 24);
         s.Box(centre + new Vector3(0.075f, 0.04f, -0.016f), new(0.1f, 0.06f, 0.004f), m.Screen);

@@ -69,9 +69,5 @@ public static class RoomShell
         s.Span(new(West, Height - ch, North - 0.03f), new(East, Height, North), m.Skirting);
         s.Span(new(West, Height - ch, South), new(East, Height, South + 0.03f), m.Skirting);
 
-        // Ceiling lamp: a round glowing shade on a short stem.
-        s.Cylinder(new(0, Height - 0.06f, 0), 0.05f, 0.06f, m.WhitePlastic);
-        s.Cylinder(new(0, Height - 0.16f, 0), 0.3f, 0.1f, m.LampGlow, segments: 32);
-        s.Cylinder(new(0, Height - 0.07f, 0), 0.31f, 0.015f, m.Oak, segments: 32);
     }
 }

@@ -135,7 +135,7 @@ public static class WestWall
 
         CardboardBox(kit);
 
-        Fan(kit, new(-1.9f, 0, -1.75f), 60f);
+        Fan(kit, new(-1.42f, 0, -1.6f), 60f);
     }
 
     // The long rod case under the bed, seen through the gap below the skirt; four colour dials on its lid.

@@ -170,7 +170,7 @@ public static class DeepViewPieces
         }, hinge);
         RoomKit.Collider(nails, Vector3.Zero, new(0.05f, 0.02f, 0.18f));
         // On the board: when the board swings aside, so does the spot that zooms in on it, and the shaft is in reach.
-        kit.Target("Hatch", new(w / 2, 0.01f, 0), new(w + 0.04f, 0.05f, d + 0.04f), hinge);
+        kit.Target("Hatch", hinge.Position + new Vector3(w / 2, 0.01f, 0), new(w + 0.04f, 0.05f, d + 0.04f), hinge);
         if (RoomViewRig.Find(kit.Root, "PlusShaft") is { } shaft) shaft.Position = centre + new Vector3(0.02f, -0.03f, 0);
     }
 
