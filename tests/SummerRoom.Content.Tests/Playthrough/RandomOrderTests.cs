@@ -87,9 +87,9 @@ public sealed class RandomOrderTests(ITestOutputHelper output) : IDisposable
         { "Outlet", ["item_Charger", "C_Charger"], [], null },
         // The lucky cat does not lift before the glass door is open.
         { "Push", [], [], "would fire nothing" },
-        { "Card1", null, [], null },
+        { "CardCase1", null, [], null },
         // One coin of three in the case falls short of the walkthrough's outcome.
-        { "Card1", null, ["item_Coin1", "item_Coin2"], "would leave C_CoinBox False" },
+        { "CardCase1", null, ["item_Coin1", "item_Coin2"], "would leave C_CoinBox False" },
         // A lock waits for its clue to be within reach.
         { "NumberF1", ["C_NumberF"], [], "clue is not found yet" },
     };
