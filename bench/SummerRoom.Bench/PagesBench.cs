@@ -13,7 +13,8 @@ namespace SummerRoom.Bench;
 /// <summary>
 /// The hint and answer screens in the window: for a run of puzzles, opens each screen and pages through its
 /// sequences, timing each opening and each Next from the frame that handles it to the start of the next frame (the
-/// page drawn and shown), with the page room's cost and memory. Needs a display.
+/// page drawn and shown), beside the frames that neither change nor draw a page, with the page room's cost and
+/// memory. Needs a display.
 /// </summary>
 public sealed class PagesBench : IBenchmark
 {
@@ -47,7 +48,9 @@ public sealed class PagesBench : IBenchmark
         }
 
         var times = new List<double>();
-        var plain = new List<double>(); // frames in which no page changes, for comparison
+        var plain = new List<double>(); // frames in which no page changes nor any is drawn ahead, for comparison
+        int misses = 0, rendersBefore = 0, drawnAhead = 0;
+        PageGallery? gallery = null;
         var frame = new Stopwatch();
         long heapBefore = 0, setBefore = 0, heapScene = 0;
         int warm = 30; // the game fades in and the page room is built
@@ -55,8 +58,19 @@ public sealed class PagesBench : IBenchmark
         void Frame()
         {
             world.Dispatcher.Post(Frame);
-            if (timing) times.Add(frame.Elapsed.TotalMilliseconds);
-            else if (warm < 0 && frame.IsRunning) plain.Add(frame.Elapsed.TotalMilliseconds);
+            gallery ??= world.Scenes.FindAll<PageAhead>().FirstOrDefault()?.gallery;
+            int drawn = (gallery?.Renders ?? 0) - rendersBefore;
+            rendersBefore += drawn;
+            if (timing)
+            {
+                times.Add(frame.Elapsed.TotalMilliseconds);
+                if (drawn > 0) misses++;
+            }
+            else if (warm < 0 && frame.IsRunning)
+            {
+                if (drawn == 0) plain.Add(frame.Elapsed.TotalMilliseconds);
+                else drawnAhead++;
+            }
             timing = false;
             frame.Restart();
             if (warm == 29) heapScene = GC.GetTotalMemory(true); // the game scene built (end of the first frame), the page room not yet
@@ -86,7 +100,12 @@ public sealed class PagesBench : IBenchmark
         var sorted = times.Order().ToList();
         Console.WriteLine($"page open and Next, {sorted.Count} presses: median {sorted[sorted.Count / 2]:F1} ms, " +
                           $"95th percentile {sorted[(int)Math.Ceiling(sorted.Count * 0.95) - 1]:F1} ms, slowest {sorted[^1]:F1} ms");
-        Console.WriteLine($"frames without a page change, {plain.Count}: median {plain.Order().ElementAt(plain.Count / 2):F1} ms");
+        var quiet = plain.Order().ToList();
+        var draws = gallery?.RenderTimes.Order().ToList() ?? [];
+        Console.WriteLine($"frames without a page change nor a page drawn, {quiet.Count}: median {quiet[quiet.Count / 2]:F1} ms, " +
+                          $"95th percentile {quiet[(int)Math.Ceiling(quiet.Count * 0.95) - 1]:F1} ms");
+        Console.WriteLine($"pages drawn: {draws.Count}, {drawnAhead} of them ahead in frames without a press; {misses} presses drew their own page; " +
+                          $"a drawing took median {(draws.Count > 0 ? draws[draws.Count / 2] : 0):F1} ms");
         Console.WriteLine($"page room: managed heap {heapScene / 1048576.0:F0} MB with the game scene alone, {heapBefore / 1048576.0:F0} MB with the page room too");
         Console.WriteLine($"memory: working set {setBefore / 1048576.0:F0} MB with the game and the page room before the first page, " +
                           $"peak {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F0} MB; managed heap {heapBefore / 1048576.0:F0} MB before, " +

@@ -161,7 +161,8 @@ public class HintWindowTests
         Assert.Empty(script.Late);
         // For the record; the timing itself is the pages benchmark's.
         var sorted = script.Latencies.Order().ToList();
-        Console.WriteLine($"page open and next: {sorted.Count} presses, median {sorted[sorted.Count / 2]:F1} ms, slowest {sorted[^1]:F1} ms; " +
+        Console.WriteLine($"page open and next: {sorted.Count} presses, median {sorted[sorted.Count / 2]:F1} ms, " +
+                          $"95th percentile {sorted[(int)Math.Ceiling(sorted.Count * 0.95) - 1]:F1} ms, slowest {sorted[^1]:F1} ms; " +
                           $"working set {before / 1048576.0:F0} MB before the first page, peak {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F0} MB");
     }
 

@@ -21,11 +21,12 @@ public class RenderPagesTests
         {
             var png = Png.Read(Path.Combine(folder, file));
             Assert.Equal((640, 480), (png.Width, png.Height));
-            // Above the caption band: something drawn, not a flat fill nor the black of an empty target. Some pages
-            // look into views of the room still to be furnished, so a plain textured surface counts.
+            // Between the caption band at the top and the item bar at the bottom: something drawn, not a flat fill nor
+            // the black of an empty target. Some pages look into views of the room still to be furnished, so a plain
+            // textured surface counts.
             var colours = new HashSet<int>();
             int dark = 0;
-            for (int y = 0; y < 380; y += 4)
+            for (int y = 80; y < 400; y += 4)
                 for (int x = 0; x < 640; x += 4)
                 {
                     var p = png[x, y];
@@ -35,7 +36,7 @@ public class RenderPagesTests
             Assert.True(colours.Count > 64, $"{file} shows only {colours.Count} colours");
             // The camera's clear alone is a vertical gradient: every row one colour. Something drawn varies along rows.
             int varied = 0;
-            for (int y = 0; y < 380; y += 4)
+            for (int y = 80; y < 400; y += 4)
             {
                 int lo = 765, hi = 0;
                 for (int x = 0; x < 640; x += 4)
@@ -47,9 +48,11 @@ public class RenderPagesTests
                 if (hi - lo > 36) varied++;
             }
             Assert.True(varied > 2, $"{file} looks like the clear alone ({varied} rows vary)");
-            Assert.True(dark < 95 * 160 / 2, $"{file} is mostly black");
-            // The caption: light text on the dark band along the bottom.
-            Assert.True(png.Count(0, 420, 640, 480, c => c.R > 200 && c.G > 200 && c.B > 200) > 30, $"{file} has no caption");
+            Assert.True(dark < 80 * 160 / 2, $"{file} is mostly black");
+            // The caption: light text on the dark band along the top.
+            Assert.True(png.Count(0, 0, 640, 60, c => c.R > 200 && c.G > 200 && c.B > 200) > 30, $"{file} has no caption");
+            // The item bar: five cream slots in their frames along the bottom, empty or not.
+            Assert.True(png.Count(0, 412, 640, 478, c => c.R > 230 && c.G > 215 && c.B > 190) > 5 * 200, $"{file} has no item bar");
         }
     }
 }

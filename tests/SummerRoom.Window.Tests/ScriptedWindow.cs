@@ -148,12 +148,14 @@ internal sealed class ScriptedWindow
         Directory.CreateDirectory(dir);
         if (record is null) return dir;
         SaveData.ResetClassState();
-        var keep = SaveData.Store;
+        ISaveStore? keep = null;
+        try { keep = SaveData.Store; }
+        catch (InvalidOperationException) { } // the first test of the run: no game has given the record a folder yet
         SaveData.Store = new FileSaveStore(dir);
         var save = SaveData.Instance;
         record(save);
         save.Save();
-        SaveData.Store = keep;
+        if (keep != null) SaveData.Store = keep;
         SaveData.ResetClassState();
         return dir;
     }

@@ -11,9 +11,9 @@ using SummerRoom.Game.Hints;
 namespace SummerRoom.Content.Hints;
 
 /// <summary>
-/// The pictures of the hint and answer pages, drawn from the page room when first asked for and kept in a small
-/// cache (the least recently used picture makes room). The room is built once per game, on the first picture or
-/// when the game scene asks for it ahead. Without a graphics
+/// The pictures of the hint and answer pages, drawn from the page room when first asked for (or ahead, see
+/// <see cref="PageAhead"/>) and kept in a small cache (the least recently used picture not on screen makes room).
+/// The room is built once per game, on the first picture or when the game scene asks for it ahead. Without a graphics
 /// device (headless) a picture is the caption on a plain page.
 /// </summary>
 public sealed class PageGallery
@@ -44,6 +44,21 @@ public sealed class PageGallery
     public int Hits { get; private set; }
 
     public int CachedCount => _cache.Count;
+
+    /// <summary>Pictures kept at once.</summary>
+    public int Capacity => _capacity;
+
+    /// <summary>Whether pictures are drawn from the room (a graphics device is there); without one they cost next to nothing.</summary>
+    public bool CanDraw => _world.Rendering.Snapshots != null;
+
+    private readonly Dictionary<object, string> _onScreen = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Notes the page a screen shows (null: none), whose picture must stay as it is while shown.</summary>
+    public void OnScreen(object screen, string? page)
+    {
+        if (page == null) _onScreen.Remove(screen);
+        else _onScreen[screen] = page;
+    }
 
     /// <summary>The page room pictures are drawn from, once built.</summary>
     public PageRoom? Room => _room;
@@ -84,10 +99,16 @@ public sealed class PageGallery
             return node.Value.Picture;
         }
         var clock = Stopwatch.StartNew();
-        while (_cache.Count >= _capacity)
+        // The least recently used picture makes room, unless a screen shows it: its image is drawn over when reused.
+        for (var node = _cache.Last; node != null && _cache.Count >= _capacity; )
         {
-            _spare.Push(_cache.Last!.Value.Picture.Image);
-            _cache.RemoveLast();
+            var older = node.Previous;
+            if (!_onScreen.ContainsValue(node.Value.Page))
+            {
+                _spare.Push(node.Value.Picture.Image);
+                _cache.Remove(node);
+            }
+            node = older;
         }
         var image = _spare.Count > 0 ? _spare.Pop() : new Image(PageRoom.Width, PageRoom.Height);
         Draw(page, image, _world.Platform.SystemLanguage);
@@ -132,7 +153,7 @@ public sealed class PageGallery
 
     public static readonly Color CircleColour = Color.FromHex("#E5322D");
 
-    // The caption on a dark band along the bottom of the picture, wrapped to its width.
+    // The caption on a dark band along the top of the picture (the item bar has the bottom), wrapped to its width.
     private static void Caption(Image image, string text, SystemLanguage language, ITextRasterizer rasterizer)
     {
         const float size = 24f, margin = 16f;
@@ -140,8 +161,8 @@ public sealed class PageGallery
         var lines = Wrap(rasterizer, text, size, image.Width - 2 * margin, language == SystemLanguage.Japanese);
         float lineHeight = size * 1.35f;
         float band = lines.Count * lineHeight + 2 * margin * 0.75f;
-        painter.Rect(0, image.Height - band, image.Width, band, Color.Black.WithAlpha(0.62f));
-        float y = image.Height - band + margin * 0.75f;
+        painter.Rect(0, 0, image.Width, band, Color.Black.WithAlpha(0.62f));
+        float y = margin * 0.75f;
         foreach (var line in lines)
         {
             painter.DrawText(line, image.Width / 2f, y, size, Color.White, TextAlign.Center);

@@ -5,8 +5,8 @@ namespace SummerRoom.Content.Hints;
 
 /// <summary>
 /// Shows the picture of the page that a screen's image names. The screens set name-only sprites; this looks the
-/// name up in the gallery as soon as it changes, in the same frame, and draws the page that follows it in the
-/// sequence ahead, one frame later, so that Next finds it ready.
+/// name up in the gallery as soon as it changes, in the same frame (<see cref="PageAhead"/> has usually drawn it
+/// already), and tells the gallery which picture it shows, so that the picture is not recycled under it.
 /// </summary>
 public sealed class PagePicture : Behaviour
 {
@@ -15,36 +15,41 @@ public sealed class PagePicture : Behaviour
     /// <summary>The image the picture is drawn on (on this object, over the source).</summary>
     public UiImage? picture;
     public PageGallery? gallery;
-    /// <summary>The page shown after a page in the sequence now open, or null.</summary>
-    public Func<string, string?>? nextOf;
+    /// <summary>The page sequence of the screen while it is open, or null.</summary>
+    public Func<IReadOnlyList<string>?>? sequence;
 
     private string? _shown;
-    private string? _ahead;
 
     /// <summary>The name of the page whose picture is on screen, or null.</summary>
     public string? Shown => _shown;
 
+    /// <summary>Whether the screen names a page whose picture is not shown yet (it will be in this frame's step).</summary>
+    public bool Pending => gallery != null && picture != null && SceneObject.ActiveInHierarchy && source?.Sprite?.Name != _shown;
+
+    /// <summary>Whether this frame changed the page on screen or is about to.</summary>
+    public bool ChangesThisFrame => Pending || _changedFrame == World.Time.FrameCount;
+
+    private long _changedFrame = -1;
+
     protected override void OnEnable() => Refresh();
 
-    protected override void Update()
+    protected override void OnDisable()
     {
-        if (Refresh()) return;
-        if (_ahead is { } ahead && gallery != null)
-        {
-            _ahead = null;
-            if (!gallery.IsCached(ahead)) gallery.Picture(ahead);
-        }
+        gallery?.OnScreen(this, null);
+        _shown = null;
     }
 
-    // Shows the named page's picture if the name changed; true when it did.
-    private bool Refresh()
+    protected override void Update() => Refresh();
+
+    // Shows the named page's picture if the name changed.
+    private void Refresh()
     {
+        if (!Pending) return;
         var name = source?.Sprite?.Name;
-        if (name == _shown || gallery == null || picture == null) return false;
         _shown = name;
-        picture.Sprite = name == null ? null : gallery.Picture(name);
+        _changedFrame = World.Time.FrameCount;
+        gallery!.OnScreen(this, name);
+        picture!.Sprite = name == null ? null : gallery.Picture(name);
         picture.Color = name == null ? picture.Color.WithAlpha(0f) : picture.Color.WithAlpha(1f);
-        _ahead = name == null ? null : nextOf?.Invoke(name);
-        return true;
     }
 }

@@ -4,6 +4,7 @@ using SummerRoom.Content.Design;
 using SummerRoom.Content.Hints.Internal;
 using SummerRoom.Content.Items;
 using SummerRoom.Content.Room;
+using SummerRoom.Content.Room.Views;
 using SummerRoom.Content.Scenes;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Hosting;
@@ -21,7 +22,8 @@ namespace SummerRoom.Content.Hints;
 /// <summary>
 /// A second copy of the room, built once in a world of its own that never runs frames, from which the hint and
 /// answer pages are drawn. For each page it goes back to a new game's look and runs the room's own start-up steps
-/// with the record of the page's point of the walkthrough, then draws the page's designed view into a picture.
+/// with the record of the page's point of the walkthrough, switches what the page's view switches while it is in
+/// front, then draws the page's designed view into a picture.
 /// </summary>
 public sealed class PageRoom
 {
@@ -34,6 +36,7 @@ public sealed class PageRoom
 
     private readonly World _world;
     private readonly Camera _camera;
+    private readonly PageBar _bar;
     private readonly SceneObject? _itemZoomCamera;
     private readonly RoomSnapshot _fresh;
     private readonly AwakeScript? _registry;
@@ -46,12 +49,18 @@ public sealed class PageRoom
     {
         _world = new World(new PlatformServices(platform.PersistentDataPath, new MemoryFileSystem(), platform.SystemLanguage, platform.PlatformName));
         Camera? camera = null;
+        PageBar? bar = null;
         KeepingSharedInstances(() => SaveData.WhileShared(new SaveData(), () =>
         {
-            _world.Scenes.Register(SceneName, scene => camera = Build(scene));
+            _world.Scenes.Register(SceneName, scene =>
+            {
+                camera = Build(scene);
+                bar = new PageBar(scene);
+            });
             _world.Scenes.LoadScene(SceneName);
         }));
         _camera = camera!;
+        _bar = bar!;
         _roomFieldOfView = _camera.FieldOfView;
         var scene = _world.Scenes.ActiveScene;
         _itemZoomCamera = scene.RootObjects.Select(r => r.Name == InventoryBuilder.CloseUpCameraName ? r : r.FindDescendant(InventoryBuilder.CloseUpCameraName))
@@ -88,13 +97,19 @@ public sealed class PageRoom
         return camera;
     }
 
-    /// <summary>Draws <paramref name="page"/> into <paramref name="into"/> (of the page size) with <paramref name="renderer"/>.</summary>
+    /// <summary>Draws <paramref name="page"/> into <paramref name="into"/> (of the page size) with <paramref name="renderer"/>, the item bar along its bottom.</summary>
     public void Render(string page, Image into, ISnapshotRenderer renderer)
     {
-        Apply(PageStates.For(page));
         var view = Pages.Find(page) is { } design ? RoomViews.Find(design.View) : null;
-        Aim(view, ItemSlotOf(page) ?? PageStates.SelectedSlot(page));
+        Switch(_switched, shown: false);
+        Apply(PageStates.For(page));
+        _switched = view == null ? [] : ViewCamera(view)?.GetComponents<OnEnableObject>().ToArray() ?? [];
+        Switch(_switched, shown: true);
+        var selected = PageStates.SelectedSlot(page);
+        Aim(view, ItemSlotOf(page) ?? selected);
         renderer.Render(_camera, into);
+        // The item close-up is open on a selected slot, as in the game.
+        _bar.Draw(into, view is { Opening: ViewOpening.ItemClose } ? ItemSlotOf(page) ?? selected : selected, renderer);
     }
 
     // Back to a new game's look, then the start-up steps of every behaviour of the room with the page's record,
@@ -124,6 +139,28 @@ public sealed class PageRoom
             }
         }));
         _applied = record;
+    }
+
+    // What the view's camera switches while the view is in front (a drawer pulled out, the shoe cabinet's doors
+    // open), switched as its activation and deactivation do in the game.
+    private OnEnableObject[] _switched = [];
+
+    private static void Switch(OnEnableObject[] switches, bool shown)
+    {
+        foreach (var s in switches)
+        {
+            foreach (var o in s.OnOn) o?.SetActive(shown);
+            foreach (var o in s.OnOff) o?.SetActive(!shown);
+        }
+    }
+
+    private SceneObject? ViewCamera(DesignView view)
+    {
+        var name = CloseUpRig.CameraName(view);
+        var scene = _world.Scenes.ActiveScene;
+        return view.Opening == ViewOpening.Chained
+            ? (view.OpenedBy is { } opener ? InventoryBuilder.FindAny(scene, opener)?.FindChild(name) : null)
+            : InventoryBuilder.FindAny(scene, name);
     }
 
     // An item close-up page shows the item of its own puzzle ("wScissorsRA1": the right blade).

@@ -132,12 +132,9 @@ public static class RoomViewRig
 
     private static bool ColliderOff(string stateA) => Mechanisms.Switches.Single(p => p.A == stateA).ColliderOff;
 
-    /// <summary>The first object of that name under <paramref name="root"/>, active or not.</summary>
-    public static SceneObject? Find(SceneObject root, string name)
-    {
-        if (root.Name == name) return root;
-        foreach (var child in root.Children)
-            if (Find(child, name) is { } found) return found;
-        return null;
-    }
+    /// <summary>
+    /// The first object of that name under <paramref name="root"/>, active or not, depth-first. (A room build looks up
+    /// hundreds of names: the object's own walk goes through its child list without an enumerator for every object.)
+    /// </summary>
+    public static SceneObject? Find(SceneObject root, string name) => root.Name == name ? root : root.FindDescendant(name);
 }

@@ -69,7 +69,7 @@ public static class HintScreens
         hint.nextButton = hintNext.SceneObject;
         FillHintSlots(hint);
         Bind(hintNext, sounds, hint.NextButton);
-        Picture(hintImage).nextOf = page => NextIn(PuzzleCatalogue.LatestUnlockedHint(SaveData.Instance)?.HintPages, page);
+        Picture(hintImage).sequence = () => PuzzleCatalogue.LatestUnlockedHint(SaveData.Instance)?.HintPages;
 
         var hintPrompt = Prompt(scene, HintPromptName, T("HintQuestion"), T, language, out var hintParts);
         var hintAds = hintPrompt.AddComponent<RewardedAdScript>();
@@ -104,7 +104,13 @@ public static class HintScreens
         answer.Circle = circle;
         FillAnswerSlots(answer);
         Bind(answerNext, sounds, answer.NextButton);
-        Picture(answerImage).nextOf = page => NextIn(PuzzleCatalogue.LatestUnlockedAnswer(SaveData.Instance)?.AnswerPages, page);
+        Picture(answerImage).sequence = () => PuzzleCatalogue.LatestUnlockedAnswer(SaveData.Instance)?.AnswerPages;
+        var ahead = scene.CreateObject("PageAhead").AddComponent<PageAhead>();
+        ahead.gallery = gallery;
+        ahead.pictures = [Picture(hintImage), Picture(answerImage)];
+        ahead.openings = Openings;
+        var speck = Box(Canvas(scene, "PagePreload", 0), "Speck", new Vector2(1, 1), new Vector2(1, 1));
+        ahead.preload = Image(speck, null, color: Color.White.WithAlpha(1f / 255f));
 
         var answerPrompt = Prompt(scene, AnswerPromptName, T("AnswerQuestion"), T, language, out var answerParts);
         var answerAds = answerPrompt.AddComponent<RewardedAnswerScript>();
@@ -182,8 +188,21 @@ public static class HintScreens
         button.OnClick.Add(click);
     }
 
-    private static string? NextIn(IReadOnlyList<string>? sequence, string page) =>
-        sequence == null ? null : PuzzleCatalogue.NextPage(sequence, page);
+    // The first pages the hint and answer screens open on now, then their second pages (the first Next): the
+    // latest unlocked hint's and answer's, and the current puzzle's, which a reward would unlock.
+    private static IEnumerable<string> Openings()
+    {
+        var record = SaveData.Instance;
+        var current = PuzzleCatalogue.CurrentPuzzle(record);
+        IReadOnlyList<string>?[] sequences =
+        [
+            PuzzleCatalogue.LatestUnlockedHint(record)?.HintPages, PuzzleCatalogue.LatestUnlockedAnswer(record)?.AnswerPages,
+            current.HintPages, current.AnswerPages,
+        ];
+        for (int n = 0; n < 2; n++)
+            foreach (var sequence in sequences)
+                if (sequence is { } pages && n < pages.Count) yield return pages[n];
+    }
 
     private static PagePicture Picture(UiImage image) => image.SceneObject.FindChild("PagePicture")!.GetComponent<PagePicture>()!;
 

@@ -50,6 +50,8 @@ public sealed class AudioManager
         get => _seBase;
         set
         {
+            // The game sets both base volumes every frame from the volume setting: the same value sends nothing again.
+            if (Gain(value) == _seBase) return;
             _seBase = Gain(value);
             try
             {
@@ -65,6 +67,7 @@ public sealed class AudioManager
         get => _bgmBase;
         set
         {
+            if (Gain(value) == _bgmBase) return;
             _bgmBase = Gain(value);
             if (CurrentBgm is not null) Guard(() => Backend.SetMusicVolume(MusicVolume));
         }

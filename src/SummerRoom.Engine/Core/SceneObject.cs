@@ -217,10 +217,20 @@ public sealed class SceneObject
             {
                 _worldMatrix = _parent is null ? LocalMatrix : LocalMatrix * _parent.WorldMatrix;
                 _worldStale = false;
+                WorldVersion++;
             }
             return _worldMatrix;
         }
     }
+
+    /// <summary>
+    /// Counts the times <see cref="WorldMatrix"/> was worked out anew: what a component derived from the matrix (a
+    /// collider's inverse) holds while this has not moved on since it read the matrix.
+    /// </summary>
+    internal int WorldVersion { get; private set; }
+
+    /// <summary>Whether this or an ancestor has moved since <see cref="WorldMatrix"/> was last worked out.</summary>
+    internal bool IsWorldStale => _worldStale;
 
     public Vector3 Position
     {

@@ -9,12 +9,39 @@ namespace SummerRoom.Engine.Physics;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public Vector3 Center { get; set; }
-    public float Radius { get; set; } = 0.5f;
-    public float Height { get; set; } = 2f;
-    public CapsuleDirection Direction { get; set; } = CapsuleDirection.Y;
+    private Vector3 _center;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+    private CapsuleDirection _direction = CapsuleDirection.Y;
+
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; ShapeChanged(); }
+    }
+
+    public float Radius
+    {
+        get => _radius;
+        set { _radius = value; ShapeChanged(); }
+    }
+
+    public float Height
+    {
+        get => _height;
+        set { _height = value; ShapeChanged(); }
+    }
+
+    public CapsuleDirection Direction
+    {
+        get => _direction;
+        set { _direction = value; ShapeChanged(); }
+    }
 
     public override Vector3 LocalCenter => Center;
+
+    // The caps reach half the height from the centre along the axis, the radius across it.
+    internal override float LocalRadius => MathF.Max(MathF.Abs(Height) * 0.5f, MathF.Abs(Radius));
 
     internal override bool IntersectLocal(Vector3 origin, Vector3 direction, out float t)
     {

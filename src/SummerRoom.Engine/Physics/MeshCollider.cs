@@ -10,9 +10,19 @@ namespace SummerRoom.Engine.Physics;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    public Mesh? Mesh { get; set; }
+    private Mesh? _mesh;
+
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set { _mesh = value; ShapeChanged(); }
+    }
+
+    private protected override int ShapeRevision => _mesh?.Version ?? 0;
 
     public override Vector3 LocalCenter => Mesh is null ? Vector3.Zero : (Mesh.BoundsMin + Mesh.BoundsMax) * 0.5f;
+
+    internal override float LocalRadius => Mesh is null ? 0f : (Mesh.BoundsMax - Mesh.BoundsMin).Length() * 0.5f;
 
     internal override bool IntersectLocal(Vector3 origin, Vector3 direction, out float t)
     {

@@ -31,12 +31,13 @@ public sealed class PhysicsWorld
     public bool Raycast(Ray ray, float maxDistance, int layerMask, out RaycastHit hit)
     {
         hit = default;
+        if (!Collider.IsCastable(ray, maxDistance)) return false;
         var found = false;
         var nearest = maxDistance;
         foreach (var collider in _colliders)
         {
             if ((layerMask & (1 << collider.Layer)) == 0) continue;
-            if (collider.Raycast(ray, nearest, out var candidate) && (!found || candidate.Distance < hit.Distance))
+            if (collider.CastChecked(ray, nearest, out var candidate) && (!found || candidate.Distance < hit.Distance))
             {
                 hit = candidate;
                 nearest = candidate.Distance;

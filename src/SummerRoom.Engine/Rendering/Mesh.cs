@@ -37,8 +37,27 @@ public sealed class Mesh
     public int Version { get; private set; }
 
     /// <summary>Axis-aligned bounds of the vertices in object space.</summary>
-    public Vector3 BoundsMin { get; private set; }
-    public Vector3 BoundsMax { get; private set; }
+    public Vector3 BoundsMin
+    {
+        get
+        {
+            if (_boundsStale) RecalculateBounds();
+            return _boundsMin;
+        }
+    }
+
+    public Vector3 BoundsMax
+    {
+        get
+        {
+            if (_boundsStale) RecalculateBounds();
+            return _boundsMax;
+        }
+    }
+
+    // Worked out when first asked for after a change: a mesh is often given its vertices and then each sub-mesh in turn.
+    private Vector3 _boundsMin, _boundsMax;
+    private bool _boundsStale;
 
     public Mesh(string name = "")
     {
@@ -123,25 +142,26 @@ public sealed class Mesh
     /// <summary>Call after changing arrays in place.</summary>
     public void MarkChanged()
     {
-        RecalculateBounds();
+        _boundsStale = true;
         Version++;
     }
 
     private void RecalculateBounds()
     {
-        if (_vertices.Length == 0)
+        var min = Vector3.Zero;
+        var max = Vector3.Zero;
+        if (_vertices.Length > 0)
         {
-            BoundsMin = BoundsMax = Vector3.Zero;
-            return;
+            min = new Vector3(float.PositiveInfinity);
+            max = new Vector3(float.NegativeInfinity);
+            foreach (var v in _vertices)
+            {
+                min = Vector3.Min(min, v);
+                max = Vector3.Max(max, v);
+            }
         }
-        var min = new Vector3(float.PositiveInfinity);
-        var max = new Vector3(float.NegativeInfinity);
-        foreach (var v in _vertices)
-        {
-            min = Vector3.Min(min, v);
-            max = Vector3.Max(max, v);
-        }
-        BoundsMin = min;
-        BoundsMax = max;
+        _boundsMin = min;
+        _boundsMax = max;
+        _boundsStale = false;
     }
 }

@@ -14,21 +14,42 @@ public static class MeshMerge
     public static Mesh Merge(IReadOnlyList<MeshPart> parts, string name = "Merged")
     {
         ArgumentNullException.ThrowIfNull(parts);
+        var merged = Bake(parts, [parts.Count], out var indices);
+        merged.Name = name;
+        merged.SetIndices(indices[0]);
+        return merged;
+    }
+
+    /// <summary>
+    /// The parts' vertices in one mesh, and one index list for each run of parts ending at an entry of
+    /// <paramref name="ends"/> (the index past a run's last part).
+    /// </summary>
+    private static Mesh Bake(IReadOnlyList<MeshPart> parts, IReadOnlyList<int> ends, out int[][] indexLists)
+    {
         var vertexCount = 0;
-        var indexCount = 0;
-        foreach (var part in parts)
+        foreach (var part in parts) vertexCount += part.Mesh.Vertices.Length;
+        indexLists = new int[ends.Count][];
+        for (int g = 0, p = 0; g < ends.Count; g++)
         {
-            vertexCount += part.Mesh.Vertices.Length;
-            for (var s = 0; s < part.Mesh.SubMeshCount; s++) indexCount += part.Mesh.GetIndices(s).Length;
+            var count = 0;
+            for (; p < ends[g]; p++)
+                for (var s = 0; s < parts[p].Mesh.SubMeshCount; s++) count += parts[p].Mesh.GetIndices(s).Length;
+            indexLists[g] = new int[count];
         }
         var vertices = new Vector3[vertexCount];
         var normals = new Vector3[vertexCount];
         var uvs = new Vector2[vertexCount];
         var colors = new Color[vertexCount];
-        var indices = new int[indexCount];
-        int v = 0, i = 0;
-        foreach (var part in parts)
+        int v = 0, group = 0, i = 0;
+        for (var p = 0; p < parts.Count; p++)
         {
+            while (p >= ends[group])
+            {
+                group++;
+                i = 0;
+            }
+            var indices = indexLists[group];
+            var part = parts[p];
             var mesh = part.Mesh;
             var m = part.Transform;
             var normalMatrix = Matrix4x4.Invert(m, out var inverse) ? Matrix4x4.Transpose(inverse) : m;
@@ -57,9 +78,7 @@ public static class MeshMerge
             }
             v += mesh.Vertices.Length;
         }
-        var merged = new Mesh(name) { Vertices = vertices, Normals = normals, Uvs = uvs, Colors = colors };
-        merged.SetIndices(indices);
-        return merged;
+        return new Mesh { Vertices = vertices, Normals = normals, Uvs = uvs, Colors = colors };
     }
 
     /// <summary>
@@ -82,25 +101,16 @@ public static class MeshMerge
             list.Add(part);
         }
         var all = new List<MeshPart>();
-        var ranges = new List<int>();
+        var ends = new List<int>();
         foreach (var material in order)
         {
             all.AddRange(groups[material]);
-            ranges.Add(all.Count);
+            ends.Add(all.Count);
         }
-        var merged = Merge(all, name);
-        // Split the one index list back at the group boundaries: each group's triangles follow the previous group's.
-        var flat = merged.GetIndices(0);
-        var result = new Mesh(name) { Vertices = merged.Vertices, Normals = merged.Normals, Uvs = merged.Uvs, Colors = merged.Colors };
-        int partIndex = 0, at = 0;
-        for (var g = 0; g < order.Count; g++)
-        {
-            var count = 0;
-            for (; partIndex < ranges[g]; partIndex++)
-                for (var s = 0; s < all[partIndex].Mesh.SubMeshCount; s++) count += all[partIndex].Mesh.GetIndices(s).Length;
-            result.SetIndices(flat.AsSpan(at, count).ToArray(), g);
-            at += count;
-        }
+        // One vertex list for all the parts, and each group's triangles as a sub-mesh of their own.
+        var result = Bake(all, ends, out var indexLists);
+        result.Name = name;
+        for (var g = 0; g < indexLists.Length; g++) result.SetIndices(indexLists[g], g);
         if (order.Count == 0) return (result, [new Material("Default")]);
         return (result, [.. order]);
     }

@@ -78,11 +78,13 @@ public sealed partial class EventSystem
 
     internal void ProcessFrame()
     {
-        // In the order they came: a press and its release in one frame are a whole click.
-        foreach (var edge in _world.Input.PointerEdges)
+        // In the order they came: a press and its release in one frame are a whole click. (By index: an enumerator
+        // of the read-only list would be one more object for every tap.)
+        var edges = _world.Input.PointerEdges;
+        for (var i = 0; i < edges.Count; i++)
         {
-            if (edge.Down) Press(edge.Position);
-            else Release(edge.Position);
+            if (edges[i].Down) Press(edges[i].Position);
+            else Release(edges[i].Position);
         }
     }
 

@@ -6,11 +6,14 @@ namespace SummerRoom.Game.Hints;
 /// <summary>
 /// The answer screen's highlight circle for every page of every answer sequence, per puzzle and
 /// position, in answer-canvas units (the page picture spans x −320..320, y −240..240; the item bar runs
-/// along its bottom with slot k at x −200 + 100·k, y −205). Each row lists the positions of the
+/// along its bottom, slot k centred at <see cref="BarSlot"/>). Each row lists the positions of the
 /// puzzle's answer sequence in order: "width x height @ x, y", or "-" where the page has no circle.
 /// </summary>
 public static class AnswerPageTable
 {
+    /// <summary>Centre of the item bar's slot <paramref name="slot"/> (0..4) on a page, in answer-canvas units.</summary>
+    public static (float X, float Y) BarSlot(int slot) => (-200f + 100f * slot, -205f);
+
     private static readonly Dictionary<string, string> Rows = new()
     {
         ["Phone"] = "400x150@-82,-85 | 400x400@-71,-86 | 128x128@10,43",

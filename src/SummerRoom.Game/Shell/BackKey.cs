@@ -12,6 +12,12 @@ public sealed class BackKey : Behaviour
     /// <summary>The scene's ways back, topmost first.</summary>
     public List<WayBack> ways = [];
 
+    /// <summary>
+    /// Set for something drawn over every canvas, the quit confirmation included (a full-screen advertisement): its
+    /// ways back come before the confirmation's, so the key closes it and never opens the question under it.
+    /// </summary>
+    public bool overEverything;
+
     /// <summary>Takes the first way back that is open now; false when nothing with a way back is open.</summary>
     public bool TakeWayBack()
     {

@@ -73,17 +73,21 @@ public sealed class Fade : Behaviour
         if (World.Input.BackPressed) Back();
     }
 
-    // The back key closes the quit confirmation again, or else the topmost thing the scene has open; only where
-    // nothing is open (the main view, the title) does it ask to quit, in either scene and during a fade too.
+    // The back key closes what lies over everything (an advertisement card), then the quit confirmation, or else the
+    // topmost thing the scene has open; only where nothing is open (the main view, the title) does it ask to quit, in
+    // either scene and during a fade too.
     private void Back()
     {
+        var keys = World.Scenes.FindAll<BackKey>();
+        foreach (var over in keys)
+            if (over.overEverything && over.TakeWayBack()) return;
         if (quiteCanvas is { ActiveSelf: true })
         {
             quiteCanvas.SetActive(false);
             return;
         }
-        foreach (var scene in World.Scenes.FindAll<BackKey>())
-            if (scene.TakeWayBack()) return;
+        foreach (var scene in keys)
+            if (!scene.overEverything && scene.TakeWayBack()) return;
         quiteCanvas?.SetActive(true);
     }
 

@@ -3,10 +3,12 @@ using SummerRoom.Content.Design;
 using SummerRoom.Content.Hints;
 using SummerRoom.Content.Tests.Room;
 using SummerRoom.Engine.Hosting;
+using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Platform;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Rendering.Imaging;
 using SummerRoom.Game.GameState;
+using SummerRoom.Game.Hints;
 using SummerRoom.Game.Inventory;
 using SummerRoom.Game.RoomView;
 using SummerRoom.Game.Shell;
@@ -18,12 +20,27 @@ namespace SummerRoom.Content.Tests.Hints;
 [Collection(RoomSceneFixture.Collection)]
 public class PageRoomTests
 {
-    /// <summary>Notes what the page camera would draw instead of drawing it.</summary>
+    /// <summary>
+    /// Notes what the page camera would draw instead of drawing it; a picture of another size (an item bar slot's)
+    /// it fills with <see cref="IconColour"/> and counts.
+    /// </summary>
     private sealed class Probe : ISnapshotRenderer
     {
+        public static readonly Color IconColour = Color.FromHex("#FF00FF");
         public Func<Camera, object>? Look;
         public List<object> Seen { get; } = new();
-        public void Render(Camera camera, Image into) => Seen.Add(Look!(camera));
+        public int Icons { get; private set; }
+
+        public void Render(Camera camera, Image into)
+        {
+            if (camera.RenderTarget is { Width: PageRoom.Width, Height: PageRoom.Height })
+            {
+                Seen.Add(Look!(camera));
+                return;
+            }
+            new ImagePainter(into).Fill(IconColour);
+            Icons++;
+        }
     }
 
     private static readonly Lazy<PageRoom> Room = new(() => new PageRoom(new PlatformServices("/pages", new MemoryFileSystem(), SystemLanguage.English)));
@@ -71,6 +88,7 @@ public class PageRoomTests
     [Fact]
     public void The_page_room_never_stands_in_for_the_games_controllers_nor_their_record()
     {
+        Playthrough.GameProcess.Continue(new MemoryFileSystem()); // a game in its room, whatever ran before
         var registry = AwakeScript.instance;
         var inventory = ItemListCameraController.instance;
         var record = SaveData.Instance;
@@ -79,6 +97,56 @@ public class PageRoomTests
         Assert.Same(registry, AwakeScript.instance);
         Assert.Same(inventory, ItemListCameraController.instance);
         Assert.Same(record, SaveData.Instance);
+    }
+
+    [Fact]
+    public void A_page_shows_its_view_as_the_player_has_it_in_front_a_drawer_pulled_out_the_doors_open_and_only_there()
+    {
+        var room = Room.Value;
+        var scene = room.World.Scenes.ActiveScene;
+        var drawer = SummerRoom.Content.Items.InventoryBuilder.FindAny(scene, SummerRoom.Content.Room.Views.DeepViewPieces.OpenDrawerName("NightstandDrawer"))!;
+        var doors = SummerRoom.Content.Items.InventoryBuilder.FindAny(scene, "ShoeCabinetDoors")!;
+        var probe = new Probe { Look = _ => (drawer.ActiveInHierarchy, doors.ActiveInHierarchy) };
+        var image = new Image(PageRoom.Width, PageRoom.Height);
+        // Pages in an order that leaves each view for another of the same record and of another.
+        var pages = new[] { "wRemoteA1", "wRemoteA0", "wRemoteA1", "wCoin0A0", "wNumberFA2", "wCoin0A0", "wPhoneA0" };
+        foreach (var page in pages) room.Render(page, image, probe);
+        Assert.Equal(new object[] { (true, true), (false, true), (true, true), (false, false), (false, true), (false, false), (false, true) }, probe.Seen);
+    }
+
+    [Fact]
+    public void The_item_bar_along_a_page_shows_what_the_player_holds_there_and_the_slot_selected()
+    {
+        var room = Room.Value;
+        var probe = new Probe { Look = _ => 0 };
+        var image = new Image(PageRoom.Width, PageRoom.Height);
+        int highlighted = 0, held = 0;
+        foreach (var page in PageStates.AllPages)
+        {
+            room.Render(page, image, probe);
+            var record = PageStates.For(page);
+            var selected = Pages.Find(page)?.View == RoomViews.ItemClose
+                ? ItemCatalogue.SlotOf(PuzzleCatalogue.Entries.First(e => e.OwnPages.Contains(page)).ItemFlag!)
+                : PageStates.SelectedSlot(page);
+            for (int k = 0; k < ItemListCameraController.SlotCount; k++)
+            {
+                var (x, y) = AnswerPageTable.BarSlot(k);
+                int cx = (int)(PageRoom.Width / 2f + x), cy = (int)(PageRoom.Height / 2f - y);
+                bool holds = ItemCatalogue.SlotFlags[k].Any(record.GetFlag);
+                Assert.True(holds == (image.GetPixel(cx, cy) == Probe.IconColour), $"{page}: slot {k} {(holds ? "holds an item the bar does not show" : "shows an item not held")}");
+                // The highlight's orange and gold frame (the plain one is brown and cream), on the selected slot only.
+                var edge = image.GetPixel(cx - 33, cy);
+                bool orange = edge.R > 0.8f && edge.B < 0.45f;
+                Assert.True(orange == (k == selected), $"{page}: slot {k} {(orange ? "highlighted, not selected" : "selected, not highlighted")} ({edge})");
+                held += holds ? 1 : 0;
+                highlighted += orange ? 1 : 0;
+            }
+        }
+        Assert.True(held > 100 && highlighted > 5, $"{held} slots held and {highlighted} highlighted over all pages: the walkthrough's items are missing");
+        // Each slot's picture is drawn once per set of icons it shows, not once per page.
+        int icons = probe.Icons;
+        foreach (var page in PageStates.AllPages.Take(30)) room.Render(page, image, probe);
+        Assert.Equal(icons, probe.Icons);
     }
 
     [Theory]

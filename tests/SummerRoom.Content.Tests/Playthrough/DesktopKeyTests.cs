@@ -1,3 +1,5 @@
+using SummerRoom.Content.Ads;
+using SummerRoom.Content.Ads.Internal;
 using SummerRoom.Content.Items;
 using SummerRoom.Content.Scenes;
 using SummerRoom.Content.Tests.Room;
@@ -13,7 +15,7 @@ namespace SummerRoom.Content.Tests.Playthrough;
 [Collection(RoomSceneFixture.Collection)]
 public sealed class DesktopKeyTests
 {
-    public enum Open { Nothing, HowToPlay, NewGameQuestion, QuitQuestion, Menu, ItemCloseUp, CloseUp, HintPrompt, HintScreen }
+    public enum Open { Nothing, HowToPlay, NewGameQuestion, QuitQuestion, Menu, ItemCloseUp, CloseUp, HintPrompt, HintScreen, RewardedCard, InterstitialCard, InterstitialOverQuitQuestion }
 
     /// <summary>What is open before Escape, in which scene, and what must be closed after it (null: the quit question opens).</summary>
     public static TheoryData<Open, bool, string?> BackCases() => new()
@@ -29,6 +31,11 @@ public sealed class DesktopKeyTests
         { Open.CloseUp, true, "BedViewCamera" },
         { Open.HintPrompt, true, HintScreens.HintPromptName },
         { Open.HintScreen, true, HintScreens.HintCanvasName },
+        // An advertisement card lies over everything: Escape is its close control (the interstitial on the title after "home").
+        { Open.RewardedCard, true, HouseAdCard.ObjectName },
+        { Open.InterstitialCard, true, HouseAdCard.ObjectName },
+        // The question asked during the fade to the title, the card come up over it: the card goes first, the question stays.
+        { Open.InterstitialOverQuitQuestion, true, HouseAdCard.ObjectName },
     };
 
     [Theory]
@@ -38,6 +45,7 @@ public sealed class DesktopKeyTests
         var game = inGame ? GameProcess.Continue(GameProcess.SavedGame("item_Remote")) : new GameProcess().StartTitle();
         var shown = OpenThing(game, open);
         Assert.Equal(closes, shown);
+        bool asking = game.Any("QuitCanvas").ActiveSelf && closes != "QuitCanvas";
 
         game.Host.PressBack();
         game.Host.Step();
@@ -48,8 +56,15 @@ public sealed class DesktopKeyTests
             Assert.True(game.Host.World.Platform.QuitRequested);
             return;
         }
-        Assert.False(game.Any(closes).ActiveInHierarchy, $"Escape left {closes} open");
-        Assert.False(game.Any("QuitCanvas").ActiveSelf, "Escape asked to quit while something was open");
+        Assert.False(game.Host.World.Scenes.Find(closes) is { ActiveInHierarchy: true }, $"Escape left {closes} open");
+        Assert.True(game.Any("QuitCanvas").ActiveSelf == asking, asking ? "Escape closed the question under the card" : "Escape asked to quit while something was open");
+        if (open == Open.RewardedCard)
+        {
+            // Closed before its countdown ended: nothing earned, even once the countdown would have run out.
+            game.Host.Advance(6);
+            Assert.False(SaveData.Instance.GetFlag(PuzzleCatalogue.CurrentPuzzle(SaveData.Instance).HintFlag), "a card closed early unlocked the hint");
+            Assert.False(game.Any(HintScreens.HintCanvasName).ActiveInHierarchy);
+        }
         if (open == Open.CloseUp) Assert.True(game.MainCamera.ActiveSelf, "the close-up did not hand back to the main view");
         if (open == Open.ItemCloseUp)
         {
@@ -92,6 +107,27 @@ public sealed class DesktopKeyTests
                 var name = open == Open.HintScreen ? HintScreens.HintCanvasName : HintScreens.HintPromptName;
                 Assert.True(game.Any(name).ActiveInHierarchy, $"{name} did not open");
                 return name;
+            case Open.RewardedCard:
+                HouseCards(game);
+                game.Host.PressControl("MenuButton");
+                game.Host.PressControl("HintButton");
+                game.Host.PressControl("YesButton");
+                return CardUp(game);
+            case Open.InterstitialCard:
+            case Open.InterstitialOverQuitQuestion:
+                HouseCards(game);
+                game.Host.PressControl("MenuButton");
+                game.Host.PressControl("HomeButton");
+                if (open == Open.InterstitialOverQuitQuestion)
+                {
+                    game.Host.StepUntil(() => game.ActiveScene == TitleScene.Name, maxSeconds: 3);
+                    game.Host.PressBack();
+                    game.Host.Step();
+                    Assert.True(game.Any("QuitCanvas").ActiveSelf);
+                }
+                CardUp(game);
+                Assert.Equal(TitleScene.Name, game.ActiveScene);
+                return HouseAdCard.ObjectName;
             case Open.ItemCloseUp:
                 game.PressSlot(0);
                 game.PressSlot(0);
@@ -102,6 +138,25 @@ public sealed class DesktopKeyTests
                 Assert.True(game.Any("BedViewCamera").ActiveSelf);
                 return "BedViewCamera";
         }
+    }
+
+    private static void HouseCards(GameProcess game) =>
+        game.Host.World.Platform.Advertising = new HouseAdvertising(game.Host.World, HouseAdMode.House)
+        {
+            LoadDelay = TimeSpan.FromMilliseconds(5), ReadyDelay = TimeSpan.Zero, CountdownSeconds = 5,
+        };
+
+    // The house service answers on the thread pool in real time: frames run until its card is on screen.
+    private static string CardUp(GameProcess game)
+    {
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (game.Host.World.Scenes.Find(HouseAdCard.ObjectName) is not { ActiveInHierarchy: true })
+        {
+            Assert.True(DateTime.UtcNow < until, "no advertisement card came up");
+            game.Host.Step();
+            Thread.Sleep(1);
+        }
+        return HouseAdCard.ObjectName;
     }
 
     [Theory]

@@ -63,10 +63,14 @@ public sealed class Monkey
     public int IdleCloseUpChecks { get; private set; }
     /// <summary>Steps by what they did ("tap object", "slot", …).</summary>
     public Dictionary<string, int> Actions { get; } = new(StringComparer.Ordinal);
-    /// <summary>Time spent by kind of step, acting and checking, in stopwatch ticks.</summary>
+    /// <summary>Time spent by kind of step, acting and checking, in stopwatch ticks; a step that loaded a scene counts as "scene load".</summary>
     public Dictionary<string, long> Ticks { get; } = new(StringComparer.Ordinal);
     /// <summary>Time spent checking the invariants, in stopwatch ticks.</summary>
     public long CheckTicks { get; private set; }
+    /// <summary>Frames the steps ran, over all steps.</summary>
+    public long Frames { get; private set; }
+    /// <summary>Scenes built by the steps (the room after the title, the title after the room), restarts not counted.</summary>
+    public int SceneLoads { get; private set; }
     private string _lastKind = "";
 
     /// <summary>One random action, then every invariant.</summary>
@@ -77,11 +81,23 @@ public sealed class Monkey
         var wasTitle = _game.ActiveScene == TitleScene.Name;
         try
         {
-            var scene = _game.Host.World.Scenes.ActiveScene;
+            var world = _game.Host.World;
+            var scene = world.Scenes.ActiveScene;
+            var frame = world.Time.FrameCount;
             Act();
-            if (_game.Host.World.Platform.QuitRequested) Restart();
+            Frames += world.Time.FrameCount - frame;
+            if (!ReferenceEquals(scene, world.Scenes.ActiveScene))
+            {
+                SceneLoads++;
+                _lastKind = "scene load";
+            }
+            if (world.Platform.QuitRequested) Restart();
             // A scene loaded at the end of the last frame starts its objects in the next one, before anything is drawn.
-            else if (!ReferenceEquals(scene, _game.Host.World.Scenes.ActiveScene)) _game.Host.Step();
+            else if (!ReferenceEquals(scene, world.Scenes.ActiveScene))
+            {
+                _game.Host.Step();
+                Frames++;
+            }
         }
         catch (Exception e)
         {
@@ -151,13 +167,18 @@ public sealed class Monkey
         _candidates.Clear();
         _game.Host.World.Rendering.GetActiveCameras(_cameras);
         foreach (var c in _colliders)
-            if (c.Enabled && c.SceneObject.ActiveInHierarchy && InFrontOfACamera(c)) _candidates.Add(c);
-        for (var attempt = 0; attempt < 8 && _candidates.Count > 0; attempt++)
+            if (c.Enabled && c.SceneObject.ActiveInHierarchy) _candidates.Add(c);
+        // Drawn at random, and only those in front of a camera count as tries: the same choice as projecting every
+        // collider first, without projecting the ones never drawn.
+        for (var attempt = 0; attempt < 8 && _candidates.Count > 0;)
         {
             var i = _random.Next(_candidates.Count);
-            var target = _candidates[i].SceneObject;
+            var collider = _candidates[i];
             _candidates[i] = _candidates[^1];
             _candidates.RemoveAt(_candidates.Count - 1);
+            if (!InFrontOfACamera(collider)) continue;
+            attempt++;
+            var target = collider.SceneObject;
             Vector2 point;
             try
             {
@@ -322,7 +343,7 @@ public sealed class Monkey
     }
 
     private MonkeyFailure Fail(string what, Exception? inner) =>
-        new($"monkey seed {Seed}, step {Steps} ({_lastAction}): {what}. Reproduce: MONKEY_SEED={Seed} MONKEY_STEPS={Steps} dotnet test SummerRoom.slnx --filter FullyQualifiedName~MonkeyTests\nlast steps: {string.Join("; ", _recent)}", inner);
+        new($"monkey seed {Seed}, step {Steps} ({_lastAction}): {what}. Reproduce: MONKEY_SEED={Seed} MONKEY_STEPS={Steps} dotnet test -c Release SummerRoom.slnx --filter FullyQualifiedName~MonkeyTests\nlast steps: {string.Join("; ", _recent)}", inner);
 
     /// <summary>The scene's colliders and view cameras, found once per loaded scene.</summary>
     private void Index()

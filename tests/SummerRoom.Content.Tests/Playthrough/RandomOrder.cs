@@ -75,7 +75,8 @@ public sealed class RandomOrder
     private static bool Prepares(int i) => Steps[i].Kind switch
     {
         StepKind.SelectSlot or StepKind.ExamineSlot => true,
-        StepKind.Tap => WalkRows[i] is { } row && !row.Steps.Any(s => s is TapStep.SetFlag or TapStep.MarkOnce),
+        // Judged by the record, not the row's own flag steps: a gimmick a row starts (the coin holder) sets flags too.
+        StepKind.Tap => WalkRows[i] is not null && WalkRecords[i].AsSpan().SequenceEqual(WalkRecords[i + 1]),
         _ => false,
     };
 
@@ -417,11 +418,19 @@ public sealed class RandomOrder
             _game.Host.Advance(0.6);
         }
         if (InCloseUp) throw Fail("eight back presses did not lead out of the close-ups");
-        _game.Face(WallPose.Start.Name);
+        try
+        {
+            _game.Face(WallPose.Start.Name);
+        }
+        catch (Xunit.Sdk.XunitException e)
+        {
+            // The turn buttons did not turn the room: reported with the seed like every other failure.
+            throw Fail("the turn buttons did not lead back to the first wall: " + e.Message, inner: e);
+        }
         Check();
     }
 
-    private bool InCloseUp => RoomViews.All.Any(v => v.Level > 0 && InventoryBuilder.FindAny(_game.Host.World.Scenes.ActiveScene, v.Id + "Camera") is { ActiveSelf: true });
+    private bool InCloseUp => RoomViews.All.Any(v => v.Level > 0 && _game.ViewCamera(v) is { ActiveSelf: true });
 
     private void CloseItemCloseUp()
     {

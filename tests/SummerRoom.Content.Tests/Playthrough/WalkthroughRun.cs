@@ -224,10 +224,7 @@ public sealed class WalkthroughRun(GameProcess game)
 
     private SceneObject Camera(DesignView view) => CameraOrNull(view) ?? game.Any(view.Id + "Camera");
 
-    // A chained view's camera is the "Camera" child of the object that opens it.
-    private SceneObject? CameraOrNull(DesignView view) => view.Opening == ViewOpening.Chained
-        ? FindInScene(view.OpenedBy!)?.FindChild(SummerRoom.Content.Room.Views.CloseUpRig.ChainedCameraName)
-        : FindInScene(view.Id + "Camera");
+    private SceneObject? CameraOrNull(DesignView view) => game.ViewCamera(view);
 
     private SceneObject? FindInScene(string name) => InventoryBuilder.FindAny(game.Host.World.Scenes.ActiveScene, name);
 }

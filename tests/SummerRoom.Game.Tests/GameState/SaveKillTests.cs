@@ -14,7 +14,13 @@ public class SaveKillTests(ITestOutputHelper output)
     private const int Kills = 200;
     private const int Workers = 4; // children at a time, each in its own folder
     private const int MaxDelayMs = 40;
+    private const int MaxRivalDelayMs = 400; // a second process takes about 100 ms to start: the first is killed before or after
 
+    /// <summary>
+    /// In every other round a second child is started on the same folder while the first saves, and the first is
+    /// killed at a random moment after: the second must either be refused while the first lives, or take over only
+    /// once it is gone, find a complete record, and be killed in its turn.
+    /// </summary>
     [Fact]
     public async Task Every_file_a_killed_save_leaves_is_a_complete_record()
     {
@@ -24,23 +30,47 @@ public class SaveKillTests(ITestOutputHelper output)
         {
             using var folder = new Folder();
             var random = new Random(seed + worker);
-            int checkedFiles = 0, midSave = 0;
+            int checkedFiles = 0, midSave = 0, refused = 0, tookOver = 0;
             for (int kill = 0; kill < Kills / Workers; kill++)
             {
+                string where = $"seed {seed}, worker {worker}, kill {kill}";
                 int childSeed = random.Next();
                 using var child = await Child.StartSaving(folder.Path, childSeed);
-                await Task.Delay(random.Next(MaxDelayMs));
+                using var rival = kill % 2 == 1 ? Child.Start(folder.Path, random.Next()) : null;
+                var rivalSaid = rival?.FirstLineTimed(clock);
+                await Task.Delay(random.Next(rival is null ? MaxDelayMs : MaxRivalDelayMs));
+                Assert.False(rivalSaid is { IsCompleted: true } && rivalSaid.Result.Line == "saving", $"{where}: a second process saved while the first ran");
+                var killedAt = clock.Elapsed;
                 child.Kill();
+                if (rival is not null)
+                {
+                    var (line, at) = await rivalSaid!.WaitAsync(TimeSpan.FromSeconds(30));
+                    if (line == "locked")
+                    {
+                        Assert.True(await rival.ExitsWithin(TimeSpan.FromSeconds(20)), $"{where}: the refused process ran on");
+                        Assert.Equal(3, rival.ExitCode);
+                        refused++;
+                    }
+                    else
+                    {
+                        Assert.True(line == "saving", $"{where}: the second process said \"{line}\"");
+                        Assert.True(at >= killedAt, $"{where}: a second process saved while the first ran");
+                        await Task.Delay(random.Next(MaxDelayMs));
+                        rival.Kill();
+                        tookOver++;
+                    }
+                }
                 string problem = CompleteRecordProblem(folder.Path);
-                Assert.True(problem == "", $"seed {seed}, worker {worker}, kill {kill} (child seed {childSeed}): {problem}");
+                Assert.True(problem == "", $"{where} (child seed {childSeed}): {problem}");
                 checkedFiles++;
                 // A temporary file left behind shows the kill came in the middle of a save (the next child sweeps it).
                 if (Directory.EnumerateFiles(folder.Path, SaveData.FileName + ".*.tmp").Any()) midSave++;
             }
-            return (checkedFiles, midSave);
+            return (checkedFiles, midSave, refused, tookOver);
         })));
-        output.WriteLine($"kills: {Kills} in {Workers} folders, files checked: {results.Sum(r => r.checkedFiles)}, all complete; " +
-                         $"{results.Sum(r => r.midSave)} kills came mid-save; {clock.Elapsed.TotalSeconds:F1} s; seed {seed}");
+        output.WriteLine($"kills: {Kills + results.Sum(r => r.tookOver)} ({Kills} first processes, {results.Sum(r => r.tookOver)} second ones that took over the folder once the first was gone) in {Workers} folders, " +
+                         $"files checked: {results.Sum(r => r.checkedFiles)}, all complete; {results.Sum(r => r.midSave)} kills came mid-save; " +
+                         $"{results.Sum(r => r.refused)} second processes refused while the first saved; {clock.Elapsed.TotalSeconds:F1} s; seed {seed}");
     }
 
     [Fact]
@@ -127,6 +157,13 @@ public class SaveKillTests(ITestOutputHelper output)
         public int ExitCode => _process.ExitCode;
 
         public async Task<string?> FirstLine() => await _process.StandardOutput.ReadLineAsync();
+
+        /// <summary>The first line and when it was read on <paramref name="clock"/>: no earlier than the child wrote it.</summary>
+        public async Task<(string? Line, TimeSpan At)> FirstLineTimed(Stopwatch clock)
+        {
+            var line = await FirstLine();
+            return (line, clock.Elapsed);
+        }
 
         public async Task<bool> ExitsWithin(TimeSpan time)
         {

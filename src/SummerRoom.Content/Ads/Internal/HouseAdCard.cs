@@ -7,6 +7,7 @@ using SummerRoom.Engine.Platform;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Rendering.Imaging;
 using SummerRoom.Engine.Ui;
+using SummerRoom.Game.Shell;
 using static SummerRoom.Content.Layouts.UiLayout;
 
 namespace SummerRoom.Content.Ads.Internal;
@@ -83,7 +84,11 @@ internal sealed class HouseAdCard : Behaviour
         card._countdown = Label(root, "Countdown", new Vector2(360, 1090), new Vector2(640, 80), "", 36, "#1D3C6E", TextAlignment.MiddleCenter, bold: true);
         card.ShowCountdown();
         var close = Box(root, CloseName, new Vector2(650, 70), new Vector2(90, 90));
-        Button(close, ShellSprites.Close, card.Close);
+        var closeButton = Button(close, ShellSprites.Close, card.Close);
+        // Escape is the close control, as on a phone's back key: before the countdown ends it earns nothing either.
+        var backKey = root.AddComponent<BackKey>();
+        backKey.overEverything = true;
+        backKey.ways.Add(new WayBack(root, card.Close, closeButton));
         return card;
     }
 
