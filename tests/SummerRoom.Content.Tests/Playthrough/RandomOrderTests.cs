@@ -19,7 +19,7 @@ public sealed class RandomOrderTests(ITestOutputHelper output) : IDisposable
     public const string SeedVariable = "ORDERS_SEED";
 
     // Walkthrough steps every order plays on the game as built: raise it as views and locks arrive, never lower it.
-    private const int BuiltReach = 36;
+    private const int BuiltReach = 113;
 
     private const int FixedSeeds = 10, FreshSeeds = 10, FixedBase = 7_2026;
 
