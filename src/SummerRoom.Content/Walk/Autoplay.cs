@@ -221,10 +221,7 @@ public sealed class Autoplay
 
     private SceneObject? CameraOf(string view) => CameraOf(RoomViews.Get(view));
 
-    // A chained view's camera is the "Camera" child of the object whose tap opens it.
-    private SceneObject? CameraOf(DesignView view) => view.Opening == ViewOpening.Chained
-        ? InventoryBuilder.FindAny(_world.Scenes.ActiveScene, view.OpenedBy!)?.FindChild(CloseUpRig.ChainedCameraName)
-        : InventoryBuilder.FindAny(_world.Scenes.ActiveScene, CloseUpRig.CameraName(view));
+    private SceneObject? CameraOf(DesignView view) => CloseUpRig.FindCamera(_world.Scenes.ActiveScene, view);
 
     private SceneObject? ItemCloseUp => InventoryBuilder.FindAny(_world.Scenes.ActiveScene, InventoryBuilder.CloseUpCameraName);
 

@@ -65,9 +65,7 @@ public static class RoomWallScenes
                 FindAny(Scene, view.OpenedBy!)?.GetComponent<ZoomCameraObj>()?.Zoom2();
                 return;
             }
-            var camera = view.Opening == ViewOpening.Chained
-                ? FindAny(Scene, view.OpenedBy!)?.FindChild(CloseUpRig.ChainedCameraName)
-                : FindAny(Scene, view.Id + "Camera");
+            var camera = CloseUpRig.FindCamera(Scene, view);
             camera?.GetComponent<SubCamera2>()?.Zoom();
             camera?.GetComponent<SubCamera3>()?.Zoom();
         }

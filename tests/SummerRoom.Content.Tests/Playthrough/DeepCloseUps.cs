@@ -18,9 +18,8 @@ internal static class DeepCloseUps
     }
 
     /// <summary>The camera object of a close-up in the running game.</summary>
-    public static SceneObject Camera(GameProcess game, DesignView view) => view.Opening == ViewOpening.Chained
-        ? game.Any(view.OpenedBy!).FindChild(CloseUpRig.ChainedCameraName)!
-        : game.Any(view.Id + "Camera");
+    public static SceneObject Camera(GameProcess game, DesignView view) =>
+        game.ViewCamera(view) ?? throw new InvalidOperationException($"no camera for {view.Id}");
 
     /// <summary>Opens the close-up from the main view through real taps and checks it is in front.</summary>
     public static void Open(GameProcess game, string viewId)

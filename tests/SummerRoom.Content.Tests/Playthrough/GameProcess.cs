@@ -102,9 +102,8 @@ public sealed class GameProcess
     }
 
     /// <summary>The camera of a close-up view in the scene, or null: a chained view's is the "Camera" child of the object that opens it.</summary>
-    public SceneObject? ViewCamera(SummerRoom.Content.Design.DesignView view) => view.Opening == SummerRoom.Content.Design.ViewOpening.Chained
-        ? InventoryBuilder.FindAny(Host.World.Scenes.ActiveScene, view.OpenedBy!)?.FindChild(SummerRoom.Content.Room.Views.CloseUpRig.ChainedCameraName)
-        : InventoryBuilder.FindAny(Host.World.Scenes.ActiveScene, view.Id + "Camera");
+    public SceneObject? ViewCamera(SummerRoom.Content.Design.DesignView view) =>
+        SummerRoom.Content.Room.Views.CloseUpRig.FindCamera(Host.World.Scenes.ActiveScene, view);
 
     public SceneObject Any(string name) =>
         InventoryBuilder.FindAny(Host.World.Scenes.ActiveScene, name)

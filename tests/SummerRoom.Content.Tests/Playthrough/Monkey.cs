@@ -361,10 +361,7 @@ public sealed class Monkey
         _viewCameras.Add(_game.MainCamera);
         foreach (var view in RoomViews.All.Where(v => v.Level > 0))
         {
-            // A chained view's camera is the "Camera" child of the object whose tap opens it.
-            var camera = view.Opening == ViewOpening.Chained
-                ? Any(view.OpenedBy!)?.FindChild(Content.Room.Views.CloseUpRig.ChainedCameraName)
-                : Any(view.Id + "Camera");
+            var camera = Content.Room.Views.CloseUpRig.FindCamera(scene, view);
             if (camera is not null) _viewCameras.Add(camera);
         }
     }

@@ -76,6 +76,11 @@ public static class CloseUpRig
     /// <summary>The name of the view's camera object in the scene.</summary>
     public static string CameraName(DesignView view) => view.Opening == ViewOpening.Chained ? ChainedCameraName : view.Id + "Camera";
 
+    /// <summary>The view's camera object in a built scene, active or not; a chained view's is found under its opener.</summary>
+    public static SceneObject? FindCamera(Scene scene, DesignView view) => view.Opening == ViewOpening.Chained
+        ? Items.InventoryBuilder.FindAny(scene, view.OpenedBy!)?.FindChild(ChainedCameraName)
+        : Items.InventoryBuilder.FindAny(scene, CameraName(view));
+
     // The card case view's camera stands on the rig the flash-drive sequence reaches from; a view whose camera an
     // opening moves (the desk drawer's) stands on its designed rig, as the first-level ones do.
     private static SceneObject? PivotFor(RoomKit kit, string view) => view switch
