@@ -21,10 +21,10 @@ public static class RoomFurniture
         F("Calendar", "W", -2.4f, 1.22f, 1.3f, -2.38f, 1.78f, 1.7f, "August wall calendar with a fireworks photo and a metal clip at its top."),
         F("CardboardBox", "W", -1.66f, 0f, 2.08f, -1.16f, 0.45f, 2.55f, "Brown cardboard box sealed with packing tape."),
         // North wall.
-        F("PosterFrame", "N", -1.55f, 1.1f, 2.57f, -1.05f, 1.8f, 2.6f, "Tall aluminium poster frame holding a summer-festival poster printed on punched card."),
+        F("PosterFrame", "N", -1.4f, 1.1f, 2.57f, -0.9f, 1.8f, 2.6f, "Tall aluminium poster frame holding a summer-festival poster printed on punched card."),
         F("Picture", "N", -0.85f, 1.35f, 2.56f, -0.35f, 1.75f, 2.6f, "Framed sunflower painting; the wall niche behind it."),
-        F("SideChest", "N", 0.2f, 0f, 2.15f, 0.55f, 0.75f, 2.6f, "Narrow white drawer chest beside the desk; the card case on top."),
-        F("Desk", "N", 0.2f, 0f, 2.1f, 2.15f, 1.58f, 2.6f, "The desk corner: oak desk (x 0.6..2.0, top 0.72) with a drawer, a small shelf at its right end, laptop, desk light, pen stand and desk pad; the side chest at its left and the climate clock on the wall above the shelf."),
+        F("SideChest", "N", 0.35f, 0f, 2.35f, 0.55f, 0.6f, 2.6f, "Narrow white drawer chest beside the desk; the card case on top."),
+        F("Desk", "N", 0.35f, 0f, 2.1f, 2.15f, 1.58f, 2.6f, "The desk corner: oak desk (x 0.6..2.0, top 0.72) with a drawer, a small shelf at its right end, laptop, desk light, pen stand and desk pad; the side chest at its left and the climate clock on the wall above the shelf."),
         F("ACUnit", "N", 0.5f, 2.05f, 2.35f, 1.3f, 2.35f, 2.6f, "White wall air conditioner with a louver along its bottom."),
         F("ClimateClock", "N", 1.6f, 1.27f, 2.57f, 1.9f, 1.57f, 2.6f, "Square clock with a temperature and humidity display below its face."),
         // East wall.

@@ -8,6 +8,7 @@ using SummerRoom.Engine.Physics;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Ui;
 using SummerRoom.Game.RoomView;
+using SummerRoom.Game.Shell;
 
 namespace SummerRoom.Content.Tests.Design;
 
@@ -27,8 +28,11 @@ public sealed class ScreenFraming
         Camera = room.Camera;
         Width = room.Host.World.Screen.Width;
         Height = room.Host.World.Screen.Height;
+        _fieldOfView = Camera.FieldOfView;
         Controls = ControlNames.Select(n => (n, room.Named(n).Single().GetComponent<RectTransform>()!.ScreenRect)).ToList();
     }
+
+    private readonly float _fieldOfView;
 
     public RoomSceneFixture Room { get; }
     public Camera Camera { get; }
@@ -41,14 +45,19 @@ public sealed class ScreenFraming
     {
         if (view.Opening == ViewOpening.Wall)
         {
+            Camera.FieldOfView = _fieldOfView;
             Room.Face(WallPose.Named(view.Wall));
             return;
         }
-        var built = Room.Named(view.Id + "Camera").FirstOrDefault();
+        var built = SummerRoom.Content.Room.Views.CloseUpRig.FindCamera(Room.Scene, view);
         Camera.SceneObject.LocalPosition = built?.Position ?? view.Camera.Position;
         if (built is not null) Camera.SceneObject.LocalRotation = built.Rotation;
         else Camera.SceneObject.LocalEulerAngles = view.Camera.Euler;
         Camera.NearClip = RoomViewRig.CloseUpNearClip;
+        // A lens of its own (the binoculars') keeps its own field of view at the screen's shape.
+        Camera.FieldOfView = built?.GetComponent<CameraAsp>() is { } fit
+            ? CameraAsp.CalcVerticalFOV(CameraAsp.CalcHorizontalFOV(fit._baseFieldOfView, CameraAsp.CalcAspect(fit._baseAspect.X, fit._baseAspect.Y)), CameraAsp.CalcAspect(Width, Height))
+            : _fieldOfView;
     }
 
     /// <summary>
@@ -66,6 +75,38 @@ public sealed class ScreenFraming
         (built.LocalPosition, built.LocalRotation) = (position, rotation);
         Camera.NearClip = RoomViewRig.CloseUpNearClip;
         return true;
+    }
+
+    /// <summary>
+    /// The world box around what <paramref name="view"/> is about: the pieces of the room's layout it names, and the
+    /// built objects (their colliders and drawn shapes, with their children's) for the rest.
+    /// </summary>
+    public (Vector3 Min, Vector3 Max) SubjectBox(DesignView view)
+    {
+        var corners = new List<Vector3>();
+        foreach (var name in CloseUpSubjects.Of(view))
+        {
+            if (RoomFurniture.Find(name) is { } piece)
+            {
+                corners.Add(piece.Min);
+                corners.Add(piece.Max);
+                continue;
+            }
+            var objects = Room.Named(name);
+            if (objects.Count == 0) throw new InvalidOperationException($"{view.Id}: no object {name} in the room");
+            foreach (var obj in objects) AddCorners(obj, corners);
+        }
+        return (corners.Aggregate(Vector3.Min), corners.Aggregate(Vector3.Max));
+    }
+
+    private static void AddCorners(SceneObject obj, List<Vector3> corners)
+    {
+        foreach (var box in obj.GetComponents<BoxCollider>()) corners.AddRange(RoomSceneFixture.Corners(box));
+        if (obj.GetComponent<MeshRenderer>()?.Mesh is { } mesh)
+            corners.AddRange(Corners(mesh.BoundsMin, mesh.BoundsMax).Select(obj.TransformPoint));
+        // A view's camera may hang under what it shows.
+        foreach (var child in obj.Children)
+            if (child.GetComponent<Camera>() is null) AddCorners(child, corners);
     }
 
     /// <summary>The screen rectangle (pixels, y down) of a world box, cut to the screen; empty when it lies behind.</summary>

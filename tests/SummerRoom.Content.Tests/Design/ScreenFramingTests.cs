@@ -7,8 +7,8 @@ using SummerRoom.Engine.Physics;
 namespace SummerRoom.Content.Tests.Design;
 
 /// <summary>
-/// The room as the 540×960 screen shows it: what the main view offers to tap is a finger wide, each first-level
-/// close-up is filled by what it is about, and nothing a close-up offers to tap lies under the buttons or the bar.
+/// The room as the 540×960 screen shows it: what the main view offers to tap is a finger wide, each close-up that is
+/// not a lock's own is filled by what it is about, and nothing a close-up offers to tap lies under the buttons or the bar.
 /// </summary>
 [Collection(RoomSceneFixture.Collection)]
 public sealed class ScreenFramingTests
@@ -19,27 +19,42 @@ public sealed class ScreenFramingTests
     private const float SubjectShare = 0.4f;
 
     /// <summary>
-    /// First-level close-ups that cannot show their furniture whole at the share, with its share today. A landscape
-    /// piece on the portrait screen fills at most about a third while it stays whole; the answer pages, drawn from
-    /// the same camera on a landscape canvas, hold the calendar back. Listed so the gap stays visible: the test
-    /// fails once one of them reaches the share.
+    /// Close-ups that cannot yet be filled by what they are about, with the share today and why. Listed so the gap stays
+    /// visible: the test fails once one of them reaches the share.
     /// </summary>
     private static readonly Dictionary<string, string> Unframed = new()
     {
-        ["UnderBedView"] = "32 %: the bed skirt is 1.9 m long and 26 cm high; nearer, the outer colour dials leave the screen",
-        ["WallShelfView"] = "20 %: a shelf 0.8 m long and 0.3 m high",
-        ["CalendarView"] = "27 %: nearer, the clip leaves the top of the poster-board answer page, whose circle marks it",
-        ["PictureView"] = "5 %: the view must show the poster frame beside the picture, which opens the poster's view",
-        ["ACView"] = "16 %: a unit 0.82 m wide and 0.3 m high",
-        ["TVView"] = "32 %: a landscape screen 1 m wide and 0.6 m high with its foot",
-        ["TVStandView"] = "19 %: a low board 1.6 m long and 0.45 m high",
-        ["KeyBoxView"] = "38 %: seen from below before the stepladder stands, its lid is a wide trapezoid; nearer, its sides leave the screen",
+        ["ACView"] = "16 %: a unit 0.82 × 0.3 m; the air conditioner's answer page circles it whole across the top of the page, and seen nearer from below the louver's angle marks on its right end leave the screen",
+        ["TVStandView"] = "19 %: a board 1.6 m long and 0.45 m high whose shelf, drawer and blue door take its whole length, so no plain end can leave the screen; seen along it from one end the TV above fills the picture",
+        ["BlueDoorView"] = "17 %: nearer, the lock on the door's left edge and the bingo card inside leave the screen or go under the turn button",
+        ["ConsoleView"] = "5 %: a handheld console; picked up it is held before the camera, and nearer it leaves the screen",
+        ["BoltView"] = "4 %: a bolt head 8 × 6 cm; filling the screen would put the camera inside its near clip",
+        ["LowerShelfView"] = "28 %: nearer, the dial box at the shelf's right end is cut by the screen's edge",
+        ["EntranceShelfView"] = "15 %: nearer, the dial box's right-hand dial goes under the turn button",
+        ["BootView"] = "15 %: the coin lies down the boot's leg, seen only from above its opening; nearer, the opening hides it",
+        ["KamoiView"] = "5 %: a ledge 1.85 m long and a few centimetres high; the ring on it must stay in the picture, and the camera turns down to the shoe cabinet once it is fished down",
+    };
+
+    /// <summary>
+    /// Views that look past a piece of the room's layout by design: out through the open pane, and up at the ledge on
+    /// the wall above the door, whose layout box takes in the air before it.
+    /// </summary>
+    private static readonly Dictionary<string, string> SeenPast = new()
+    {
+        ["OutsideView"] = "Window",
+        ["StarView"] = "Window",
+        ["KamoiView"] = "Entrance",
     };
 
     public static TheoryData<string> Walls() => new(RoomViews.All.Where(v => v.Level == 0).Select(v => v.Id));
 
-    public static TheoryData<string> FirstLevelCloseUps() =>
-        new(RoomViews.All.Where(v => v.Level == 1 && v.Opening != ViewOpening.ItemClose).Select(v => v.Id));
+    /// <summary>
+    /// The close-ups framed here: every first-level one, and the deeper ones that are not a lock's own view (those are
+    /// framed for the lock's dials and buttons).
+    /// </summary>
+    public static TheoryData<string> FramedCloseUps() =>
+        new(RoomViews.All.Where(v => v.Level > 0 && v.Opening != ViewOpening.ItemClose)
+            .Where(v => v.Level == 1 || Locks.All.All(l => l.View != v.Id)).Select(v => v.Id));
 
     public static TheoryData<string> CloseUps() =>
         new(RoomViews.All.Where(v => v.Level > 0 && v.Opening != ViewOpening.ItemClose).Select(v => v.Id));
@@ -79,50 +94,53 @@ public sealed class ScreenFramingTests
     }
 
     [Theory]
-    [MemberData(nameof(FirstLevelCloseUps))]
-    public void A_first_level_close_up_is_filled_by_its_furniture(string id)
+    [MemberData(nameof(FramedCloseUps))]
+    public void A_close_up_is_filled_by_what_it_is_about(string id)
     {
         var framing = new ScreenFraming(new RoomSceneFixture());
         var view = RoomViews.Get(id);
-        var piece = RoomFurniture.Find(view.OpenedBy == "SlideDoor" ? "Closet" : view.OpenedBy!)!;
+        var (min, max) = framing.SubjectBox(view);
         framing.LookFrom(view);
-        var r = framing.Project(piece.Min, piece.Max);
+        var r = framing.Project(min, max);
         float share = r.Width * r.Height / (framing.Width * framing.Height);
+        var subject = string.Join(" and ", CloseUpSubjects.Of(view));
         if (Unframed.ContainsKey(id))
             Assert.True(share < SubjectShare, $"{id} now fills {share:P0}: take it off the list");
         else
-            Assert.True(share >= SubjectShare, $"{id}: {piece.Name} fills {share:P0} of the screen");
+            Assert.True(share >= SubjectShare, $"{id}: {subject} fills {share:P0} of the screen");
     }
 
     [Theory]
-    [MemberData(nameof(FirstLevelCloseUps))]
-    public void Nothing_stands_between_a_first_level_close_up_and_its_furniture(string id)
+    [MemberData(nameof(FramedCloseUps))]
+    public void Nothing_stands_between_a_close_up_and_what_it_is_about(string id)
     {
         var view = RoomViews.Get(id);
-        var piece = RoomFurniture.Find(view.OpenedBy == "SlideDoor" ? "Closet" : view.OpenedBy!)!;
         var framing = new ScreenFraming(new RoomSceneFixture());
+        var (min, max) = framing.SubjectBox(view);
         framing.LookFrom(view);
         var eye = framing.Camera.SceneObject.Position;
-        // The middle of the piece and the middles of its four upright faces' halves, seen from the camera.
-        var c = piece.Centre;
-        var half = (piece.Max - piece.Min) / 2;
+        // The middle of the subject and the middles of its four upright faces' halves, seen from the camera.
+        var c = (min + max) / 2;
+        var half = (max - min) / 2;
         Vector3[] points = [c, c + new Vector3(half.X / 2, 0, 0), c - new Vector3(half.X / 2, 0, 0), c + new Vector3(0, 0, half.Z / 2), c - new Vector3(0, 0, half.Z / 2)];
+        // What the subject stands in or touches (the furniture a deeper view looks into) is not in front of it.
+        var others = RoomFurniture.All.Where(o => !CloseUpSubjects.Of(view).Contains(o.Name) && !Touches(o, min, max) && SeenPast.GetValueOrDefault(id) != o.Name).ToList();
         var inFront = new List<string>();
         foreach (var point in points)
         {
             var to = point - eye;
             float reach = to.Length();
             var ray = new Ray(eye, to);
-            foreach (var other in RoomFurniture.All.Where(o => o != piece && !Inside(o, piece)))
+            foreach (var other in others)
                 if (ScreenFraming.Enter(ray, other.Min, other.Max) is { } t && t > 0 && t < reach - 0.05f)
                     inFront.Add(other.Name);
         }
-        Assert.True(inFront.Count == 0, $"{id}: in front of {piece.Name}: {string.Join(", ", inFront.Distinct())}");
+        Assert.True(inFront.Count == 0, $"{id}: in front of {string.Join(" and ", CloseUpSubjects.Of(view))}: {string.Join(", ", inFront.Distinct())}");
     }
 
-    private static bool Inside(FurniturePiece a, FurniturePiece b) =>
-        a.Min.X >= b.Min.X - 0.01f && a.Min.Y >= b.Min.Y - 0.01f && a.Min.Z >= b.Min.Z - 0.01f
-        && a.Max.X <= b.Max.X + 0.01f && a.Max.Y <= b.Max.Y + 0.01f && a.Max.Z <= b.Max.Z + 0.01f;
+    private static bool Touches(FurniturePiece p, Vector3 min, Vector3 max) =>
+        p.Min.X <= max.X + 0.01f && p.Min.Y <= max.Y + 0.01f && p.Min.Z <= max.Z + 0.01f
+        && p.Max.X >= min.X - 0.01f && p.Max.Y >= min.Y - 0.01f && p.Max.Z >= min.Z - 0.01f;
 
     [Theory]
     [MemberData(nameof(CloseUps))]

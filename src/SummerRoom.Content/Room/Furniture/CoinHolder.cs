@@ -111,7 +111,7 @@ public static class CoinHolder
     private static SceneObject ViewCamera(RoomKit kit, Camera mainCamera)
     {
         var pose = RoomViews.Get("DeskGapView").Camera;
-        var spot = RoomViewRig.Find(kit.Root, "DeskGapSpot") ?? kit.Object("DeskGapSpot", new(0.58f, 0.75f, 2.35f));
+        var spot = RoomViewRig.Find(kit.Root, "DeskGapSpot") ?? kit.Object("DeskGapSpot", NorthWall.DeskGapSpot);
         var pivot = RoomViewRig.Find(kit.Root, "DeskGapCameraPivot") ?? kit.Object("DeskGapCameraPivot", Vector3.Zero, spot);
         var obj = kit.Object(ViewCameraName, Vector3.Zero, pivot);
         obj.Position = pose.Position;

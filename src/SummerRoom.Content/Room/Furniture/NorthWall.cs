@@ -54,7 +54,9 @@ public static class NorthWall
     private static void Poster(RoomKit kit)
     {
         var m = kit.M;
-        var frame = kit.Dynamic("PosterFrame", new(-1.3f, 1.45f, Wall - 0.015f), p =>
+        // Beside the picture, so that the picture's close-up frames the two together.
+        var x = RoomFurniture.Find("PosterFrame")!.Centre.X;
+        var frame = kit.Dynamic("PosterFrame", new(x, 1.45f, Wall - 0.015f), p =>
         {
             p.Box(new(0, 0.38f, 0), new(0.5f, 0.03f, 0.03f), m.DarkMetal);
             p.Box(new(0, -0.38f, 0), new(0.5f, 0.03f, 0.03f), m.DarkMetal);
@@ -69,7 +71,7 @@ public static class NorthWall
         kit.Dynamic("Bolt", new(0, 0, -0.002f), p => p.Cylinder(Vector3.Zero, 0.012f, 0.02f, m.Metal, euler: new(-90, 0, 0), segments: 6), mount);
         var head = kit.Object("Frame0", new(0, 0, -0.03f), mount);
         RoomKit.Collider(head, Vector3.Zero, new(0.05f, 0.05f, 0.03f));
-        kit.Target("PosterBolt", new(-1.3f, 1.05f, Wall - 0.04f), new(0.08f, 0.06f, 0.04f));
+        kit.Target("PosterBolt", new(x, 1.05f, Wall - 0.04f), new(0.08f, 0.06f, 0.04f));
     }
 
     private static void Desk(RoomKit kit)
@@ -152,16 +154,19 @@ public static class NorthWall
         RoomKit.Collider(pens, new(0, 0.1f, 0), new(0.09f, 0.2f, 0.09f));
         kit.Target("PenStand", new(1.7f, top + 0.1f, 2.24f), new(0.1f, 0.2f, 0.1f));
 
-        // Side chest west of the desk: white, three drawers; the card case on top.
-        const float cx0 = 0.2f, cx1 = 0.55f, ch = 0.75f, cz0 = 2.15f;
+        // Side chest west of the desk: white, three drawers; the card case on top. Narrow and set back against the wall,
+        // so that the desk's close-up shows it whole beside the gap.
+        var chest = RoomFurniture.Find("SideChest")!;
+        float cx0 = chest.Min.X, cx1 = chest.Max.X, ch = chest.Max.Y, cz0 = chest.Min.Z;
         s.Span(new(cx0, 0.02f, cz0), new(cx1, ch, z1), m.PaintedWood);
+        float drawer = (ch - 0.08f) / 3f;
         for (var i = 0; i < 3; i++)
         {
-            var y = 0.06f + i * 0.23f;
-            s.Span(new(cx0 + 0.015f, y, cz0 - 0.01f), new(cx1 - 0.015f, y + 0.21f, cz0), m.PaintedWood, tint: new Color(0.96f, 0.95f, 0.93f));
-            s.Box(new((cx0 + cx1) / 2f, y + 0.18f, cz0 - 0.018f), new(0.1f, 0.012f, 0.012f), m.Oak);
+            var y = 0.06f + i * drawer;
+            s.Span(new(cx0 + 0.015f, y, cz0 - 0.01f), new(cx1 - 0.015f, y + drawer - 0.02f, cz0), m.PaintedWood, tint: new Color(0.96f, 0.95f, 0.93f));
+            s.Box(new((cx0 + cx1) / 2f, y + drawer - 0.05f, cz0 - 0.018f), new(0.08f, 0.012f, 0.012f), m.Oak);
         }
-        var holder = kit.Object("CardCaseHolder", new(0.38f, ch, 2.3f));
+        var holder = kit.Object("CardCaseHolder", new((cx0 + cx1) / 2f, ch, (cz0 + z1) / 2f));
         var caseClosed = kit.Dynamic("CardCase", Vector3.Zero, p =>
         {
             p.Box(new(0, 0.012f, 0), new(0.1f, 0.024f, 0.07f), m.Metal);
@@ -174,7 +179,7 @@ public static class NorthWall
         }, holder, new(0, 20, 0));
         RoomKit.Collider(caseOpen, new(0, 0.01f, 0), new(0.11f, 0.03f, 0.08f));
         caseOpen.SetActive(false);
-        kit.Target("DeskGap", new(0.58f, 0.5f, 2.35f), new(0.05f, 0.4f, 0.45f));
+        kit.Target("DeskGap", new(DeskGapSpot.X, ch / 2f + 0.1f, (cz0 + z1) / 2f), new(0.05f, ch - 0.2f, z1 - cz0));
         // The whole corner answers: the desk with what stands on it, the side chest and the clock above.
         var corner = Design.RoomFurniture.Find("Desk")!;
         kit.Target("Desk", corner.Centre, corner.Max - corner.Min);
@@ -184,6 +189,16 @@ public static class NorthWall
             p.Box(new(0, 0.03f, 0), new(0.01f, 0.015f, 0.014f), m.Metal);
         });
         RoomKit.Collider(drive, Vector3.Zero, new(0.03f, 0.07f, 0.04f));
+    }
+
+    /// <summary>Over the gap between the side chest and the desk, level with the chest's top: where the backscratcher reaches in from.</summary>
+    public static Vector3 DeskGapSpot
+    {
+        get
+        {
+            var chest = RoomFurniture.Find("SideChest")!;
+            return new(chest.Max.X + 0.025f, chest.Max.Y, 2.35f);
+        }
     }
 
     private static void AirConditioner(RoomKit kit)

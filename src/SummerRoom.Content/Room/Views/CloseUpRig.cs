@@ -21,7 +21,7 @@ public static class CloseUpRig
     public const string ChainedCameraName = "Camera";
 
     /// <summary>How much closer the binoculars bring the star than the eye.</summary>
-    public const float BinocularZoom = 8f;
+    public const float BinocularZoom = 16f;
 
     public static void Build(RoomKit kit, Camera mainCamera, Dictionary<string, SceneObject> cameras)
     {

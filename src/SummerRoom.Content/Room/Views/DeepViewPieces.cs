@@ -417,7 +417,7 @@ public static class DeepViewPieces
     // The backscratcher that reaches into the gap during the flash-drive sequence, beside the card case view's camera.
     private static void FlashDriveRig(RoomKit kit, RoomMaterials m)
     {
-        var spot = RoomViewRig.Find(kit.Root, "DeskGapSpot") ?? kit.Object("DeskGapSpot", new(0.58f, 0.75f, 2.35f));
+        var spot = RoomViewRig.Find(kit.Root, "DeskGapSpot") ?? kit.Object("DeskGapSpot", Furniture.NorthWall.DeskGapSpot);
         if (RoomViewRig.Find(kit.Root, "DeskGapCameraPivot") is null) kit.Object("DeskGapCameraPivot", Vector3.Zero, spot);
         if (RoomViewRig.Find(kit.Root, "Backscratcher0") is not null) return;
         var reach = kit.Dynamic("Backscratcher0", new(0f, 0.06f, -0.25f), p =>
