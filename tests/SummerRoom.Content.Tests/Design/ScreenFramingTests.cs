@@ -24,14 +24,10 @@ public sealed class ScreenFramingTests
     /// </summary>
     private static readonly Dictionary<string, string> Unframed = new()
     {
-        ["ACView"] = "16 %: a unit 0.82 × 0.3 m; the air conditioner's answer page circles it whole across the top of the page, and seen nearer from below the louver's angle marks on its right end leave the screen",
         ["TVStandView"] = "19 %: a board 1.6 m long and 0.45 m high whose shelf, drawer and blue door take its whole length, so no plain end can leave the screen; seen along it from one end the TV above fills the picture",
         ["BlueDoorView"] = "17 %: nearer, the lock on the door's left edge and the bingo card inside leave the screen or go under the turn button",
         ["ConsoleView"] = "5 %: a handheld console; picked up it is held before the camera, and nearer it leaves the screen",
         ["BoltView"] = "4 %: a bolt head 8 × 6 cm; filling the screen would put the camera inside its near clip",
-        ["LowerShelfView"] = "28 %: nearer, the dial box at the shelf's right end is cut by the screen's edge",
-        ["EntranceShelfView"] = "15 %: nearer, the dial box's right-hand dial goes under the turn button",
-        ["BootView"] = "15 %: the coin lies down the boot's leg, seen only from above its opening; nearer, the opening hides it",
         ["KamoiView"] = "5 %: a ledge 1.85 m long and a few centimetres high; the ring on it must stay in the picture, and the camera turns down to the shoe cabinet once it is fished down",
     };
 

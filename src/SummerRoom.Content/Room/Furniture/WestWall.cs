@@ -88,9 +88,11 @@ public static class WestWall
         var memo = kit.Dynamic("A5Paper", new(-2.16f, nh + 0.003f, 1.65f), p =>
             p.Picture(Vector3.Zero, new(0.148f, 0.21f), Vector3.UnitY, m.Memo), euler: new(0, 100, 0));
         RoomKit.Collider(memo, Vector3.Zero, new(0.16f, 0.01f, 0.22f));
-        var memoUp = kit.Dynamic("A5Paper1", new(-1.95f, 0.85f, 1.7f), p =>
-            p.Picture(Vector3.Zero, new(0.148f, 0.21f), Vector3.UnitX, m.Memo), euler: new(0, 0, 0));
-        RoomKit.Collider(memoUp, Vector3.Zero, new(0.01f, 0.22f, 0.16f));
+        // Held up to read: before the top's close-up camera, turned to it.
+        var reading = Design.RoomViews.Get("NightstandTopView").Camera;
+        var memoUp = kit.Dynamic("A5Paper1", reading.Position + reading.Forward * 0.24f, p =>
+            p.Picture(Vector3.Zero, new(0.148f, 0.21f), -Vector3.UnitZ, m.Memo), euler: reading.Euler);
+        RoomKit.Collider(memoUp, Vector3.Zero, new(0.16f, 0.22f, 0.01f));
         memoUp.SetActive(false);
         var remote = kit.Dynamic("Remote", new(-2.17f, 0.34f, 1.7f), p =>
         {
