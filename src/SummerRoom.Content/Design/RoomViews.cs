@@ -79,7 +79,7 @@ public static class RoomViews
             "The desk drawer: three buttons marked with a louver at a shallow, a middle and a steep angle, and a START sign with a closed louver; opened, the camera looks down into it."),
         View("PenStandView", 2, "DeskView", "PenStand", "N", new(1.70f, 0.92f, 2.09f), new(1.70f, 0.82f, 2.24f),
             "The pen stand: four coloured pencils, each capped with a little shape and printed with its colour's name."),
-        View("DeskShelfView", 2, "DeskView", "UnderShelf", "N", new(1.68f, 0.94f, 2.20f), new(1.62f, 0.82f, 2.42f),
+        View("DeskShelfView", 2, "DeskView", "UnderShelf", "N", new(1.48f, 0.98f, 2.18f), new(1.60f, 0.78f, 2.44f),
             "The desk pad under the desk shelf; under the shelf an empty clip for a small torch, aimed at the pad and marked with a violet-lamp sticker."),
         View("O6DeskView", 3, "DeskShelfView", "MatSpot", "N", new(1.57f, 0.97f, 2.30f), new(1.62f, 0.73f, 2.48f),
             "The desk pad up close, blank to the eye, with the empty lamp clip above it; the blacklight clips in there and the pad glows with faint lines at its edge, which a second tap looks at closely."),
@@ -111,9 +111,9 @@ public static class RoomViews
             "The open shelf: the cat asleep on something, and a box with six push buttons."),
         View("TVStandDrawerView", 2, "TVStandView", "TVStandDrawer", "E", new(1.69f, 0.53f, -1.20f), new(1.84f, 0.25f, -1.20f),
             "The open drawer: a backscratcher."),
-        View("ConsoleView", 2, "TVStandView", "GameConsole", "E", new(1.75f, 0.8f, -0.77f), new(2.21f, 0.5f, -0.77f),
+        View("ConsoleView", 2, "TVStandView", "GameConsole", "E", new(2.01f, 0.65f, -0.75f), new(2.21f, 0.51f, -0.75f),
             "The handheld game console in its dock; picked up, its screen shows a rhythm game."),
-        View("BlueDoorView", 2, "TVStandView", "BlueCabinet", "E", new(1.38f, 0.5f, -1.73f), new(2.2f, 0.22f, -1.73f),
+        View("BlueDoorView", 2, "TVStandView", "BlueCabinet", "E", new(1.56f, 0.34f, -1.63f), new(2.09f, 0.16f, -1.68f),
             "The right-hand door with a blue lock; opened, cat treats and a bingo card inside."),
 
         // South wall.

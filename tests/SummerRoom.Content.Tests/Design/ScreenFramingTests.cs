@@ -25,8 +25,6 @@ public sealed class ScreenFramingTests
     private static readonly Dictionary<string, string> Unframed = new()
     {
         ["TVStandView"] = "19 %: a board 1.6 m long and 0.45 m high whose shelf, drawer and blue door take its whole length, so no plain end can leave the screen; seen along it from one end the TV above fills the picture",
-        ["BlueDoorView"] = "17 %: nearer, the lock on the door's left edge and the bingo card inside leave the screen or go under the turn button",
-        ["ConsoleView"] = "5 %: a handheld console; picked up it is held before the camera, and nearer it leaves the screen",
         ["BoltView"] = "4 %: a bolt head 8 × 6 cm; filling the screen would put the camera inside its near clip",
         ["KamoiView"] = "5 %: a ledge 1.85 m long and a few centimetres high; the ring on it must stay in the picture, and the camera turns down to the shoe cabinet once it is fished down",
     };

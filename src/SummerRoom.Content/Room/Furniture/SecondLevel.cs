@@ -50,15 +50,14 @@ public static class SecondLevel
             p.Box(new(0.11f, 0, 0), new(0.03f, 0.09f, 0.016f), m.RedWood);
         }, euler: new(0, 90, 0));
         Collide(dock, 0.02f, new(0.26f, 0.1f, 0.03f));
-        var inHand = kit.Dynamic("GameNS1", new(2.0f, 0.75f, -0.77f), p =>
+        var inHand = kit.HeldUp("GameNS1", "ConsoleView", 0.26f, p =>
         {
             p.Box(Vector3.Zero, new(0.2f, 0.09f, 0.015f), m.Screen);
             p.Picture(new(0, 0, -0.008f), new(0.17f, 0.08f), -Vector3.UnitZ, m.Poster);
             p.Box(new(-0.11f, 0, 0), new(0.03f, 0.09f, 0.016f), m.Book1);
             p.Box(new(0.11f, 0, 0), new(0.03f, 0.09f, 0.016f), m.RedWood);
-        }, euler: new(-20, 90, 0));
+        });
         Collide(inHand, 0.02f, new(0.26f, 0.1f, 0.03f));
-        inHand.SetActive(false);
 
         // The nine lamps of the lamp box, on their plate.
         if (O("LampBox9") is { } lampBox)
@@ -84,9 +83,8 @@ public static class SecondLevel
         Collide(kit.Dynamic("Churu", new(2.15f, 0.1f, -1.85f), p => p.Box(Vector3.Zero, new(0.12f, 0.02f, 0.04f), m.Book3)), 0.05f, new(0.14f, 0.04f, 0.06f));
         Collide(kit.Dynamic("BINGOCard", new(2.2f, 0.075f, -1.65f), p => p.Box(Vector3.Zero, new(0.12f, 0.004f, 0.12f), m.Paper)), 0.02f, new(0.13f, 0.02f, 0.13f));
         var bingo = new Material("BingoCard", Color.White) { Texture = CluePrints.BingoCard(text) };
-        var bingoUp = kit.Dynamic("BINGOCard1", new(1.7f, 0.5f, -1.65f), p => p.Picture(Vector3.Zero, new(0.12f, 0.12f), -Vector3.UnitX, bingo));
-        Collide(bingoUp, 0.02f, new(0.02f, 0.13f, 0.13f));
-        bingoUp.SetActive(false);
+        var bingoUp = kit.HeldUp("BINGOCard1", "BlueDoorView", 0.22f, p => p.Picture(Vector3.Zero, new(0.12f, 0.12f), -Vector3.UnitZ, bingo));
+        Collide(bingoUp, 0.02f, new(0.13f, 0.13f, 0.02f));
 
         // The laptop's lit screen and the drive in its port, both shown later.
         if (O("Laptop") is { } laptop)

@@ -88,12 +88,8 @@ public static class WestWall
         var memo = kit.Dynamic("A5Paper", new(-2.16f, nh + 0.003f, 1.65f), p =>
             p.Picture(Vector3.Zero, new(0.148f, 0.21f), Vector3.UnitY, m.Memo), euler: new(0, 100, 0));
         RoomKit.Collider(memo, Vector3.Zero, new(0.16f, 0.01f, 0.22f));
-        // Held up to read: before the top's close-up camera, turned to it.
-        var reading = Design.RoomViews.Get("NightstandTopView").Camera;
-        var memoUp = kit.Dynamic("A5Paper1", reading.Position + reading.Forward * 0.24f, p =>
-            p.Picture(Vector3.Zero, new(0.148f, 0.21f), -Vector3.UnitZ, m.Memo), euler: reading.Euler);
+        var memoUp = kit.HeldUp("A5Paper1", "NightstandTopView", 0.24f, p => p.Picture(Vector3.Zero, new(0.148f, 0.21f), -Vector3.UnitZ, m.Memo));
         RoomKit.Collider(memoUp, Vector3.Zero, new(0.16f, 0.22f, 0.01f));
-        memoUp.SetActive(false);
         var remote = kit.Dynamic("Remote", new(-2.17f, 0.34f, 1.7f), p =>
         {
             p.Box(Vector3.Zero, new(0.05f, 0.02f, 0.16f), m.GreyPlastic);
