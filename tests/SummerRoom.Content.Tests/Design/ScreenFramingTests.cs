@@ -24,9 +24,9 @@ public sealed class ScreenFramingTests
     /// </summary>
     private static readonly Dictionary<string, string> Unframed = new()
     {
-        ["TVStandView"] = "19 %: a board 1.6 m long and 0.45 m high whose shelf, drawer and blue door take its whole length, so no plain end can leave the screen; seen along it from one end the TV above fills the picture",
+        ["TVStandView"] = "19 %: a board 1.6 m long and 0.45 m high whose shelf, drawer and blue door take its whole length, so no plain end can leave the screen, and the shelf stays where the paw box's view looks into it; seen along it from one end the TV above fills the picture",
         ["BoltView"] = "4 %: a bolt head 8 × 6 cm; filling the screen would put the camera inside its near clip",
-        ["KamoiView"] = "5 %: a ledge 1.85 m long and a few centimetres high; the ring on it must stay in the picture, and the camera turns down to the shoe cabinet once it is fished down",
+        ["KamoiView"] = "5 %: a ledge 1.85 m long and a few centimetres high; filled, the camera would stand a hand from the wall, and the ring on it must stay in sight",
     };
 
     /// <summary>
