@@ -3,7 +3,6 @@ using SummerRoom.Content.Ads.Internal;
 using SummerRoom.Content.Items;
 using SummerRoom.Content.Scenes;
 using SummerRoom.Content.Tests.Room;
-using SummerRoom.Engine.Ui;
 using SummerRoom.Engine.Input;
 using SummerRoom.Engine.Ui;
 using SummerRoom.Game.GameState;
