@@ -41,7 +41,9 @@ public sealed class DesktopKeyTests
     [MemberData(nameof(BackCases))]
     public void Escape_closes_the_topmost_thing_open_and_asks_to_quit_only_where_nothing_is(Open open, bool inGame, string? closes)
     {
-        var game = inGame ? GameProcess.Continue(GameProcess.SavedGame("item_Remote")) : new GameProcess().StartTitle();
+        // A game with progress: the title's new-game question is asked only then.
+        var saved = GameProcess.SavedGame("item_Remote");
+        var game = inGame ? GameProcess.Continue(saved) : new GameProcess(saved).StartTitle();
         var shown = OpenThing(game, open);
         Assert.Equal(closes, shown);
         bool asking = game.Any("QuitCanvas").ActiveSelf && closes != "QuitCanvas";
