@@ -44,6 +44,29 @@ public sealed class DesktopKeyTests
         // A game with progress: the title's new-game question is asked only then.
         var saved = GameProcess.SavedGame("item_Remote");
         var game = inGame ? GameProcess.Continue(saved) : new GameProcess(saved).StartTitle();
+        EscapeGoesBack(game, open, closes);
+    }
+
+    /// <summary>The in-game rows of <see cref="BackCases"/>.</summary>
+    public static TheoryData<Open, string?> RoomBackCases()
+    {
+        var data = new TheoryData<Open, string?>();
+        foreach (var row in BackCases())
+            if ((bool)row[1]) data.Add((Open)row[0], (string?)row[2]);
+        return data;
+    }
+
+    // The room opened without the title, as the developer's --scene MainScene opens it.
+    [Theory]
+    [MemberData(nameof(RoomBackCases))]
+    public void Escape_in_the_room_opened_straight_goes_back_as_in_the_room_entered_from_the_title(Open open, string? closes)
+    {
+        var game = GameProcess.Straight(GameProcess.SavedGame("item_Remote"));
+        EscapeGoesBack(game, open, closes);
+    }
+
+    private static void EscapeGoesBack(GameProcess game, Open open, string? closes)
+    {
         var shown = OpenThing(game, open);
         Assert.Equal(closes, shown);
         bool asking = game.Any("QuitCanvas").ActiveSelf && closes != "QuitCanvas";

@@ -83,6 +83,16 @@ public sealed class GameProcess
         return game;
     }
 
+    /// <summary>A new process on <paramref name="disk"/> that opens the room without the title, as the developer's --scene MainScene does.</summary>
+    public static GameProcess Straight(MemoryFileSystem disk)
+    {
+        var game = new GameProcess(disk);
+        GameScenes.LoadFirst(game.Host.World, MainScene.Name);
+        game.Host.Step();
+        Assert.Equal(MainScene.Name, game.ActiveScene);
+        return game;
+    }
+
     /// <summary>The title loads, as when the program starts.</summary>
     public GameProcess StartTitle()
     {
