@@ -35,18 +35,8 @@ public sealed class SubCamera2 : Behaviour
         CloseUpChain.Join(World, ref eventsystem, ref canvas);
     }
 
-    protected override void Update()
-    {
-        switch (CloseUpChain.Take(World, SceneObject, canvas, eventsystem))
-        {
-            case CloseUpPress.Room:
-                SearchRoom();
-                break;
-            case CloseUpPress.Back:
-                Back();
-                break;
-        }
-    }
+    protected override void Update() =>
+        CloseUpChain.Route(this, SceneObject, canvas, eventsystem, static view => view.SearchRoom(), static view => view.Back());
 
     /// <summary>Returns to the parent view; the turn and back buttons stay as the first level set them.</summary>
     public void Back() => CloseUpChain.Return(World, SceneObject, subcamera);

@@ -29,18 +29,8 @@ public sealed class SubCamera3 : Behaviour
         CloseUpChain.Join(World, ref eventsystem, ref canvas);
     }
 
-    protected override void Update()
-    {
-        switch (CloseUpChain.Take(World, SceneObject, canvas, eventsystem))
-        {
-            case CloseUpPress.Room:
-                SearchRoom();
-                break;
-            case CloseUpPress.Back:
-                Back();
-                break;
-        }
-    }
+    protected override void Update() =>
+        CloseUpChain.Route(this, SceneObject, canvas, eventsystem, static view => view.SearchRoom(), static view => view.Back());
 
     /// <summary>Returns to the second-level view.</summary>
     public void Back() => CloseUpChain.Return(World, SceneObject, subcamera2);

@@ -43,18 +43,8 @@ public sealed class SubCameraController : Behaviour
         }
     }
 
-    protected override void Update()
-    {
-        switch (CloseUpChain.Take(World, subcamera, canvas, eventsystem))
-        {
-            case CloseUpPress.Room:
-                SearchRoom();
-                break;
-            case CloseUpPress.Back:
-                Back();
-                break;
-        }
-    }
+    protected override void Update() =>
+        CloseUpChain.Route(this, subcamera, canvas, eventsystem, static view => view.SearchRoom(), static view => view.Back());
 
     /// <summary>Leaves the close-up for the main view.</summary>
     public void Back()

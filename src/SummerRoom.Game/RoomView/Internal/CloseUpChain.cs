@@ -19,8 +19,8 @@ internal static class CloseUpChain
     public const string BackControl = "BackButton";
 
     /// <summary>
-    /// A close-up starting up takes the registry's event system and overlay; the registry itself, for the
-    /// first level's other controls, or null in a scene without one.
+    /// A close-up starting up takes the registry's event system and overlay. Returns all the registry's controls (the
+    /// first level takes the main camera and the buttons too), or null in a scene without a registry.
     /// </summary>
     public static SceneControls? Join(World world, ref EventSystem? events, ref SceneObject? overlay)
     {
@@ -34,14 +34,25 @@ internal static class CloseUpChain
         return shared;
     }
 
-    /// <summary>What the close-up whose camera object is <paramref name="view"/> does with this frame's release.</summary>
-    public static CloseUpPress Take(World world, SceneObject? view, SceneObject? overlay, EventSystem? events) =>
-        RoomTap.Route(world, view, overlay, events, out var control) switch
+    /// <summary>
+    /// Routes this frame's release in the close-up <paramref name="view"/>, whose camera object is
+    /// <paramref name="viewObject"/>: a tap into it goes to <paramref name="tap"/>, a press of a back button to
+    /// <paramref name="back"/>. Another control, or anything while the view is not in front or the overlay is open,
+    /// does nothing. (The two steps are the view's own operations, passed as static lambdas: nothing is allocated.)
+    /// </summary>
+    public static void Route<T>(T view, SceneObject? viewObject, SceneObject? overlay, EventSystem? events, Action<T> tap, Action<T> back)
+        where T : Behaviour
+    {
+        switch (RoomTap.Route(view.World, viewObject, overlay, events, out var control))
         {
-            TapRoute.Room => CloseUpPress.Room,
-            TapRoute.Control when control!.Name.Contains(BackControl, StringComparison.Ordinal) => CloseUpPress.Back,
-            _ => CloseUpPress.None,
-        };
+            case TapRoute.Room:
+                tap(view);
+                break;
+            case TapRoute.Control when control!.Name.Contains(BackControl, StringComparison.Ordinal):
+                back(view);
+                break;
+        }
+    }
 
     /// <summary>
     /// Casts the tap ray from <paramref name="rayCamera"/> and reacts to the object hit by <paramref name="table"/>;
