@@ -76,12 +76,13 @@ public static class CluePrints
     public static Image TvPicture(ITextRasterizer text) => RoomTextures.Paper("tv-clock", 512, 284, text, p =>
     {
         p.VerticalGradient(Color.FromHex("#4FA3E0"), Color.FromHex("#BFE3F7"));
-        Clock(p, new Vector2(190, 142), 110, HourOf(0));
+        // Kept off the picture's ends, which the TV's close-up lets leave the screen.
+        Clock(p, new Vector2(200, 142), 110, HourOf(0));
         // The TV sign: a little screen on its foot.
-        p.RoundedRect(350, 92, 110, 74, 8, Ink);
-        p.Rect(360, 102, 90, 54, Color.FromHex("#9FD4F5"));
-        p.Rect(396, 166, 18, 14, Ink);
-        p.Rect(376, 180, 58, 8, Ink);
+        p.RoundedRect(330, 92, 110, 74, 8, Ink);
+        p.Rect(340, 102, 90, 54, Color.FromHex("#9FD4F5"));
+        p.Rect(376, 166, 18, 14, Ink);
+        p.Rect(356, 180, 58, 8, Ink);
     });
 
     /// <summary>

@@ -166,7 +166,8 @@ public static class NorthWall
             s.Span(new(cx0 + 0.015f, y, cz0 - 0.01f), new(cx1 - 0.015f, y + drawer - 0.02f, cz0), m.PaintedWood, tint: new Color(0.96f, 0.95f, 0.93f));
             s.Box(new((cx0 + cx1) / 2f, y + drawer - 0.05f, cz0 - 0.018f), new(0.08f, 0.012f, 0.012f), m.Oak);
         }
-        var holder = kit.Object("CardCaseHolder", new((cx0 + cx1) / 2f, ch, (cz0 + z1) / 2f));
+        // The case lies by the gap, where a player looks down past it at the drive.
+        var holder = kit.Object("CardCaseHolder", new(cx1 - 0.07f, ch, (cz0 + z1) / 2f));
         var caseClosed = kit.Dynamic("CardCase", Vector3.Zero, p =>
         {
             p.Box(new(0, 0.012f, 0), new(0.1f, 0.024f, 0.07f), m.Metal);
@@ -183,7 +184,8 @@ public static class NorthWall
         // The whole corner answers: the desk with what stands on it, the side chest and the clock above.
         var corner = Design.RoomFurniture.Find("Desk")!;
         kit.Target("Desk", corner.Centre, corner.Max - corner.Min);
-        var drive = kit.Dynamic("FlashDrive", new(0.575f, 0.04f, 2.45f), p =>
+        // Wedged in the gap a hand below the chest top: out of reach, in sight from the case's view.
+        var drive = kit.Dynamic("FlashDrive", new(DeskGapSpot.X, 0.3f, 2.38f), p =>
         {
             p.Box(Vector3.Zero, new(0.015f, 0.05f, 0.02f), m.RedWood);
             p.Box(new(0, 0.03f, 0), new(0.01f, 0.015f, 0.014f), m.Metal);
