@@ -153,14 +153,23 @@ public sealed class PageGallery
 
     public static readonly Color CircleColour = Color.FromHex("#E5322D");
 
+    private const float CaptionSize = 24f, CaptionMargin = 16f, CaptionLineHeight = CaptionSize * 1.35f;
+
+    /// <summary>Height in pixels of the dark band that a caption takes along the top of a page.</summary>
+    public static float CaptionHeight(string text, SystemLanguage language, ITextRasterizer rasterizer) =>
+        CaptionLines(text, language, rasterizer).Count * CaptionLineHeight + 2 * CaptionMargin * 0.75f;
+
+    private static List<string> CaptionLines(string text, SystemLanguage language, ITextRasterizer rasterizer) =>
+        Wrap(rasterizer, text, CaptionSize, PageRoom.Width - 2 * CaptionMargin, language == SystemLanguage.Japanese);
+
     // The caption on a dark band along the top of the picture (the item bar has the bottom), wrapped to its width.
     private static void Caption(Image image, string text, SystemLanguage language, ITextRasterizer rasterizer)
     {
-        const float size = 24f, margin = 16f;
+        const float size = CaptionSize, margin = CaptionMargin;
         var painter = new ImagePainter(image, rasterizer);
-        var lines = Wrap(rasterizer, text, size, image.Width - 2 * margin, language == SystemLanguage.Japanese);
-        float lineHeight = size * 1.35f;
-        float band = lines.Count * lineHeight + 2 * margin * 0.75f;
+        var lines = CaptionLines(text, language, rasterizer);
+        float lineHeight = CaptionLineHeight;
+        float band = CaptionHeight(text, language, rasterizer);
         painter.Rect(0, 0, image.Width, band, Color.Black.WithAlpha(0.62f));
         float y = margin * 0.75f;
         foreach (var line in lines)

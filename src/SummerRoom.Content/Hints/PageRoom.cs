@@ -31,6 +31,7 @@ public sealed class PageRoom
     public const int Width = 640, Height = 480;
 
     private const string SceneName = "PageRoom";
+    private const float DegToRad = MathF.PI / 180f;
     private static readonly MethodInfo StartStep =
         typeof(Behaviour).GetMethod("Start", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
@@ -44,6 +45,7 @@ public sealed class PageRoom
     private readonly List<Behaviour> _behaviours;
     private SaveData? _applied;
     private readonly float _roomFieldOfView;
+    private readonly PageMoment _moment;
 
     public PageRoom(PlatformServices platform)
     {
@@ -69,6 +71,7 @@ public sealed class PageRoom
         _inventory = scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<ItemListCameraController>(includeInactive: true)).FirstOrDefault();
         _fresh = new RoomSnapshot(scene);
         _behaviours = scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Behaviour>(includeInactive: true)).ToList();
+        _moment = new PageMoment(Find);
     }
 
     /// <summary>The world the room lives in; its glyph metrics should be the window's.</summary>
@@ -100,11 +103,14 @@ public sealed class PageRoom
     /// <summary>Draws <paramref name="page"/> into <paramref name="into"/> (of the page size) with <paramref name="renderer"/>, the item bar along its bottom.</summary>
     public void Render(string page, Image into, ISnapshotRenderer renderer)
     {
-        var view = Pages.Find(page) is { } design ? RoomViews.Find(design.View) : null;
+        var design = Pages.Find(page);
+        var view = design is null ? null : RoomViews.Find(design.View);
+        _moment.Undo();
         Switch(_switched, shown: false);
         Apply(PageStates.For(page));
         _switched = view == null ? [] : ViewCamera(view)?.GetComponents<OnEnableObject>().ToArray() ?? [];
         Switch(_switched, shown: true);
+        if (design != null) _moment.Apply(design.Moment);
         var selected = PageStates.SelectedSlot(page);
         Aim(view, ItemSlotOf(page) ?? selected);
         renderer.Render(_camera, into);
@@ -184,10 +190,16 @@ public sealed class PageRoom
         }
         // Where the room's own camera of the view stands: a gimmick's end state may have moved it off its designed
         // pose (the ledge's camera turned down to the fished ring, the key box's raised on the ladder).
-        if (view is { Level: > 0 } && Find(view.Id + "Camera") is { } own)
+        float fieldOfView = _roomFieldOfView;
+        if (view is { Level: > 0 } && ViewCamera(view) is { } own)
         {
             o.LocalPosition = own.Position;
             o.LocalRotation = own.Rotation;
+            // A view may look narrower than the room (through the binoculars): its screen fit holds its own base,
+            // and the page narrows as much.
+            if (own.GetComponent<CameraAsp>() is { } fit && fit._baseFieldOfView != CameraAsp.ReferenceFieldOfView)
+                fieldOfView = 2f * MathF.Atan(MathF.Tan(_roomFieldOfView * DegToRad / 2f) * MathF.Tan(fit._baseFieldOfView * DegToRad / 2f)
+                    / MathF.Tan(CameraAsp.ReferenceFieldOfView * DegToRad / 2f)) / DegToRad;
         }
         else
         {
@@ -195,7 +207,7 @@ public sealed class PageRoom
             o.LocalPosition = pose.Position;
             o.LocalEulerAngles = pose.Euler;
         }
-        _camera.FieldOfView = _roomFieldOfView;
+        _camera.FieldOfView = fieldOfView;
         _camera.NearClip = view is { Level: 0 } ? WallPose.Named(view.Wall).NearClip : RoomViewRig.CloseUpNearClip;
         _camera.CullingMask = MainScene.RoomLayers;
         _camera.BackgroundGradient = MainScene.RoomBackdrop;

@@ -47,6 +47,7 @@ public static class DeepViewPieces
         Hatch(kit, m);
         Star(kit, m);
         ToyCats(kit, m);
+        foreach (var (piece, view) in HeldUpPieces) HoldUp(kit, piece, view);
         RedLock(kit, m);
         Ring(kit, m);
         FlashDriveRig(kit, m);
@@ -267,6 +268,44 @@ public static class DeepViewPieces
         turned.Position = held;
         RoomKit.Collider(turned, new(0, 0.05f, 0), new(0.1f, 0.14f, 0.1f));
         turned.SetActive(false);
+    }
+
+    /// <summary>
+    /// What is held up to be read, and the view it is read in: the memo, the bingo card, the console in hand, the
+    /// lifted bottle, the lucky cat lifted and turned round.
+    /// </summary>
+    public static readonly (string Piece, string View)[] HeldUpPieces =
+    [
+        ("A5Paper1", "NightstandTopView"), ("BINGOCard1", "BlueDoorView"), ("GameNS1", "ConsoleView"), ("Drink1", "BoxView"),
+        ("ToyCat1", "ShoeCabinetTopView"), ("ToyCat2", "ShoeCabinetTopView"),
+    ];
+
+    // How much of the view a held piece may fill: the tangent of the half-angle its bounding sphere takes. Room
+    // cameras look 60° from top to bottom, and a hint page keeps about two thirds of that clear between its caption
+    // and its item bar; a portrait screen shows more above and below.
+    private const float HeldUpSpread = 0.3f;
+
+    // A piece held up sits in the middle of its view, no nearer than it was built and far enough to be seen whole:
+    // it reads there on a page and on any screen, wherever the view's camera stands.
+    private static void HoldUp(RoomKit kit, string piece, string view)
+    {
+        if (RoomViewRig.Find(kit.Root, piece) is not { } obj || RoomViews.Find(view)?.Camera is not { } pose) return;
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var renderer in obj.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (renderer.Mesh is not { Vertices.Length: > 0 } mesh) continue;
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = renderer.SceneObject.TransformPoint(new((i & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X,
+                    (i & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y, (i & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z));
+                (min, max) = (Vector3.Min(min, corner), Vector3.Max(max, corner));
+            }
+        }
+        if (min.X > max.X) return;
+        var centre = (min + max) / 2f;
+        var forward = Vector3.Normalize(pose.Forward);
+        float depth = MathF.Max(Vector3.Dot(centre - pose.Position, forward), Vector3.Distance(min, max) / 2f / HeldUpSpread);
+        obj.Position += pose.Position + forward * depth - centre;
     }
 
     // The yaw that turns an object's back (−z) to the camera.
