@@ -155,6 +155,16 @@ public class PageRoomTests
     [InlineData("wPushA5", "C_Push", true)] // shown only by the answer: the box is open
     [InlineData("wScissorsRA1", "item_ScissorsR", true)] // the item close-up: the blade in hand
     [InlineData("wLastDoorA0", "C_LastKey", true)]
+    // Pages whose captions tell the outcome of their step, or the moment before it, whatever sequence holds them.
+    [InlineData("wRingA1", "C_Ring", true)] // "The ring is fished down."
+    [InlineData("wToyCarA2", "C_ToyCar", true)]
+    [InlineData("wSetCarA1", "C_SetCar", true)]
+    [InlineData("wSetPosterA2", "C_SetPoster", true)]
+    [InlineData("wNailsA2", "C_Nails", true)]
+    [InlineData("wCIHintA1", "C_CIHint", true)]
+    [InlineData("wCoin1A1", "C_Coin1", false)] // "A coin in the tin."
+    [InlineData("wOrder2A5", "C_Order2", false)] // the order to press, on the closed box
+    [InlineData("wOrder6A3", "C_Order6", false)]
     public void A_page_takes_the_record_of_its_point_of_the_walkthrough(string page, string flag, bool set) =>
         Assert.Equal(set, PageStates.For(page).GetFlag(flag));
 

@@ -105,7 +105,8 @@ public class PageSubjectTests
         centre /= corners;
         float area = MathF.Max(1f, (x1 - x0) * (y1 - y0));
         float seen = MathF.Max(0f, MathF.Min(x1, PageRoom.Width) - MathF.Max(x0, 0f)) * MathF.Max(0f, MathF.Min(y1, bottom) - MathF.Max(y0, top));
-        if (seen < area * 0.85f)
+        // Most of it in the clear, or at least a good part of the clear filled by it (a case across the whole view).
+        if (seen < area * 0.85f && seen < PageRoom.Width * (bottom - top) * 0.25f)
             yield return $"{subject.Name} lies at x {x0:F0}..{x1:F0}, y {y0:F0}..{y1:F0}: under {Math.Round(100 - 100 * seen / area)} % of it is off the page, under the caption (to {top:F0}) or under the item bar (from {bottom:F0})";
         if (MathF.Max(x1 - x0, y1 - y0) < 16f)
             yield return $"{subject.Name} is a speck of {x1 - x0:F0} × {y1 - y0:F0} pixels";

@@ -2,6 +2,7 @@ using System.Numerics;
 using SummerRoom.Content.Design;
 using SummerRoom.Content.Scenes;
 using SummerRoom.Engine.Core;
+using SummerRoom.Game.RoomView;
 using SummerRoom.Game.Shell;
 
 namespace SummerRoom.Content.Hints.Internal;
@@ -9,7 +10,8 @@ namespace SummerRoom.Content.Hints.Internal;
 /// <summary>
 /// Puts a page's moment on the room after its record is restored, and takes it off again: a two-state object shown
 /// in its other state as its tap shows it (the memo held up, the lucky cat lifted or turned round, every state before
-/// it in its chain hidden), or the last door's leaf swung open as the ending leaves it.
+/// it in its chain hidden), a piece that a tap shows for the moment (the ring's inside under the magnifying glass),
+/// or the last door's leaf swung open as the ending leaves it.
 /// </summary>
 internal sealed class PageMoment
 {
@@ -20,7 +22,12 @@ internal sealed class PageMoment
 
     /// <summary>Whether <paramref name="name"/> is a moment the room can show.</summary>
     public static bool Knows(string name) =>
-        Mechanisms.Switches.Any(s => s.B == name) || name == EndingBuilder.DoorNames[1];
+        Mechanisms.Switches.Any(s => s.B == name) || ShownByTap(name) || name == EndingBuilder.DoorNames[1];
+
+    // Whether a reaction of the close-ups shows the piece of that name beside or under what was tapped.
+    private static bool ShownByTap(string name) =>
+        new[] { CloseUpReactions.FirstLevel, CloseUpReactions.SecondLevel, CloseUpReactions.ThirdLevel }.SelectMany(t => t)
+            .SelectMany(r => r.Steps).Any(s => s is TapStep.Activate { Active: true, Target: { Kind: TapTargetKind.Sibling or TapTargetKind.Child } target } && target.Name == name);
 
     public void Apply(IEnumerable<string> moment)
     {
@@ -33,6 +40,7 @@ internal sealed class PageMoment
             }
             if (!Knows(name)) throw new ArgumentException($"{name} is no moment the room can show", nameof(moment));
             if (_find(name) is { } shown) Set(shown, true, shown.LocalRotation);
+            if (ShownByTap(name)) continue;
             // Every earlier state of the chain goes out of sight (the lucky cat turned round is neither sitting nor lifted).
             var hidden = new HashSet<string> { name };
             for (var pair = Mechanisms.Switches.FirstOrDefault(s => s.B == name); pair != null && hidden.Add(pair.A);
