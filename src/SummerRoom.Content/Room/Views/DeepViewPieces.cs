@@ -253,7 +253,8 @@ public static class DeepViewPieces
         {
             p.Sphere(new(0, 0.04f, 0), 0.04f, m.CatWhite, new Vector3(1f, 1.1f, 0.9f));
             p.Sphere(new(0, 0.1f, 0.005f), 0.032f, m.CatWhite);
-            p.Picture(new(0, -0.002f, 0), new(0.075f, 0.07f), -Vector3.UnitY, paws);
+            // Just under the body's lowest point, turned to read upright as the lifted cat is held to the eye.
+            p.Picture(new(0, -0.006f, 0), new(0.075f, 0.07f), -Vector3.UnitY, paws, roll: 180f);
         }, cabinet, new(-70, 0, 0));
         lifted.Position = held;
         RoomKit.Collider(lifted, new(0, 0.05f, 0), new(0.1f, 0.14f, 0.1f));
@@ -314,11 +315,21 @@ public static class DeepViewPieces
     private static Image PawBase(ITextRasterizer text) => RoomTextures.Paper("paw-base", 128, 128, text, p =>
     {
         p.Fill(C("#FAF6EE"));
-        for (var i = 0; i < 6; i++)
+        // A filled print for each button the paw box wants pushed in, an outline for the others, in the box's rows.
+        var answer = Locks.Get("Push").Answer;
+        var ink = C("#8A6A55");
+        for (var i = 0; i < answer.Count; i++)
         {
             var c = new Vector2(30 + (i % 3) * 34, 44 + (i / 3) * 42);
-            p.Circle(c, 9, C("#8A6A55"));
-            for (var k = -1; k <= 1; k++) p.Circle(c + new Vector2(k * 8, -12 + (k == 0 ? -3 : 0)), 3.5f, C("#8A6A55"));
+            bool filled = answer[i] == 1;
+            if (filled) p.Circle(c, 9, ink);
+            else p.Ring(c, 8, 2.5f, ink);
+            for (var k = -1; k <= 1; k++)
+            {
+                var toe = c + new Vector2(k * 8, -12 + (k == 0 ? -3 : 0));
+                if (filled) p.Circle(toe, 3.5f, ink);
+                else p.Ring(toe, 3.2f, 1.5f, ink);
+            }
         }
     });
 
