@@ -137,7 +137,7 @@ public static class Pages
             "Looking down the rain boot: a coin at the bottom.",
             "長ぐつの中にコイン。",
             "A coin in the rain boot.",
-            point: PagePoint.Before, subjects: ["Coin0"]),
+            point: PagePoint.Before),
         // Coin1
         P("wCoin1A0", "WallShelfView",
             "The wall shelf: a tea tin on the left, a box with symbol buttons on the right.",

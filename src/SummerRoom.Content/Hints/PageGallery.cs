@@ -79,7 +79,7 @@ public sealed class PageGallery
     /// <summary>Builds the page room now, where pictures are drawn at all, so that the first page opens as fast as the rest.</summary>
     public void Prepare()
     {
-        if (_world.Rendering.Snapshots != null) _room ??= Rooms.GetValue(_world, w => new PageRoom(w.Platform));
+        if (_world.Rendering.Snapshots != null) _room ??= Rooms.GetValue(_world, w => new PageRoom(w.Platform, w.Rendering.TextRasterizer, w.Rendering.GlyphMetrics));
     }
 
     // One page room per game for the whole process: every load of the game scene draws from the same copy.
@@ -125,7 +125,6 @@ public sealed class PageGallery
         if (_world.Rendering.Snapshots is { } renderer)
         {
             Prepare();
-            _room!.World.Rendering.GlyphMetrics = _world.Rendering.GlyphMetrics;
             _room.Render(page, image, renderer);
         }
         else

@@ -12,6 +12,7 @@ using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Platform;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Rendering.Imaging;
+using SummerRoom.Engine.Rendering.Text;
 using SummerRoom.Game.GameState;
 using SummerRoom.Game.Inventory;
 using SummerRoom.Game.RoomView;
@@ -47,9 +48,13 @@ public sealed class PageRoom
     private readonly float _roomFieldOfView;
     private readonly PageMoment _moment;
 
-    public PageRoom(PlatformServices platform)
+    /// <param name="text">The game's text painter and glyph metrics, so that what the room prints (the bingo card, the
+    /// cat's tag) and its 3D texts read as they do in the game; the plain block painter without them.</param>
+    public PageRoom(PlatformServices platform, ITextRasterizer? text = null, IGlyphMetrics? glyphs = null)
     {
         _world = new World(new PlatformServices(platform.PersistentDataPath, new MemoryFileSystem(), platform.SystemLanguage, platform.PlatformName));
+        if (text != null) _world.Rendering.TextRasterizer = text;
+        if (glyphs != null) _world.Rendering.GlyphMetrics = glyphs;
         Camera? camera = null;
         PageBar? bar = null;
         KeepingSharedInstances(() => SaveData.WhileShared(new SaveData(), () =>
