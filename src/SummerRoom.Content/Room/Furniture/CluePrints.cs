@@ -106,4 +106,30 @@ public static class CluePrints
             p.DrawText(numbers[i].ToString(), x + 30, y + 12, 30, Ink, TextAlign.Center, bold: true);
         }
     });
+
+    /// <summary>
+    /// The console's rhythm game: the knob box's four pictures in a row, each on its lane with the arrow its knob's
+    /// pointer must show (up, right, down, left as the knob counts them).
+    /// </summary>
+    public static Image RhythmGame(ITextRasterizer text) => RoomTextures.Paper("rhythm-game", 340, 160, text, p =>
+    {
+        p.Fill(Color.FromHex("#1E1B3A"));
+        var answer = Locks.Get("Rotation").Answer;
+        var pictures = LockMechanisms.KnobBoxLock.Pictures;
+        for (int i = 0; i < pictures.Length; i++)
+        {
+            float x = 46 + i * 82;
+            p.Rect(x - 30, 8, 60, 144, Color.FromHex("#2C2857"));
+            var c = new Vector2(x, 44);
+            p.Circle(c, 22, Color.FromHex("#F4E9D2"));
+            LockMechanisms.KnobBoxLock.Picture(p, pictures[i], c);
+            // 0 up, 1 right, 2 down, 3 left: the arrow under the picture.
+            var way = (answer[i] % 4) switch { 0 => new Vector2(0, -1), 1 => new Vector2(1, 0), 2 => new Vector2(0, 1), _ => new Vector2(-1, 0) };
+            var centre = new Vector2(x, 112);
+            var tip = centre + way * 24;
+            var side = new Vector2(-way.Y, way.X);
+            p.Line(centre - way * 20, tip - way * 8, 8, Color.FromHex("#FFD84A"));
+            p.Polygon([tip, tip - way * 16 + side * 14, tip - way * 16 - side * 14], Color.FromHex("#FFD84A"));
+        }
+    });
 }

@@ -286,8 +286,8 @@ public static class DeepViewPieces
     // and its item bar; a portrait screen shows more above and below.
     private const float HeldUpSpread = 0.3f;
 
-    // A piece held up sits in the middle of its view, no nearer than it was built and far enough to be seen whole:
-    // it reads there on a page and on any screen, wherever the view's camera stands.
+    // A piece held up sits in the middle of its view, as near as it can be and still be seen whole: it reads there on
+    // a page and on any screen, wherever the view's camera stands.
     private static void HoldUp(RoomKit kit, string piece, string view)
     {
         if (RoomViewRig.Find(kit.Root, piece) is not { } obj || RoomViews.Find(view)?.Camera is not { } pose) return;
@@ -305,7 +305,8 @@ public static class DeepViewPieces
         if (min.X > max.X) return;
         var centre = (min + max) / 2f;
         var forward = Vector3.Normalize(pose.Forward);
-        float depth = MathF.Max(Vector3.Dot(centre - pose.Position, forward), Vector3.Distance(min, max) / 2f / HeldUpSpread);
+        float radius = Vector3.Distance(min, max) / 2f;
+        float depth = MathF.Max(radius / HeldUpSpread, RoomViewRig.CloseUpNearClip + radius);
         obj.Position += pose.Position + forward * depth - centre;
     }
 
