@@ -132,4 +132,25 @@ public static class CluePrints
             p.Polygon([tip, tip - way * 16 + side * 14, tip - way * 16 - side * 14], Color.FromHex("#FFD84A"));
         }
     });
+
+    /// <summary>
+    /// The punched poster board clipped over the August page: four columns of four holes, like the four sliders with
+    /// four stops, the page's dates showing through them, and in each column one circled date at its slider's stop.
+    /// </summary>
+    public static Image PunchedBoard(ITextRasterizer text) => RoomTextures.Paper("punched-board", 288, 400, text, p =>
+    {
+        p.Fill(Color.FromHex("#B98B5A"));
+        p.Noise(Color.FromHex("#A97B4C"), Color.FromHex("#C89A68"), 6f, 6f, 17, 0.6f);
+        var stops = Locks.Get("Position").Answer;
+        for (int column = 0; column < stops.Count; column++)
+            for (int row = 0; row < 4; row++)
+            {
+                var c = new Vector2(48 + column * 64, 80 + row * 80);
+                p.Circle(c, 25, Color.FromHex("#5E4023"));
+                p.Circle(c, 22, Color.FromHex("#FBF7EC"));
+                // Dates of the page's Tuesday to Friday columns, a week to a row.
+                p.DrawText((4 + column + row * 7).ToString(), c.X, c.Y - 12, 22, Ink, TextAlign.Center, bold: true);
+                if (stops[column] == row) p.Ring(c, 18, 3f, Color.FromHex("#D9443A"));
+            }
+    });
 }
