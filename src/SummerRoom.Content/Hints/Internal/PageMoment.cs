@@ -1,5 +1,6 @@
 using System.Numerics;
 using SummerRoom.Content.Design;
+using SummerRoom.Content.Room.Furniture;
 using SummerRoom.Content.Scenes;
 using SummerRoom.Engine.Core;
 using SummerRoom.Game.RoomView;
@@ -11,7 +12,7 @@ namespace SummerRoom.Content.Hints.Internal;
 /// Puts a page's moment on the room after its record is restored, and takes it off again: a two-state object shown
 /// in its other state as its tap shows it (the memo held up, the lucky cat lifted or turned round, every state before
 /// it in its chain hidden), a piece that a tap shows for the moment (the ring's inside under the magnifying glass),
-/// or the last door's leaf swung open as the ending leaves it.
+/// or the last door's leaf swung open onto the day outside, as the ending leaves it.
 /// </summary>
 internal sealed class PageMoment
 {
@@ -36,6 +37,8 @@ internal sealed class PageMoment
             if (name == EndingBuilder.DoorNames[1])
             {
                 if (_find(name) is { } leaf) Set(leaf, leaf.ActiveSelf, Engine.Mathematics.EulerAngles.ToQuaternion(GameClear.DoorOpen));
+                // The day outside, which the ending shows through the open door.
+                if (_find(Outdoors.Name) is { } outside) Set(outside, true, outside.LocalRotation);
                 continue;
             }
             if (!Knows(name)) throw new ArgumentException($"{name} is no moment the room can show", nameof(moment));
