@@ -76,14 +76,51 @@ public sealed class PageGallery
         }
     }
 
-    /// <summary>Builds the page room now, where pictures are drawn at all, so that the first page opens as fast as the rest.</summary>
+    /// <summary>
+    /// Starts building the page room on a thread-pool thread, where pictures are drawn at all: the room is built there
+    /// in a world of its own, and <see cref="Poll"/> loads it in a frame the game chooses, so that no frame carries the
+    /// whole build.
+    /// </summary>
+    public void PrepareInBackground()
+    {
+        if (_world.Rendering.Snapshots == null || _room != null || Rooms.TryGetValue(_world, out _)) return;
+        Building.GetValue(_world, w =>
+        {
+            var (platform, text, glyphs) = (w.Platform, w.Rendering.TextRasterizer, w.Rendering.GlyphMetrics);
+            return Task.Run(() => PageRoom.BuildUnloaded(platform, text, glyphs));
+        });
+    }
+
+    /// <summary>Whether the page room is ready to draw from; loads it here once its background build has finished.</summary>
+    public bool Poll()
+    {
+        if (_room != null) return true;
+        if (Rooms.TryGetValue(_world, out _room)) return true;
+        if (!Building.TryGetValue(_world, out var task))
+        {
+            PrepareInBackground(); // a renderer has come since the scene was built
+            return false;
+        }
+        if (!task.IsCompleted) return false;
+        Prepare();
+        return true;
+    }
+
+    /// <summary>
+    /// Makes the page room ready now, where pictures are drawn at all: loads the one built in the background (waiting
+    /// for its build to end), or builds it here.
+    /// </summary>
     public void Prepare()
     {
-        if (_world.Rendering.Snapshots != null) _room ??= Rooms.GetValue(_world, w => new PageRoom(w.Platform, w.Rendering.TextRasterizer, w.Rendering.GlyphMetrics));
+        if (_world.Rendering.Snapshots != null)
+            _room ??= Rooms.GetValue(_world, w => Building.TryGetValue(w, out var task)
+                ? new PageRoom(task.GetAwaiter().GetResult())
+                : new PageRoom(w.Platform, w.Rendering.TextRasterizer, w.Rendering.GlyphMetrics));
     }
 
     // One page room per game for the whole process: every load of the game scene draws from the same copy.
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, PageRoom> Rooms = new();
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, Task<PageRoom.Unloaded>> Building = new();
 
     public bool IsCached(string page) => _cache.Any(e => e.Page == page);
 

@@ -51,23 +51,38 @@ public sealed class PageRoom
     /// <param name="text">The game's text painter and glyph metrics, so that what the room prints (the bingo card, the
     /// cat's tag) and its 3D texts read as they do in the game; the plain block painter without them.</param>
     public PageRoom(PlatformServices platform, ITextRasterizer? text = null, IGlyphMetrics? glyphs = null)
+        : this(BuildUnloaded(platform, text, glyphs))
     {
-        _world = new World(new PlatformServices(platform.PersistentDataPath, new MemoryFileSystem(), platform.SystemLanguage, platform.PlatformName));
-        if (text != null) _world.Rendering.TextRasterizer = text;
-        if (glyphs != null) _world.Rendering.GlyphMetrics = glyphs;
+    }
+
+    /// <summary>The room built in a world of its own and not loaded yet: nothing of the game's is touched, so any thread may build it.</summary>
+    internal sealed record Unloaded(World World, Scene Scene, Camera Camera, PageBar Bar);
+
+    /// <summary>Builds the room without loading it (<see cref="PageRoom(Unloaded)"/> loads it): the costly part, on any thread.</summary>
+    internal static Unloaded BuildUnloaded(PlatformServices platform, ITextRasterizer? text = null, IGlyphMetrics? glyphs = null)
+    {
+        var world = new World(new PlatformServices(platform.PersistentDataPath, new MemoryFileSystem(), platform.SystemLanguage, platform.PlatformName));
+        if (text != null) world.Rendering.TextRasterizer = text;
+        if (glyphs != null) world.Rendering.GlyphMetrics = glyphs;
         Camera? camera = null;
         PageBar? bar = null;
-        KeepingSharedInstances(() => SaveData.WhileShared(new SaveData(), () =>
+        world.Scenes.Register(SceneName, scene =>
         {
-            _world.Scenes.Register(SceneName, scene =>
-            {
-                camera = Build(scene);
-                bar = new PageBar(scene);
-            });
-            _world.Scenes.LoadScene(SceneName);
-        }));
-        _camera = camera!;
-        _bar = bar!;
+            camera = Build(scene);
+            bar = new PageBar(scene);
+        });
+        var built = world.Scenes.BuildUnloaded(SceneName);
+        return new Unloaded(world, built, camera!, bar!);
+    }
+
+    /// <summary>Loads a room built by <see cref="BuildUnloaded"/>: its pieces awake. On the game's thread.</summary>
+    internal PageRoom(Unloaded room)
+    {
+        _world = room.World;
+        // The pieces' awake steps must neither take the game's class-wide places nor see its record.
+        KeepingSharedInstances(() => SaveData.WhileShared(new SaveData(), () => _world.Scenes.LoadBuilt(room.Scene)));
+        _camera = room.Camera;
+        _bar = room.Bar;
         _roomFieldOfView = _camera.FieldOfView;
         var scene = _world.Scenes.ActiveScene;
         _itemZoomCamera = scene.RootObjects.Select(r => r.Name == InventoryBuilder.CloseUpCameraName ? r : r.FindDescendant(InventoryBuilder.CloseUpCameraName))

@@ -100,6 +100,32 @@ public class PageRoomTests
     }
 
     [Fact]
+    public void Built_on_another_thread_the_page_room_leaves_the_games_record_and_controllers_alone_until_it_is_loaded()
+    {
+        Playthrough.GameProcess.Continue(new MemoryFileSystem());
+        var (registry, inventory, record) = (AwakeScript.instance, ItemListCameraController.instance, SaveData.Instance);
+        var build = Task.Run(() => PageRoom.BuildUnloaded(new PlatformServices("/pages", new MemoryFileSystem(), SystemLanguage.English)));
+        int looks = 0;
+        while (!build.IsCompleted)
+        {
+            // What the game's thread sees while the room is built: its own record and controllers, every time.
+            Assert.Same(record, SaveData.Instance);
+            Assert.Same(registry, AwakeScript.instance);
+            Assert.Same(inventory, ItemListCameraController.instance);
+            looks++;
+        }
+        Assert.True(looks > 0);
+        var room = new PageRoom(build.Result);
+        Assert.Same(record, SaveData.Instance);
+        Assert.Same(registry, AwakeScript.instance);
+        Assert.Same(inventory, ItemListCameraController.instance);
+        // Loaded, it draws as one built at once does.
+        var probe = new Probe { Look = c => c.SceneObject.Position };
+        room.Render("wPhoneA1", new Image(PageRoom.Width, PageRoom.Height), probe);
+        Assert.True(Vector3.Distance(RoomViews.Get("BedView").Camera.Position, (Vector3)probe.Seen.Single()) < 1e-3f);
+    }
+
+    [Fact]
     public void A_page_shows_its_view_as_the_player_has_it_in_front_a_drawer_pulled_out_the_doors_open_and_only_there()
     {
         var room = Room.Value;
