@@ -98,13 +98,30 @@ public static class CluePrints
         p.RoundedRect(6, 6, 244, 244, 12, Color.FromHex("#D9443A"));
         p.RoundedRect(12, 12, 232, 232, 9, Color.FromHex("#FFFDF6"));
         p.DrawText("BINGO", 128, 20, 34, Color.FromHex("#D9443A"), TextAlign.Center, bold: true);
-        int[] numbers = [7, 14, 2, 23, 9, 31, 5, 18, 26];
-        for (int i = 0; i < numbers.Length; i++)
+        for (int i = 0; i < BingoNumbers.Length; i++)
         {
             float x = 34 + i % 3 * 64, y = 68 + i / 3 * 60;
             p.RectOutline(x, y, 60, 56, 3, Ink);
-            p.DrawText(numbers[i].ToString(), x + 30, y + 12, 30, Ink, TextAlign.Center, bold: true);
+            p.DrawText(BingoNumbers[i].ToString(), x + 30, y + 12, 30, Ink, TextAlign.Center, bold: true);
         }
+    });
+
+    /// <summary>The bingo card's numbers, row by row, as the nine lamps of the lamp box lie.</summary>
+    public static readonly int[] BingoNumbers = [7, 14, 2, 23, 9, 31, 5, 18, 26];
+
+    /// <summary>The numbers the phone's bingo message calls: those on the lamps the lamp box wants lit.</summary>
+    public static IEnumerable<int> CalledNumbers => BingoNumbers.Where((_, i) => Locks.Get("Push9").Answer[i] == 1);
+
+    /// <summary>The charging phone's lit screen: a bingo app's message with the numbers called.</summary>
+    public static Image PhoneMessage(ITextRasterizer text) => RoomTextures.Paper("phone-message", 132, 276, text, p =>
+    {
+        p.Fill(Color.FromHex("#1C2B4A"));
+        p.RoundedRect(6, 24, 120, 228, 10, Color.FromHex("#F6F2E6"));
+        p.DrawText("BINGO!", 66, 34, 30, Color.FromHex("#D9443A"), TextAlign.Center, bold: true);
+        // Big enough to read from across the outlet's close-up: three numbers a line.
+        var called = CalledNumbers.ToList();
+        for (int line = 0; line * 3 < called.Count; line++)
+            p.DrawText(string.Join(" ", called.Skip(line * 3).Take(3)), 66, 84 + line * 56, 40, Ink, TextAlign.Center, bold: true);
     });
 
     /// <summary>
