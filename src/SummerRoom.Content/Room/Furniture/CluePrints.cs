@@ -9,7 +9,8 @@ namespace SummerRoom.Content.Room.Furniture;
 
 /// <summary>
 /// The printed clues that lead to a lock's answer, painted from the locks' own answers: the clocks beside the number
-/// box's signs (TV, laptop, grid, card), the laptop's pixel-heart wallpaper, the bingo card.
+/// box's signs (TV, laptop, grid, card; the laptop's again, large, under the lamp board's face), the laptop's
+/// pixel-heart wallpaper, the bingo card.
 /// </summary>
 public static class CluePrints
 {
@@ -45,15 +46,31 @@ public static class CluePrints
                 p.Rect(x + size * 0.08f + k * cell + cell * 0.12f, y + size * 0.08f + r * cell + cell * 0.12f, cell * 0.76f, cell * 0.76f, Color.White);
     }
 
-    /// <summary>The card under the nine-lamp plate: a clock beside the grid sign.</summary>
-    public static Image ElevenCard(ITextRasterizer text) => RoomTextures.Paper("eleven-card", 256, 160, text, p =>
+    /// <summary>The laptop sign: a screen on its base, <paramref name="width"/> wide with its top left at (x, y).</summary>
+    public static void LaptopSign(ImagePainter p, float x, float y, float width)
     {
-        p.Fill(Color.FromHex("#FFFDF6"));
-        p.RoundedRect(6, 6, 244, 148, 12, Color.FromHex("#3C6E4A"));
-        p.RoundedRect(10, 10, 236, 140, 10, Color.FromHex("#FFFDF6"));
-        Clock(p, new Vector2(90, 80), 58, HourOf(2));
-        GridSign(p, 166, 46, 68);
-    });
+        p.Rect(x + width * 0.12f, y, width * 0.76f, width * 0.38f, Ink);
+        p.Rect(x, y + width * 0.38f, width, width * 0.1f, Ink);
+    }
+
+    // A card with a clock beside the sign of the dial it is for.
+    private static Image SignCard(string name, int sign, Color border, ITextRasterizer text, Action<ImagePainter> drawSign) =>
+        RoomTextures.Paper(name, 256, 160, text, p =>
+        {
+            p.Fill(Color.FromHex("#FFFDF6"));
+            p.RoundedRect(6, 6, 244, 148, 12, border);
+            p.RoundedRect(10, 10, 236, 140, 10, Color.FromHex("#FFFDF6"));
+            Clock(p, new Vector2(90, 80), 58, HourOf(sign));
+            drawSign(p);
+        });
+
+    /// <summary>The card under the nine-lamp plate: a clock beside the grid sign.</summary>
+    public static Image ElevenCard(ITextRasterizer text) =>
+        SignCard("eleven-card", 2, Color.FromHex("#3C6E4A"), text, p => GridSign(p, 166, 46, 68));
+
+    /// <summary>The card behind the lamp board's face: the laptop's clock, drawn large, beside the laptop sign.</summary>
+    public static Image FourCard(ITextRasterizer text) =>
+        SignCard("four-card", 1, Color.FromHex("#20324A"), text, p => LaptopSign(p, 164, 56, 76));
 
     /// <summary>The TV's picture once it is on: a clock beside a TV sign, on a summer-blue screen.</summary>
     public static Image TvPicture(ITextRasterizer text) => RoomTextures.Paper("tv-clock", 512, 284, text, p =>
@@ -86,9 +103,8 @@ public static class CluePrints
         // The clock widget.
         p.RoundedRect(290, 60, 170, 184, 16, Color.FromHex("#F4F1EA"));
         Clock(p, new Vector2(375, 140), 62, HourOf(1));
-        // The laptop sign under it: a screen on a base.
-        p.Rect(353, 212, 44, 22, Ink);
-        p.Rect(346, 234, 58, 6, Ink);
+        // The laptop sign under it.
+        LaptopSign(p, 346, 212, 58);
     });
 
     /// <summary>The bingo card behind the blue door: BINGO over a 3×3 grid of numbers.</summary>
