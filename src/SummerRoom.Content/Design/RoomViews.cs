@@ -145,7 +145,7 @@ public static class RoomViews
             "The four 0–12 dials of the entrance shelf box."),
         View("KamoiView", 2, "EntranceView", "Kamoi", "S", new(-0.3f, 1.8f, -2.0f), new(-0.3f, 2.16f, -2.65f),
             "The ledge above the door: a ring glints on it, out of reach; once fished down, the camera looks down at the ring on the shoe cabinet."),
-        View("KnobView", 2, "EntranceView", "DoorKnob", "S", new(0.33f, 0.93f, -2.52f), new(0.33f, 0.93f, -2.68f),
+        View("KnobView", 2, "EntranceView", "DoorKnob", "S", new(0.32f, 0.96f, -2.52f), new(0.32f, 0.92f, -2.68f),
             "The door knob and its keyhole."),
         View("KeyBoxView", 1, "MainS", "KeyBox", "S", new(-1.90f, 2.05f, -2.42f), new(-1.90f, 2.20f, -2.65f),
             "Looking up at the key box high above the bookshelf: a lid held by one cross-head screw. With the stepladder set, the camera rises level with it."),

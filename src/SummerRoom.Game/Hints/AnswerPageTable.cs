@@ -99,7 +99,7 @@ public static class AnswerPageTable
         [("Color", 3)] = "ClosetShelf", [("ToyCar", 0)] = "ClosetShelf", [("LastDoor", 0)] = "LastDoorLeaf", [("Ring", 0)] = "Kamoi",
         [("Push4", 2)] = "CabinetTop", [("O6Hint", 0)] = "UnderShelf", [("Color", 0)] = "PenStand",
         // Deeper close-ups.
-        [("Coin0", 2)] = "RainBoot", [("FlashDrive", 2)] = "FlashDrive", [("CoinBox", 2)] = "CardCase",
+        [("Coin0", 2)] = "RainBoot", [("FlashDrive", 2)] = "FlashDrive", [("CoinBox", 2)] = "CardCase", [("LastDoor", 1)] = "LasdDoorKnob",
     };
 
     /// <summary>The circled positions whose mark the layout names, with the mark.</summary>
