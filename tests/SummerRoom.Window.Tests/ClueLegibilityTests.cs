@@ -1,0 +1,104 @@
+using System.Numerics;
+using SummerRoom.Content.Room.Furniture;
+using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Rendering;
+using Xunit.Abstractions;
+
+namespace SummerRoom.Window.Tests;
+
+/// <summary>
+/// Every clue object in the view the player reads it in, at the point of the walkthrough where it is read
+/// ("clue-A5Paper1.png" and so on under TestResults/screenshots), at 540×960: its smallest mark, as the code that draws
+/// it notes it, must come out large enough on the screen to be made out, and the clue must stand out from its ground.
+/// </summary>
+[Collection(TitleWindow.Name)]
+public class ClueLegibilityTests(ITestOutputHelper output)
+{
+    // What a reader needs on a 540×960 screen: a letter or digit about nine pixels tall, a stroke or shape six.
+    private const float LetterPixels = 9f, MarkPixels = 6f;
+    // Ink against ground within the clue: the brightest tenth against the darkest, as a luminance ratio.
+    private const double LeastContrast = 3.0;
+
+    /// <summary>The clue object, its reading view, the walkthrough step it is read before, and what is tapped there first.</summary>
+    public static TheoryData<string, string, string, string[]> Clues => new()
+    {
+        { "A5Paper1", "NightstandTopView", "A5Paper", ["A5Paper"] },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(Clues))]
+    public void Each_clue_reads_in_its_view(string clue, string view, string before, string[] taps)
+    {
+        var folder = ClueWindow.SaveFolder(ClueWindow.RecordAfter(ClueWindow.StepsBefore(before)));
+        var marks = new List<(string What, float Pixels, bool Lettering)>();
+        var area = (X0: 0, Y0: 0, X1: 0, Y1: 0);
+        try
+        {
+            var png = ClueWindow.Shoot($"clue-{clue}.png", folder, view, taps, world =>
+            {
+                var obj = world.Scenes.Find(clue) ?? throw new InvalidOperationException("no object " + clue);
+                Assert.True(obj.ActiveInHierarchy, $"{clue} is not shown in {view}");
+                var camera = ClueWindow.FrontCamera(world, obj);
+                foreach (var mark in obj.GetComponentsInChildren<ClueMark>())
+                {
+                    var at = mark.SceneObject.TransformPoint(mark.Centre);
+                    var to = mark.SceneObject.TransformPoint(mark.Centre + mark.Across);
+                    marks.Add((mark.What, Vector2.Distance(ClueWindow.OnScreen(camera, at), ClueWindow.OnScreen(camera, to)), mark.Lettering));
+                }
+                area = ScreenBounds(obj, camera, world.Screen.Width, world.Screen.Height);
+            });
+            Assert.Equal((540, 960), (png.Width, png.Height));
+            Assert.True(marks.Count > 0, $"{clue} notes no mark to read");
+            foreach (var (what, pixels, lettering) in marks)
+            {
+                output.WriteLine($"{clue}: {what} {pixels:0.0} px");
+                Assert.True(pixels >= (lettering ? LetterPixels : MarkPixels), $"{clue} in {view}: {what} is {pixels:0.0} px on the screen");
+            }
+            double contrast = Contrast(png, area);
+            output.WriteLine($"{clue}: contrast {contrast:0.0} over {area}");
+            Assert.True(contrast >= LeastContrast, $"{clue} in {view}: ink and ground differ only {contrast:0.0}:1");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // The clue's drawn parts projected on the screen, clipped to it.
+    private static (int X0, int Y0, int X1, int Y1) ScreenBounds(SceneObject obj, Camera camera, int width, int height)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var renderer in obj.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (renderer.Mesh is not { } mesh) continue;
+            for (int i = 0; i < 8; i++)
+            {
+                var local = new Vector3(i % 2 == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X, i / 2 % 2 == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y,
+                    i / 4 == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z);
+                var s = ClueWindow.OnScreen(camera, renderer.SceneObject.TransformPoint(local));
+                (x0, y0, x1, y1) = (MathF.Min(x0, s.X), MathF.Min(y0, s.Y), MathF.Max(x1, s.X), MathF.Max(y1, s.Y));
+            }
+        }
+        return ((int)Math.Clamp(x0, 0, width - 1), (int)Math.Clamp(y0, 0, height - 1), (int)Math.Clamp(x1, 1, width), (int)Math.Clamp(y1, 1, height));
+    }
+
+    private static double Contrast(Png png, (int X0, int Y0, int X1, int Y1) area)
+    {
+        var lum = new List<double>();
+        for (int y = area.Y0; y < area.Y1; y++)
+            for (int x = area.X0; x < area.X1; x++)
+            {
+                var (r, g, b) = png[x, y];
+                lum.Add(0.2126 * Linear(r) + 0.7152 * Linear(g) + 0.0722 * Linear(b));
+            }
+        Assert.True(lum.Count > 100, $"the clue covers only {lum.Count} pixels");
+        lum.Sort();
+        return (lum[lum.Count * 9 / 10] + 0.05) / (lum[lum.Count / 10] + 0.05);
+    }
+
+    private static double Linear(byte c)
+    {
+        double v = c / 255.0;
+        return v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+    }
+}
