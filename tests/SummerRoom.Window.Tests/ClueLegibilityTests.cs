@@ -23,6 +23,8 @@ public class ClueLegibilityTests(ITestOutputHelper output)
     public static TheoryData<string, string, string, string[]> Clues => new()
     {
         { "A5Paper1", "NightstandTopView", "A5Paper", ["A5Paper"] },
+        { "ToyCat1", "ShoeCabinetTopView", "ToyCat", ["ToyCat"] },
+        { "ToyCat2", "ShoeCabinetTopView", "ToyCat", ["ToyCat", "ToyCat1"] },
     };
 
     [WindowTheory]

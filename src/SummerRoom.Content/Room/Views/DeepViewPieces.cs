@@ -245,55 +245,89 @@ public static class DeepViewPieces
         if (RoomViewRig.Find(kit.Root, "ToyCat") is not { } cat || RoomViewRig.Find(kit.Root, "ToyCat1") is not null) return;
         var cabinet = cat.Parent;
         var pose = RoomViews.Get("ShoeCabinetTopView").Camera;
-        // Held up between the cabinet and the camera, so it reads at the middle of the view.
-        var held = pose.Position + pose.Forward * 0.32f;
+        // Held up close before the camera, so the prints and the tag fill the middle of the view.
+        var held = pose.Position + pose.Forward * 0.17f;
         var paws = new Material("PawBase", Color.White) { Texture = PawBase(kit.Scene.World.Rendering.TextRasterizer) };
         var lifted = kit.Dynamic("ToyCat1", Vector3.Zero, p =>
         {
             p.Sphere(new(0, 0.04f, 0), 0.04f, m.CatWhite, new Vector3(1f, 1.1f, 0.9f));
             p.Sphere(new(0, 0.1f, 0.005f), 0.032f, m.CatWhite);
-            p.Picture(new(0, -0.002f, 0), new(0.075f, 0.07f), -Vector3.UnitY, paws);
-        }, cabinet, new(-70, 0, 0));
+            // Turned half round, so that upturned towards the camera the prints stand as the box's buttons do.
+            p.Picture(BaseAt, BaseSize, -Vector3.UnitY, paws, roll: 180f);
+        }, cabinet);
         lifted.Position = held;
+        // Upturned with its base square to the camera.
+        var a = -Vector3.UnitY;
+        var b = -pose.Forward;
+        lifted.Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(a, b)), MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f)));
         RoomKit.Collider(lifted, new(0, 0.05f, 0), new(0.1f, 0.14f, 0.1f));
+        ClueMark.OnPicture(lifted, BaseAt, BaseSize, -Vector3.UnitY, 2 * PawToe, PawTexture, false, "a toe of a paw print", roll: 180f);
         lifted.SetActive(false);
         var tag = new Material("CatTag", Color.White) { Texture = CatTag(kit.Scene.World.Rendering.TextRasterizer) };
         var turned = kit.Dynamic("ToyCat2", Vector3.Zero, p =>
         {
             p.Sphere(new(0, 0.04f, 0), 0.04f, m.CatWhite, new Vector3(1f, 1.1f, 0.9f));
             p.Sphere(new(0, 0.1f, -0.005f), 0.032f, m.CatWhite);
-            p.Picture(new(0, 0.045f, -0.04f), new(0.07f, 0.045f), -Vector3.UnitZ, tag);
+            p.Picture(TagAt, TagSize, -Vector3.UnitZ, tag);
         }, cabinet, new(0, RoomViewYaw(pose), 0));
         turned.Position = held;
         RoomKit.Collider(turned, new(0, 0.05f, 0), new(0.1f, 0.14f, 0.1f));
+        ClueMark.OnPicture(turned, TagAt, TagSize, -Vector3.UnitZ, TagLetters * 0.7f, TagTexture.Y, true, "a letter of \"2nd door\"");
         turned.SetActive(false);
     }
 
     // The yaw that turns an object's back (−z) to the camera.
     private static float RoomViewYaw(CameraPose pose) => pose.Euler.Y;
 
-    private static Image PawBase(ITextRasterizer text) => RoomTextures.Paper("paw-base", 128, 128, text, p =>
+    private static readonly Vector3 BaseAt = new(0, -0.007f, 0);
+    private static readonly Vector2 BaseSize = new(0.086f, 0.08f);
+    private const int PawTexture = 256;
+    private const float PawToe = 7f;
+    private static readonly Vector3 TagAt = new(0, 0.045f, -0.042f);
+    private static readonly Vector2 TagSize = new(0.078f, 0.05f);
+    private static readonly Vector2 TagTexture = new(320, 200);
+    private const float TagLetters = 40f;
+
+    // Six prints in the paw box's two rows of three: a print to push is a solid pad, one to leave an outline.
+    private static Image PawBase(ITextRasterizer text) => RoomTextures.Paper("paw-base", PawTexture, PawTexture, text, p =>
     {
         p.Fill(C("#FAF6EE"));
-        for (var i = 0; i < 6; i++)
+        var push = Locks.Get("Push").Answer;
+        var grid = Mechanisms.ButtonGrids.FirstOrDefault(g => g.Lock == "Push");
+        int columns = grid?.Columns ?? 3;
+        var ink = C("#5A3A28");
+        for (var i = 0; i < push.Count; i++)
         {
-            var c = new Vector2(30 + (i % 3) * 34, 44 + (i / 3) * 42);
-            p.Circle(c, 9, C("#8A6A55"));
-            for (var k = -1; k <= 1; k++) p.Circle(c + new Vector2(k * 8, -12 + (k == 0 ? -3 : 0)), 3.5f, C("#8A6A55"));
+            var c = new Vector2(58 + (i % columns) * 70, 92 + (i / columns) * 92);
+            if (push[i] == 1)
+            {
+                p.Circle(c, 19, ink);
+                for (var k = -1; k <= 1; k++) p.Circle(c + new Vector2(k * 17, -25 + (k == 0 ? -6 : 0)), PawToe, ink);
+            }
+            else
+            {
+                p.Ring(c, 17, 4.5f, ink);
+                for (var k = -1; k <= 1; k++) p.Ring(c + new Vector2(k * 17, -25 + (k == 0 ? -6 : 0)), PawToe - 1f, 3f, ink);
+            }
         }
     });
 
-    private static Image CatTag(ITextRasterizer text) => RoomTextures.Paper("cat-tag", 160, 100, text, p =>
+    // "2nd door", then a thermometer with two boxes and a drop with two more: the digits the climate clock shows.
+    private static Image CatTag(ITextRasterizer text) => RoomTextures.Paper("cat-tag", (int)TagTexture.X, (int)TagTexture.Y, text, p =>
     {
         p.Fill(C("#FFFDF6"));
-        p.RectOutline(3, 3, 154, 94, 3, C("#D9443A"));
-        p.DrawText("2nd door", 80, 14, 22, C("#333333"), TextAlign.Center, bold: true);
-        // A thermometer, an arrow, a drop.
-        p.RoundedRect(40, 50, 10, 34, 5, C("#D9443A")).Circle(new Vector2(45, 84), 9, C("#D9443A"));
-        p.Line(new Vector2(64, 68), new Vector2(94, 68), 4, C("#333333"));
-        p.Polygon([new Vector2(94, 60), new Vector2(104, 68), new Vector2(94, 76)], C("#333333"));
-        p.Circle(new Vector2(124, 74), 10, C("#2F8FC6"));
-        p.Polygon([new Vector2(114, 71), new Vector2(124, 52), new Vector2(134, 71)], C("#2F8FC6"));
+        p.RectOutline(5, 5, 310, 190, 6, C("#D9443A"));
+        var ink = C("#222222");
+        p.DrawText("2nd door", 160, 16, TagLetters, ink, TextAlign.Center, bold: true);
+        // A thermometer and two boxes.
+        p.RoundedRect(22, 84, 16, 64, 8, C("#D9443A")).Circle(new Vector2(30, 152), 16, C("#D9443A"));
+        p.RectOutline(54, 96, 36, 52, 5, ink).RectOutline(94, 96, 36, 52, 5, ink);
+        // Then a drop and two boxes.
+        p.Line(new Vector2(138, 122), new Vector2(158, 122), 5, ink);
+        p.Polygon([new Vector2(158, 112), new Vector2(170, 122), new Vector2(158, 132)], ink);
+        p.Circle(new Vector2(194, 134), 16, C("#2F8FC6"));
+        p.Polygon([new Vector2(178, 128), new Vector2(194, 92), new Vector2(210, 128)], C("#2F8FC6"));
+        p.RectOutline(222, 96, 36, 52, 5, ink).RectOutline(262, 96, 36, 52, 5, ink);
     });
 
     // The red lock's keyhole plate on the little red door, with a flame on it.
