@@ -16,7 +16,7 @@ public class ClueLegibilityTests(ITestOutputHelper output)
 {
     // What a reader needs on a 540×960 screen: a letter or digit about nine pixels tall, a stroke or shape six.
     private const float LetterPixels = 9f, MarkPixels = 6f;
-    // Ink against ground within the clue: the brightest tenth against the darkest, as a luminance ratio.
+    // Ink against ground within the clue: the brightest fiftieth against the darkest, as a luminance ratio (ink is often little of it).
     private const double LeastContrast = 3.0;
 
     /// <summary>The clue object, its reading view, the walkthrough step it is read before, and what is tapped there first.</summary>
@@ -25,6 +25,18 @@ public class ClueLegibilityTests(ITestOutputHelper output)
         { "A5Paper1", "NightstandTopView", "A5Paper", ["A5Paper"] },
         { "ToyCat1", "ShoeCabinetTopView", "ToyCat", ["ToyCat"] },
         { "ToyCat2", "ShoeCabinetTopView", "ToyCat", ["ToyCat", "ToyCat1"] },
+        { "BINGOCard1", "BlueDoorView", "BINGOCard", ["BINGOCard"] },
+        { "LaptopScreen", "LaptopView", "Push25", [] },
+        { "BeakerDrink", "BeakerView", "Number2", [] },
+        { "SuitCard", "LowerShelfView", "Suits", [] },
+        { "StarEmblem", "StarView", "Order5", [] },
+        { "ColourCard", "SymbolBoxView", "Color2", [] },
+        { "GameNS1", "ConsoleView", "GameNS", ["GameNS"] },
+        { "MG", "KamoiView", "CI", [] },
+        { "O6Desk", "O6LitView", "Order6", [] },
+        { "CarStand", "NicheView", "Order2", [] },
+        { "ClippedPoster", "ClipView", "Position", [] },
+        { "ColourPencils", "PenStandView", "Color", [] },
     };
 
     [WindowTheory]
@@ -95,7 +107,7 @@ public class ClueLegibilityTests(ITestOutputHelper output)
             }
         Assert.True(lum.Count > 100, $"the clue covers only {lum.Count} pixels");
         lum.Sort();
-        return (lum[lum.Count * 9 / 10] + 0.05) / (lum[lum.Count / 10] + 0.05);
+        return (lum[lum.Count * 98 / 100] + 0.05) / (lum[lum.Count * 2 / 100] + 0.05);
     }
 
     private static double Linear(byte c)

@@ -91,6 +91,9 @@ public static class CluePrints
         p.Rect(346, 234, 58, 6, Ink);
     });
 
+    /// <summary>The size the bingo card's numbers are printed at, in texels of its 256.</summary>
+    public const float BingoDigits = 30f;
+
     /// <summary>The bingo card behind the blue door: BINGO over a 3×3 grid of numbers.</summary>
     public static Image BingoCard(ITextRasterizer text) => RoomTextures.Paper("bingo-card", 256, 256, text, p =>
     {
@@ -103,7 +106,69 @@ public static class CluePrints
         {
             float x = 34 + i % 3 * 64, y = 68 + i / 3 * 60;
             p.RectOutline(x, y, 60, 56, 3, Ink);
-            p.DrawText(numbers[i].ToString(), x + 30, y + 12, 30, Ink, TextAlign.Center, bold: true);
+            p.DrawText(numbers[i].ToString(), x + 30, y + 12, BingoDigits, Ink, TextAlign.Center, bold: true);
         }
     });
+
+    /// <summary>The console's screen in texels.</summary>
+    public static readonly Vector2 ConsoleTexture = new(512, 240);
+
+    /// <summary>The arrows' length on the console's screen, in texels: the smallest thing read there.</summary>
+    public const float ConsoleArrow = 60f;
+
+    /// <summary>
+    /// The rhythm game on the console: the knob box's four pictures in their order, each over the way its knob's
+    /// pointer is turned (the rotation lock's answer: 0 up, 1 right, 2 down, 3 left).
+    /// </summary>
+    public static Image ConsoleScreen(ITextRasterizer text) => RoomTextures.Paper("console-screen", (int)ConsoleTexture.X, (int)ConsoleTexture.Y, text, p =>
+    {
+        p.VerticalGradient(Color.FromHex("#160E36"), Color.FromHex("#33215F"));
+        var turns = Locks.Get("Rotation").Answer;
+        for (int i = 0; i < turns.Count; i++)
+        {
+            var c = new Vector2(64 + i * 128, 70);
+            p.RoundedRect(c.X - 56, 12, 112, 216, 14, Color.FromHex("#FFFDF6").WithAlpha(0.14f));
+            KnobPicture(p, i, c, 36);
+            var d = turns[i] switch { 0 => new Vector2(0, -1), 1 => new Vector2(1, 0), 2 => new Vector2(0, 1), _ => new Vector2(-1, 0) };
+            var at = new Vector2(c.X, 168);
+            var side = new Vector2(-d.Y, d.X);
+            var arrow = Color.FromHex("#FFE14A");
+            p.Line(at - d * ConsoleArrow / 2, at + d * (ConsoleArrow / 2 - 18), 12, arrow);
+            p.Polygon([at + d * ConsoleArrow / 2, at + d * (ConsoleArrow / 2 - 24) + side * 20, at + d * (ConsoleArrow / 2 - 24) - side * 20], arrow);
+        }
+    });
+
+    // The knob box's pictures in the order of its knobs: sun, watermelon, goldfish, firework.
+    private static void KnobPicture(ImagePainter p, int knob, Vector2 c, float r)
+    {
+        switch (knob)
+        {
+            case 0:
+                for (var k = 0; k < 8; k++)
+                {
+                    float a = k * MathF.Tau / 8f;
+                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    p.Line(c + d * r * 0.62f, c + d * r, r * 0.14f, Color.FromHex("#F2AE12"));
+                }
+                p.Circle(c, r * 0.5f, Color.FromHex("#F6C21B"));
+                break;
+            case 1:
+                p.Polygon([c + new Vector2(-r, -r * 0.4f), c + new Vector2(r, -r * 0.4f), c + new Vector2(0, r * 0.8f)], Color.FromHex("#3C8A3A"));
+                p.Polygon([c + new Vector2(-r * 0.8f, -r * 0.4f), c + new Vector2(r * 0.8f, -r * 0.4f), c + new Vector2(0, r * 0.55f)], Color.FromHex("#E8504A"));
+                break;
+            case 2:
+                p.Circle(c + new Vector2(-r * 0.2f, 0), r * 0.55f, Color.FromHex("#F07A2A"));
+                p.Polygon([c + new Vector2(r * 0.2f, 0), c + new Vector2(r, -r * 0.5f), c + new Vector2(r, r * 0.5f)], Color.FromHex("#F07A2A"));
+                p.Circle(c + new Vector2(-r * 0.45f, -r * 0.12f), r * 0.1f, Color.FromHex("#222222"));
+                break;
+            default:
+                for (var k = 0; k < 12; k++)
+                {
+                    float a = k * MathF.Tau / 12f;
+                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    p.Line(c + d * r * 0.25f, c + d * r, r * 0.09f, k % 2 == 0 ? Color.FromHex("#FF6F91") : Color.FromHex("#7FE0FF"));
+                }
+                break;
+        }
+    }
 }
