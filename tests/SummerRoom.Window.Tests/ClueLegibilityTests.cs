@@ -27,7 +27,7 @@ public class ClueLegibilityTests(ITestOutputHelper output)
         { "ToyCat2", "ShoeCabinetTopView", "ToyCat", ["ToyCat", "ToyCat1"] },
         { "BINGOCard1", "BlueDoorView", "BINGOCard", ["BINGOCard"] },
         { "LaptopScreen", "LaptopView", "Push25", [] },
-        { "BeakerDrink", "BeakerView", "Number2", [] },
+        { "Beaker", "BeakerView", "Number2", [] },
         { "SuitCard", "LowerShelfView", "Suits", [] },
         { "StarEmblem", "StarView", "Order5", [] },
         { "ColourCard", "SymbolBoxView", "Color2", [] },
