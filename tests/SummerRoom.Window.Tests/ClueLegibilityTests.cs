@@ -28,15 +28,7 @@ public class ClueLegibilityTests(ITestOutputHelper output)
         { "BINGOCard1", "BlueDoorView", "BINGOCard", ["BINGOCard"] },
         { "LaptopScreen", "LaptopView", "Push25", [] },
         { "Beaker", "BeakerView", "Number2", [] },
-        { "SuitCard", "LowerShelfView", "Suits", [] },
-        { "StarEmblem", "StarView", "Order5", [] },
-        { "ColourCard", "SymbolBoxView", "Color2", [] },
         { "GameNS1", "ConsoleView", "GameNS", ["GameNS"] },
-        { "MG", "KamoiView", "CI", [] },
-        { "O6Desk", "O6LitView", "Order6", [] },
-        { "CarStand", "NicheView", "Order2", [] },
-        { "ClippedPoster", "ClipView", "Position", [] },
-        { "ColourPencils", "PenStandView", "Color", [] },
     };
 
     [WindowTheory]

@@ -67,11 +67,19 @@ public static class CluePrints
         p.Rect(376, 180, 58, 8, Ink);
     });
 
+    /// <summary>The laptop's wallpaper in texels.</summary>
+    public static readonly Vector2 WallpaperTexture = new(480, 304);
+
+    /// <summary>How long the hour hand of the wallpaper's clock widget is, in texels: what tells its hour.</summary>
+    public const float WallpaperClockTick = WallpaperClockRadius * 0.52f;
+
+    private const float WallpaperClockRadius = 62f;
+
     /// <summary>
     /// The laptop's wallpaper with the flash drive in: the lamp board's pixel heart on a 5×5 grid, and the clock
     /// widget beside a laptop sign.
     /// </summary>
-    public static Image LaptopWallpaper(ITextRasterizer text) => RoomTextures.Paper("laptop-wallpaper", 480, 304, text, p =>
+    public static Image LaptopWallpaper(ITextRasterizer text) => RoomTextures.Paper("laptop-wallpaper", (int)WallpaperTexture.X, (int)WallpaperTexture.Y, text, p =>
     {
         p.Fill(Color.FromHex("#20324A"));
         var heart = Locks.Get("Push25");
@@ -85,7 +93,7 @@ public static class CluePrints
             }
         // The clock widget.
         p.RoundedRect(290, 60, 170, 184, 16, Color.FromHex("#F4F1EA"));
-        Clock(p, new Vector2(375, 140), 62, HourOf(1));
+        Clock(p, new Vector2(375, 140), WallpaperClockRadius, HourOf(1));
         // The laptop sign under it: a screen on a base.
         p.Rect(353, 212, 44, 22, Ink);
         p.Rect(346, 234, 58, 6, Ink);

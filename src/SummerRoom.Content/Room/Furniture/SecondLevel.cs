@@ -107,6 +107,8 @@ public static class SecondLevel
                 p.Box(Vector3.Zero, new(0.3f, 0.19f, 0.002f), m.Screen);
                 p.Picture(new(0, 0, -0.0012f), new(0.29f, 0.184f), -Vector3.UnitZ, wallpaper);
             }, laptop, new(-15, 0, 0));
+            ClueMark.OnPicture(screen, new(0, 0, -0.0012f), new(0.29f, 0.184f), -Vector3.UnitZ, CluePrints.WallpaperClockTick, CluePrints.WallpaperTexture.Y, false,
+                "the clock widget's hour hand");
             screen.SetActive(false);
             kit.Dynamic("FlashDriveInserted", new(0.18f, 0.01f, 0f), p => p.Box(Vector3.Zero, new(0.04f, 0.012f, 0.018f), m.RedWood), laptop, layer: 2);
         }
