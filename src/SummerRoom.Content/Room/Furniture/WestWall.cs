@@ -92,9 +92,9 @@ public static class WestWall
         // Held up square to the nightstand top's view, filling most of it, so the tallies can be counted.
         var reading = RoomViews.Get("NightstandTopView").Camera;
         var memoUp = kit.Dynamic("A5Paper1", reading.Position + reading.Forward * 0.2f, p =>
-            p.Picture(Vector3.Zero, RoomPapers.MemoSize, -reading.Forward, m.Memo));
-        RoomKit.Collider(memoUp, Vector3.Zero, new Vector3(0.2f));
-        ClueMark.OnPicture(memoUp, Vector3.Zero, RoomPapers.MemoSize, -reading.Forward, RoomPapers.MemoTallyGap, RoomPapers.MemoTexture.X, false,
+            p.Picture(Vector3.Zero, RoomPapers.MemoSize, -Vector3.UnitZ, m.Memo), euler: reading.Euler);
+        RoomKit.Collider(memoUp, Vector3.Zero, new Vector3(RoomPapers.MemoSize, 0.01f));
+        ClueMark.OnPicture(memoUp, Vector3.Zero, RoomPapers.MemoSize, -Vector3.UnitZ, RoomPapers.MemoTallyGap, RoomPapers.MemoTexture.X, false,
             "the spacing of two tally strokes", sideways: true);
         memoUp.SetActive(false);
         var remote = kit.Dynamic("Remote", new(-2.17f, 0.34f, 1.7f), p =>
