@@ -29,6 +29,7 @@ public class ClueLegibilityTests(ITestOutputHelper output)
         { "LaptopScreen", "LaptopView", "Push25", [] },
         { "Beaker", "BeakerView", "Number2", [] },
         { "GameNS1", "ConsoleView", "GameNS", ["GameNS"] },
+        { "ClippedPoster", "ClipView", "Position", [] },
     };
 
     [WindowTheory]
