@@ -19,38 +19,44 @@ public class ClueLegibilityTests(ITestOutputHelper output)
     // Ink against ground within the clue: the brightest fiftieth against the darkest, as a luminance ratio (ink is often little of it).
     private const double LeastContrast = 3.0;
 
-    /// <summary>The clue object, its reading view, the walkthrough step it is read before, and what is tapped there first.</summary>
-    public static TheoryData<string, string, string, string[]> Clues => new()
+    /// <summary>
+    /// The clue object, its reading view, the walkthrough step it is read before, and how many of the steps before
+    /// that are played in the window (the rest are in the save): the memo is read once it is lifted, a lock's clue
+    /// just before the lock is solved.
+    /// </summary>
+    public static TheoryData<string, string, string, int> Clues => new()
     {
-        { "A5Paper1", "NightstandTopView", "A5Paper", ["A5Paper"] },
-        { "ToyCat1", "ShoeCabinetTopView", "ToyCat", ["ToyCat"] },
-        { "ToyCat2", "ShoeCabinetTopView", "ToyCat", ["ToyCat", "ToyCat1"] },
-        { "BINGOCard1", "BlueDoorView", "BINGOCard", ["BINGOCard"] },
-        { "LaptopScreen", "LaptopView", "Push25", [] },
-        { "Beaker", "BeakerView", "Number2", [] },
-        { "GameNS1", "ConsoleView", "GameNS", ["GameNS"] },
-        { "ClippedPoster", "ClipView", "Position", [] },
+        { "A5Paper1", "NightstandTopView", "A5Paper1", 1 },
+        { "ToyCat1", "ShoeCabinetTopView", "ToyCat1", 1 },
+        { "ToyCat2", "ShoeCabinetTopView", "ToyCat2", 2 },
+        { "BINGOCard1", "BlueDoorView", "BINGOCard1", 1 },
+        { "LaptopScreen", "LaptopView", "Push25", 0 },
+        { "Beaker", "BeakerView", "Number2", 0 },
+        { "GameNS1", "ConsoleView", "GameNS1", 1 },
+        { "ClippedPoster", "ClipView", "Position", 0 },
+        { "MG", "KamoiView", "CI", 2 },
     };
 
     [WindowTheory]
     [MemberData(nameof(Clues))]
-    public void Each_clue_reads_in_its_view(string clue, string view, string before, string[] taps)
+    public void Each_clue_reads_in_its_view(string clue, string view, string before, int played)
     {
-        var folder = ClueWindow.SaveFolder(ClueWindow.RecordAfter(ClueWindow.StepsBefore(before)));
+        int at = ClueWindow.StepsBefore(before) - played;
+        var folder = ClueWindow.SaveFolder(ClueWindow.RecordAfter(at));
         var marks = new List<(string What, float Pixels, bool Lettering)>();
         var area = (X0: 0, Y0: 0, X1: 0, Y1: 0);
         try
         {
-            var png = ClueWindow.Shoot($"clue-{clue}.png", folder, view, taps, world =>
+            var png = ClueWindow.Shoot($"clue-{clue}.png", folder, view, ClueWindow.Presses(at, played), world =>
             {
-                var obj = world.Scenes.Find(clue) ?? throw new InvalidOperationException("no object " + clue);
+                var obj = world.Scenes.Find(clue) ?? throw new InvalidOperationException($"no object {clue} is shown in {view}");
                 Assert.True(obj.ActiveInHierarchy, $"{clue} is not shown in {view}");
                 var camera = ClueWindow.FrontCamera(world, obj);
                 foreach (var mark in obj.GetComponentsInChildren<ClueMark>())
                 {
-                    var at = mark.SceneObject.TransformPoint(mark.Centre);
+                    var from = mark.SceneObject.TransformPoint(mark.Centre);
                     var to = mark.SceneObject.TransformPoint(mark.Centre + mark.Across);
-                    marks.Add((mark.What, Vector2.Distance(ClueWindow.OnScreen(camera, at), ClueWindow.OnScreen(camera, to)), mark.Lettering));
+                    marks.Add((mark.What, Vector2.Distance(ClueWindow.OnScreen(camera, from), ClueWindow.OnScreen(camera, to)), mark.Lettering));
                 }
                 area = ScreenBounds(obj, camera, world.Screen.Width, world.Screen.Height);
             });

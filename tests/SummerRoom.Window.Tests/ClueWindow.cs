@@ -9,6 +9,8 @@ using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Platform;
 using SummerRoom.Engine.Rendering;
+using SummerRoom.Engine.Ui;
+using SummerRoom.Game.Inventory;
 using SummerRoom.Game.GameState;
 using SummerRoom.Game.Shell;
 
@@ -40,6 +42,18 @@ internal static class ClueWindow
         throw new KeyNotFoundException("the walkthrough never names " + target);
     }
 
+    /// <summary>
+    /// What a player presses for the walkthrough's steps from <paramref name="first"/> on, <paramref name="count"/> of
+    /// them: a tapped object by its name, a selected slot by its button's. Only taps and selections can be played so.
+    /// </summary>
+    public static IReadOnlyList<string> Presses(int first, int count) =>
+        Walkthrough.All.Skip(first).Take(count).Select(step => step.Kind switch
+        {
+            StepKind.Tap => step.Target,
+            StepKind.SelectSlot => ItemCatalogue.SlotButtonNames[step.Slot],
+            _ => throw new InvalidOperationException($"step {step} is not a tap or a selection"),
+        }).ToList();
+
     /// <summary>A fresh save folder holding <paramref name="record"/>, written as the game writes its saves.</summary>
     public static string SaveFolder(SaveData record)
     {
@@ -64,11 +78,10 @@ internal static class ClueWindow
     public static Png Shoot(string file, string dataDir, string view, IReadOnlyList<string> taps, Action<World>? measure = null)
     {
         var path = Path.Combine(GameProcess.ScreenshotFolder, file);
-        SaveData.ResetClassState();
-        Fade.ResetClassState();
-        AwakeScript.ResetClassState();
+        ResetClassState();
         var clock = Stopwatch.StartNew();
         string? failure = null;
+        Exception? measured = null;
         bool done = false;
         try
         {
@@ -105,7 +118,10 @@ internal static class ClueWindow
                 {
                     var target = world.Scenes.Find(taps[next]);
                     if (target is null || !target.ActiveInHierarchy) return;
-                    if (TapPoints.Find(world, target, out _) is not { } point) return;
+                    Vector2 point;
+                    if (target.GetComponent<RectTransform>() is { } control) point = control.ScreenCenter;
+                    else if (TapPoints.Find(world, target, out _) is { } onObject) point = onObject;
+                    else return;
                     world.Input.PressPointer(point);
                     release = (point.X, point.Y);
                     next++;
@@ -113,7 +129,9 @@ internal static class ClueWindow
                 }
                 if (!done)
                 {
-                    measure?.Invoke(world);
+                    // A failed measure still leaves the screenshot to look at.
+                    try { measure?.Invoke(world); }
+                    catch (Exception e) { measured = e; }
                     done = true;
                 }
             }
@@ -123,14 +141,22 @@ internal static class ClueWindow
             var host = new RaylibHost(world, new HostSettings { ScreenshotPath = path, TargetFps = 0, CaptureWhen = () => done });
             host.Run();
             Assert.True(failure == null, failure);
+            if (measured is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(measured);
             return Png.Read(path);
         }
         finally
         {
-            SaveData.ResetClassState();
-            Fade.ResetClassState();
-            AwakeScript.ResetClassState();
+            ResetClassState();
         }
+    }
+
+    // Each run is a fresh process as far as the game can tell: an earlier run's item bar must not answer for this one.
+    private static void ResetClassState()
+    {
+        SaveData.ResetClassState();
+        Fade.ResetClassState();
+        AwakeScript.ResetClassState();
+        ItemListCameraController.ResetClassState();
     }
 
     /// <summary>The front camera that draws <paramref name="obj"/>'s layer to the screen.</summary>

@@ -375,6 +375,7 @@ public static class DeepViewPieces
         var magnified = kit.Dynamic("MG", Vector3.Zero, p =>
             p.Picture(Vector3.Zero, new(0.12f, 0.12f), toCamera, engraving), onCabinet);
         magnified.Position = Vector3.Lerp(rig.LooksAt, lookingDown, 0.5f);
+        ClueMark.OnPicture(magnified, Vector3.Zero, new(0.12f, 0.12f), toCamera, EngravingLetters * 0.7f, EngravingTexture, true, "a letter of the engraving");
         magnified.SetActive(false);
         RingFishing(kit, m, ring, gold, onCabinet);
         onCabinet.SetActive(false);
@@ -439,13 +440,17 @@ public static class DeepViewPieces
     }
 
     /// <summary>The magnifying glass's circle on the ring's inside: the engraving OASIS along the band.</summary>
-    private static Image Engraving(ITextRasterizer text) => RoomTextures.Paper("ring-engraving", 192, 192, text, p =>
+    private const int EngravingTexture = 192;
+    private const float EngravingLetters = 34f;
+
+    // The answer of the letter lock, engraved inside the ring as the glass shows it.
+    private static Image Engraving(ITextRasterizer text) => RoomTextures.Paper("ring-engraving", EngravingTexture, EngravingTexture, text, p =>
     {
         p.Fill(C("#000000").WithAlpha(0f));
         p.Circle(new Vector2(96, 96), 92, C("#5A4A2A"));
         p.Circle(new Vector2(96, 96), 86, C("#F0D27A"));
         p.Ring(new Vector2(96, 96), 60, 10, C("#C9A23A"));
-        p.DrawText("OASIS", 96, 84, 34, C("#5A4A2A"), TextAlign.Center, bold: true);
+        p.DrawText(string.Concat(Locks.Get("CI").Letters), 96, 84, EngravingLetters, C("#5A4A2A"), TextAlign.Center, bold: true);
     });
 
     // The backscratcher that reaches into the gap during the flash-drive sequence, beside the card case view's camera.
