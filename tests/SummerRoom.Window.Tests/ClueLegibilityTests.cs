@@ -35,6 +35,7 @@ public class ClueLegibilityTests(ITestOutputHelper output)
         { "GameNS1", "ConsoleView", "GameNS1", 1 },
         { "ClippedPoster", "ClipView", "Position", 0 },
         { "MG", "KamoiView", "CI", 2 },
+        { "SuitCard", "LowerShelfView", "Suits", 0 },
     };
 
     [WindowTheory]

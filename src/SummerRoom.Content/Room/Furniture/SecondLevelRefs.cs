@@ -120,6 +120,15 @@ public static class SecondLevelRefs
         Pick(kit, "RedKey", new(0, -0.1f, 0.04f), suits, p => Key(p, m.RedWood), new(0.06f, 0.02f, 0.03f));
         var number2 = Container(kit, "Number2BoxPanel", new(-2.025f, 0.15f, South + 0.2f), Vector3.Zero, new(0.33f, 0.24f, 0.2f));
         Pick(kit, "ScissorsL", new(0, -0.1f, 0), number2, p => Blade(p, m, 1f), new(0.05f, 0.02f, 0.14f));
+        // Beside the blade the suit card stands just inside the box's open front, turned to the bottom shelf's view.
+        if (Find(kit, "SuitCard") is null)
+        {
+            var shelf = Design.RoomViews.Get("LowerShelfView").Camera;
+            var print = new Material("SuitCardPrint", Color.White) { Texture = CoinHolder.SuitCard(kit.Scene.World.Rendering.TextRasterizer) };
+            var size = new Vector2(0.112f, 0.07f);
+            var card = kit.Dynamic("SuitCard", new(0.07f, -0.08f, 0.065f), p => p.Picture(Vector3.Zero, size, -shelf.Forward, print), number2);
+            ClueMark.OnPicture(card, Vector3.Zero, size, -shelf.Forward, CoinHolder.SuitNumbers * 0.7f, CoinHolder.SuitCardTexture.Y, true, "a number of the suit card");
+        }
 
         // South wall, the entrance: the first blade in the shelf box, the coin down the rain boot in the shoe cabinet,
         // the magnifying glass in the five-button box.
