@@ -289,7 +289,7 @@ public static class DeepViewPieces
     private const float TagLetters = 40f;
 
     // Six prints in the paw box's two rows of three: a print to push is a solid pad, one to leave an outline.
-    private static Image PawBase(ITextRasterizer text) => RoomTextures.Paper("paw-base", PawTexture, PawTexture, text, p =>
+    internal static Image PawBase(ITextRasterizer text) => RoomTextures.Paper("paw-base", PawTexture, PawTexture, text, p =>
     {
         p.Fill(C("#FAF6EE"));
         var push = Locks.Get("Push").Answer;
