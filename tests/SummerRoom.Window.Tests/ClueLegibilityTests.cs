@@ -36,6 +36,7 @@ public class ClueLegibilityTests(ITestOutputHelper output)
         { "ClippedPoster", "ClipView", "Position", 0 },
         { "MG", "KamoiView", "CI", 2 },
         { "SuitCard", "LowerShelfView", "Suits", 0 },
+        { "LitPadDrawing", "O6LitView", "Order6", 0 },
     };
 
     [WindowTheory]

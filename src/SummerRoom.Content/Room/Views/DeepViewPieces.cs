@@ -96,30 +96,42 @@ public static class DeepViewPieces
     {
         if (RoomViewRig.Find(kit.Root, "O6Desk") is not { } pad || pad.FindChild("LitPadDrawing") is not null) return;
         var ink = new Material("LitPadInk", Color.White) { Texture = PadInk(kit.Scene.World.Rendering.TextRasterizer), Unlit = true };
-        kit.Dynamic("LitPadDrawing", new(0, 0.0025f, 0), p => p.Picture(Vector3.Zero, new(0.44f, 0.18f), Vector3.UnitY, ink, roll: 180f), pad, layer: 2);
+        var size = new Vector2(0.44f, 0.18f);
+        var drawing = kit.Dynamic("LitPadDrawing", new(0, 0.0025f, 0), p => p.Picture(Vector3.Zero, size, Vector3.UnitY, ink, roll: 180f), pad, layer: 2);
+        ClueMark.OnPicture(drawing, Vector3.Zero, size, Vector3.UnitY, PadNumbers * 0.7f, 180, true, "a number of the path", roll: 180f);
     }
 
-    /// <summary>The path through the picture's corners, in the order the sunflower picture's lock takes them.</summary>
-    private static readonly (float X, float Y)[] PadPath = [(0, 0), (0, 1), (1, 1), (0, 1), (1, 0), (0, 0)];
+    private const float PadNumbers = 26f;
+
+    /// <summary>The path through the picture's corners, in the order the sunflower picture's lock takes them (0 left or top, 1 right or bottom).</summary>
+    private static IReadOnlyList<(float X, float Y)> PadPath => Locks.Get("Order6").PressOrder.Select(corner => corner switch
+    {
+        "CornerUL" => (0f, 0f),
+        "CornerUR" => (1f, 0f),
+        "CornerLL" => (0f, 1f),
+        "CornerLR" => (1f, 1f),
+        _ => throw new InvalidOperationException("the picture has no corner " + corner),
+    }).ToList();
 
     private static Image PadInk(ITextRasterizer text) => RoomTextures.Paper("lit-pad", 440, 180, text, p =>
     {
+        var path = PadPath;
         p.Fill(C("#2A1B4A"));
         var glow = C("#D8B4FF");
         const float x0 = 70, y0 = 26, w = 300, h = 128;
         p.RectOutline(x0, y0, w, h, 4, glow);
         Vector2 Corner((float X, float Y) c) => new(x0 + c.X * w, y0 + c.Y * h);
-        for (var i = 1; i < PadPath.Length; i++)
+        for (var i = 1; i < path.Count; i++)
         {
             // Each leg bowed a little to its own side, so that the legs over the same corners stay apart.
-            var a = Corner(PadPath[i - 1]);
-            var b = Corner(PadPath[i]);
+            var a = Corner(path[i - 1]);
+            var b = Corner(path[i]);
             var mid = (a + b) / 2 + new Vector2(b.Y - a.Y, a.X - b.X) * 0.07f;
             p.Line(a, mid, 4, glow).Line(mid, b, 4, glow);
             // The number a third of the way along its leg, so that legs sharing a line keep their numbers apart.
             var label = a + (mid - a) * 0.66f;
             p.Circle(label, 15, C("#FFF2A8"));
-            p.DrawText(i.ToString(), label.X, label.Y - 13, 26, C("#2A1B4A"), TextAlign.Center, bold: true);
+            p.DrawText(i.ToString(System.Globalization.CultureInfo.InvariantCulture), label.X, label.Y - 13, PadNumbers, C("#2A1B4A"), TextAlign.Center, bold: true);
         }
     });
 
