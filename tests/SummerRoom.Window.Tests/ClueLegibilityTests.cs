@@ -37,6 +37,7 @@ public class ClueLegibilityTests(ITestOutputHelper output)
         { "MG", "KamoiView", "CI", 2 },
         { "SuitCard", "LowerShelfView", "Suits", 0 },
         { "LitPadDrawing", "O6LitView", "Order6", 0 },
+        { "CarStand", "NicheView", "Order2", 0 },
     };
 
     [WindowTheory]

@@ -179,4 +179,66 @@ public static class CluePrints
                 break;
         }
     }
+
+    /// <summary>
+    /// The road of the niche's diorama as a driver from its front bay takes it: corner points on a grid of road lengths,
+    /// x to the right and y away from the front bay, turning at each bend the way the arrow box's order says.
+    /// </summary>
+    public static IReadOnlyList<Vector2> RoadPath()
+    {
+        var points = new List<Vector2> { Vector2.Zero };
+        var heading = new Vector2(0, 1);
+        foreach (var press in Locks.Get("Order2").PressOrder)
+        {
+            points.Add(points[^1] + heading);
+            // Seen from above with y away from the viewer, a right turn takes (x, y) to (y, −x).
+            heading = press == "ArrowRight" ? new Vector2(heading.Y, -heading.X) : new Vector2(-heading.Y, heading.X);
+        }
+        points.Add(points[^1] + heading);
+        return points;
+    }
+
+    /// <summary>The diorama's picture in texels, and a road length in texels.</summary>
+    public static readonly Vector2 DioramaTexture = new(256, 256);
+
+    public const float RoadLength = 52f, RoadWidth = 22f;
+
+    /// <summary>Where <see cref="RoadPath"/>'s grid point lies on the diorama's picture, in texels (y down).</summary>
+    public static Vector2 OnDiorama(Vector2 point)
+    {
+        var path = RoadPath();
+        var min = new Vector2(path.Min(q => q.X), path.Min(q => q.Y));
+        var max = new Vector2(path.Max(q => q.X), path.Max(q => q.Y));
+        var centre = (min + max) / 2f;
+        return new Vector2(DioramaTexture.X / 2f + (point.X - centre.X) * RoadLength, DioramaTexture.Y / 2f - (point.Y - centre.Y) * RoadLength);
+    }
+
+    /// <summary>
+    /// The diorama from above: grass, the road between two bays that look alike (one at each end), and a sign at each
+    /// bend that only marks it.
+    /// </summary>
+    public static Image RoadDiorama(ITextRasterizer text) => RoomTextures.Paper("road-diorama", (int)DioramaTexture.X, (int)DioramaTexture.Y, text, p =>
+    {
+        p.Fill(Color.FromHex("#7DB05A"));
+        p.Noise(Color.FromHex("#6A9C4A"), Color.FromHex("#8CBF66"), 10f, 10f, 17, 0.5f);
+        var path = RoadPath().Select(OnDiorama).ToList();
+        var asphalt = Color.FromHex("#55595F");
+        foreach (var end in new[] { path[0] - Vector2.Normalize(path[1] - path[0]) * 6, path[^1] + Vector2.Normalize(path[^1] - path[^2]) * 6 })
+            p.RoundedRect(end.X - 22, end.Y - 22, 44, 44, 8, Color.FromHex("#C9CCD0"));
+        for (int i = 1; i < path.Count; i++) p.Line(path[i - 1], path[i], RoadWidth, asphalt);
+        for (int i = 1; i < path.Count - 1; i++) p.Circle(path[i], RoadWidth / 2f, asphalt);
+        for (int i = 1; i < path.Count; i++)
+        {
+            var d = Vector2.Normalize(path[i] - path[i - 1]);
+            for (float t = 8; t < RoadLength - 8; t += 14) p.Line(path[i - 1] + d * t, path[i - 1] + d * (t + 6), 2.5f, Color.White);
+        }
+        // The signs stand outside each bend.
+        for (int i = 1; i < path.Count - 1; i++)
+        {
+            var outward = Vector2.Normalize(Vector2.Normalize(path[i] - path[i - 1]) - Vector2.Normalize(path[i + 1] - path[i]));
+            var at = path[i] + outward * (RoadWidth * 0.9f);
+            p.Polygon([at + new Vector2(0, -8), at + new Vector2(8, 0), at + new Vector2(0, 8), at + new Vector2(-8, 0)], Color.FromHex("#F6C21B"));
+            p.Circle(at, 2.5f, Color.FromHex("#222222"));
+        }
+    });
 }
