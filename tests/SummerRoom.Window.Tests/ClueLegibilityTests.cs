@@ -38,6 +38,7 @@ public class ClueLegibilityTests(ITestOutputHelper output)
         { "SuitCard", "LowerShelfView", "Suits", 0 },
         { "LitPadDrawing", "O6LitView", "Order6", 0 },
         { "CarStand", "NicheView", "Order2", 0 },
+        { "ColourPencils", "PenStandView", "Color", 0 },
     };
 
     [WindowTheory]

@@ -125,17 +125,19 @@ public static class NorthWall
         // Pen stand with the four coloured pencils of the colour box's clue, fanned out towards the room: each in the
         // colour its shape's dial is to show, capped with that shape and printed with the colour's name.
         var design = Locks.Get("Color");
+        // Chunky pencils, so that the names along them can be read from the pen stand's view.
+        const float pencil = 0.009f, spread = 0.022f, nameSize = 0.016f;
         var pens = kit.Dynamic("ColourPencils", new(1.7f, top, 2.24f), p =>
         {
-            p.Cylinder(Vector3.Zero, 0.04f, 0.1f, m.BlueWood);
+            p.Cylinder(Vector3.Zero, 0.045f, 0.1f, m.BlueWood);
             for (var i = 0; i < design.Inputs.Count; i++)
             {
                 var colour = new Material("Pencil" + i, LockMechanisms.ColourBoxLock.ColourOf(design.Answer[i]));
-                float lean = (i - 1.5f) * -12f, x = (i - 1.5f) * 0.016f;
+                float lean = (i - 1.5f) * -12f, x = (i - 1.5f) * spread;
                 var tilt = Matrix4x4.CreateRotationZ(lean * MathF.PI / 180f) * Matrix4x4.CreateTranslation(x, 0.02f, -0.01f);
                 var saved = p.Frame;
                 p.Frame = tilt * saved;
-                p.Cylinder(Vector3.Zero, 0.005f, 0.2f, colour, segments: 6);
+                p.Cylinder(Vector3.Zero, pencil, 0.2f, colour, segments: 8);
                 LockMechanisms.ColourBoxLock.Shape(p, LockMechanisms.ColourBoxLock.Shapes[i], new(0, 0.213f, -0.006f), colour);
                 p.Frame = saved;
             }
@@ -143,13 +145,17 @@ public static class NorthWall
         for (var i = 0; i < design.Inputs.Count; i++)
         {
             // The name runs up the pencil's side that faces the room.
-            float lean = (i - 1.5f) * -12f, x = (i - 1.5f) * 0.016f;
-            var along = Vector3.Transform(new Vector3(0, 0.13f, 0), Matrix4x4.CreateRotationZ(lean * MathF.PI / 180f)) + new Vector3(x, 0.02f, -0.016f);
+            float lean = (i - 1.5f) * -12f, x = (i - 1.5f) * spread;
+            var turn = Matrix4x4.CreateRotationZ(lean * MathF.PI / 180f);
+            var along = Vector3.Transform(new Vector3(0, 0.13f, 0), turn) + new Vector3(x, 0.02f, -0.01f - pencil - 0.0008f);
             var name = LockMechanisms.LockParts.Label(kit, "ColourPencilName" + i, pens, along, Locks.ColourBoxColours[design.Answer[i]].ToUpperInvariant(),
-                0.009f, Ink(LockMechanisms.ColourBoxLock.ColourOf(design.Answer[i])), facesPlusZ: false, euler: new(0, 0, 90 + lean));
-            name.Size = new Vector2(0.1f, 0.012f);
+                nameSize, Ink(LockMechanisms.ColourBoxLock.ColourOf(design.Answer[i])), facesPlusZ: false, euler: new(0, 0, 90 + lean));
+            name.Size = new Vector2(0.12f, nameSize * 1.3f);
+            if (i == 0)
+                ClueMark.Note(pens, along, Vector3.TransformNormal(new Vector3(0, nameSize * 0.7f, 0), Matrix4x4.CreateRotationZ((90 + lean) * MathF.PI / 180f)), true,
+                    "a letter of a pencil's colour name");
         }
-        RoomKit.Collider(pens, new(0, 0.1f, 0), new(0.09f, 0.2f, 0.09f));
+        RoomKit.Collider(pens, new(0, 0.1f, 0), new(0.1f, 0.2f, 0.1f));
         kit.Target("PenStand", new(1.7f, top + 0.1f, 2.24f), new(0.1f, 0.2f, 0.1f));
 
         // Side chest west of the desk: white, three drawers; the card case on top.
