@@ -1,6 +1,7 @@
 using System.Numerics;
 using SummerRoom.Content.Room.Furniture;
 using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Physics;
 using SummerRoom.Engine.Rendering;
 using Xunit.Abstractions;
 
@@ -39,6 +40,7 @@ public class ClueLegibilityTests(ITestOutputHelper output)
         { "LitPadDrawing", "O6LitView", "Order6", 0 },
         { "CarStand", "NicheView", "Order2", 0 },
         { "ColourPencils", "PenStandView", "Color", 0 },
+        { "Star", "StarView", "Order5", 0 },
     };
 
     [WindowTheory]
@@ -85,17 +87,18 @@ public class ClueLegibilityTests(ITestOutputHelper output)
     private static (int X0, int Y0, int X1, int Y1) ScreenBounds(SceneObject obj, Camera camera, int width, int height)
     {
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var renderer in obj.GetComponentsInChildren<MeshRenderer>())
-        {
-            if (renderer.Mesh is not { } mesh) continue;
+        // What it draws; a clue drawn with the room's merged pieces is where its collider is.
+        var boxes = obj.GetComponentsInChildren<MeshRenderer>().Where(r => r.Mesh is not null)
+            .Select(r => (r.SceneObject, Min: r.Mesh!.BoundsMin, Max: r.Mesh.BoundsMax)).ToList();
+        if (boxes.Count == 0)
+            boxes = obj.GetComponentsInChildren<BoxCollider>().Select(b => (b.SceneObject, Min: b.Center - b.Size / 2, Max: b.Center + b.Size / 2)).ToList();
+        foreach (var (owner, min, max) in boxes)
             for (int i = 0; i < 8; i++)
             {
-                var local = new Vector3(i % 2 == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X, i / 2 % 2 == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y,
-                    i / 4 == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z);
-                var s = ClueWindow.OnScreen(camera, renderer.SceneObject.TransformPoint(local));
+                var local = new Vector3(i % 2 == 0 ? min.X : max.X, i / 2 % 2 == 0 ? min.Y : max.Y, i / 4 == 0 ? min.Z : max.Z);
+                var s = ClueWindow.OnScreen(camera, owner.TransformPoint(local));
                 (x0, y0, x1, y1) = (MathF.Min(x0, s.X), MathF.Min(y0, s.Y), MathF.Max(x1, s.X), MathF.Max(y1, s.Y));
             }
-        }
         return ((int)Math.Clamp(x0, 0, width - 1), (int)Math.Clamp(y0, 0, height - 1), (int)Math.Clamp(x1, 1, width), (int)Math.Clamp(y1, 1, height));
     }
 

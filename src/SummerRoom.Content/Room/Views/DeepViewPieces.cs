@@ -214,7 +214,11 @@ public static class DeepViewPieces
         p.Picture(StarAt, new(0.16f, 0.16f), -Vector3.UnitX, emblem);
         var star = kit.Object("Star", StarAt);
         RoomKit.Collider(star, Vector3.Zero, new(0.02f, 0.2f, 0.2f));
+        ClueMark.OnPicture(star, Vector3.Zero, new(0.16f, 0.16f), -Vector3.UnitX, StarSymbol, 256, false, "a symbol on a point of the star");
     }
+
+    // The symbols on the star's points are about this many texels across.
+    private const float StarSymbol = 20f;
 
     /// <summary>The star emblem: a symbol on each point, clockwise from the top (triangle, heart, circle, diamond, square), a dot over the top point and a clockwise arrow.</summary>
     public static Image StarEmblem(ITextRasterizer text) => RoomTextures.Paper("star-emblem", 256, 256, text, p =>
