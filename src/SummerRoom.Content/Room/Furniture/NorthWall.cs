@@ -203,15 +203,16 @@ public static class NorthWall
             p.Box(new(0.33f, -0.02f, -0.1f), new(0.012f, 0.012f, 0.004f), m.StandbyLed);
             // Ticks on the right end at the louver's three open angles, with one, two and three dots like the
             // drawer's buttons: 30° (shallow), 65° (middle), 100° (steep).
+            // Dark and bold: they must read from a little way off, where 65° is told from 100°.
             foreach (var (angle, dots) in new[] { (30f, 1), (65f, 2), (100f, 3) })
             {
                 float a = angle * MathF.PI / 180f;
                 var along = new Vector3(0, -MathF.Sin(a), -MathF.Cos(a));
                 var pivot = new Vector3(0.413f, -0.1f, -0.06f);
-                var grey = new Color(0.45f, 0.47f, 0.5f);
-                p.Box(pivot + along * 0.05f, new(0.002f, 0.004f, 0.03f), m.WhitePlastic, euler: new(angle, 0, 0), tint: grey);
+                var dark = new Color(0.2f, 0.22f, 0.25f);
+                p.Box(pivot + along * 0.05f, new(0.003f, 0.006f, 0.032f), m.WhitePlastic, euler: new(angle, 0, 0), tint: dark);
                 for (var d = 0; d < dots; d++)
-                    p.Box(pivot + along * (0.075f + d * 0.012f), new(0.002f, 0.006f, 0.006f), m.WhitePlastic, tint: grey);
+                    p.Box(pivot + along * (0.078f + d * 0.014f), new(0.003f, 0.009f, 0.009f), m.WhitePlastic, tint: dark);
             }
         });
         RoomKit.Collider(ac, Vector3.Zero, new(0.84f, 0.3f, 0.24f));
