@@ -18,6 +18,8 @@ public class PaintedCluesTests
     /// <summary>Each painted clue, what it is read for, and how it is read.</summary>
     private static readonly Dictionary<string, (string Lock, Func<IReadOnlyList<int>> Read)> Readings = new()
     {
+        // The memo's tallies beside its four pictures.
+        ["memo"] = ("NumberF", () => Tallies(RoomPapers.Memo(Font), 4)),
         // Six prints in two rows of three: a solid print carries much more ink than an outline.
         ["paw base"] = ("Push", () =>
         {
@@ -87,28 +89,7 @@ public class PaintedCluesTests
     private static int HourOf(Image image)
     {
         // The hub is the smallest red spot (a card's sign may carry a red heart).
-        static bool Red(Color c) => c is { R: > 0.75f, G: < 0.35f, B: < 0.3f };
-        var seen = new bool[image.Width, image.Height];
-        var spots = new List<List<(int X, int Y)>>();
-        for (int y = 0; y < image.Height; y++)
-            for (int x = 0; x < image.Width; x++)
-            {
-                if (seen[x, y] || !Red(image.GetPixel(x, y))) continue;
-                var spot = new List<(int X, int Y)>();
-                var open = new Stack<(int X, int Y)>([(x, y)]);
-                seen[x, y] = true;
-                while (open.TryPop(out var q))
-                {
-                    spot.Add(q);
-                    foreach (var (nx, ny) in new[] { (q.X + 1, q.Y), (q.X - 1, q.Y), (q.X, q.Y + 1), (q.X, q.Y - 1) })
-                        if (nx >= 0 && ny >= 0 && nx < image.Width && ny < image.Height && !seen[nx, ny] && Red(image.GetPixel(nx, ny)))
-                        {
-                            seen[nx, ny] = true;
-                            open.Push((nx, ny));
-                        }
-                }
-                if (spot.Count > 5) spots.Add(spot);
-            }
+        var spots = Spots(image, c => c is { R: > 0.75f, G: < 0.35f, B: < 0.3f }, 0, 0, image.Width, image.Height).Where(p => p.Count > 5).ToList();
         Assert.True(spots.Count > 0, "no clock hub");
         var hub = spots.MinBy(p => p.Count)!;
         double cx = hub.Average(p => p.X), cy = hub.Average(p => p.Y);
@@ -127,6 +108,48 @@ public class PaintedCluesTests
             }
         bins[0] = 0; // the minute hand
         return Array.IndexOf(bins, bins.Max());
+    }
+
+    // The ink spots within a part of the picture: each a list of its pixels (four-way connected).
+    private static List<List<(int X, int Y)>> Spots(Image image, Func<Color, bool> ink, int x0, int y0, int x1, int y1)
+    {
+        var seen = new bool[image.Width, image.Height];
+        var spots = new List<List<(int X, int Y)>>();
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                if (seen[x, y] || !ink(image.GetPixel(x, y))) continue;
+                var spot = new List<(int X, int Y)>();
+                var open = new Stack<(int X, int Y)>([(x, y)]);
+                seen[x, y] = true;
+                while (open.TryPop(out var q))
+                {
+                    spot.Add(q);
+                    foreach (var (nx, ny) in new[] { (q.X + 1, q.Y), (q.X - 1, q.Y), (q.X, q.Y + 1), (q.X, q.Y - 1) })
+                        if (nx >= x0 && ny >= y0 && nx < x1 && ny < y1 && !seen[nx, ny] && ink(image.GetPixel(nx, ny)))
+                        {
+                            seen[nx, ny] = true;
+                            open.Push((nx, ny));
+                        }
+                }
+                spots.Add(spot);
+            }
+        return spots;
+    }
+
+    // Tally marks beside each of the memo's four pictures (one band each, the pictures in the left part): a lone
+    // stroke is narrow, five strokes crossed by the fifth make one wide mark.
+    private static IReadOnlyList<int> Tallies(Image image, int rows)
+    {
+        var counts = new List<int>();
+        for (int r = 0; r < rows; r++)
+        {
+            var marks = Spots(image, c => c.R + c.G + c.B < 0.9f, image.Width * 2 / 5, r * image.Height / rows, image.Width, (r + 1) * image.Height / rows)
+                .Where(m => m.Count > 20).ToList();
+            // A group is wider than the strokes of it stand apart, many times over.
+            counts.Add(marks.Sum(m => m.Max(p => p.X) - m.Min(p => p.X) > image.Width / 8 ? 5 : 1));
+        }
+        return counts;
     }
 
     // The lit (pink) cells of a square grid, row by row, found within the extent of the lit cells.
