@@ -41,6 +41,7 @@ public class ClueLegibilityTests(ITestOutputHelper output)
         { "CarStand", "NicheView", "Order2", 0 },
         { "ColourPencils", "PenStandView", "Color", 0 },
         { "Star", "StarView", "Order5", 0 },
+        { "PhoneCharging", "OutletView", "Push9", 0 },
     };
 
     [WindowTheory]

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using SummerRoom.Content.Design;
+using SummerRoom.Content.Room.Furniture;
 using SummerRoom.Content.Room.LockMechanisms;
 
 namespace SummerRoom.Content.Tests.Design;
@@ -28,6 +29,8 @@ public sealed partial class CaptionCodeTests
         // Stops and buttons are counted from 1 on the pages.
         ["Position"] = l => l.Answer.Select(v => (v + 1).ToString()).ToList(),
         ["Push4"] = l => l.Answer.Select((v, i) => (v, i)).Where(b => b.v == 1).Select(b => (b.i + 1).ToString()).ToList(),
+        // The phone's bingo message: the card's numbers under the lamps to light.
+        ["Push9"] = _ => CluePrints.CalledNumbers.Select(n => n.ToString()).ToList(),
     };
 
     public static TheoryData<string> Codes => [.. CodeWords.Keys];

@@ -99,6 +99,27 @@ public static class CluePrints
         p.Rect(346, 234, 58, 6, Ink);
     });
 
+    /// <summary>The bingo card's numbers, row by row over its 3×3 grid.</summary>
+    public static readonly IReadOnlyList<int> BingoNumbers = [7, 14, 2, 23, 9, 31, 5, 18, 26];
+
+    /// <summary>The numbers the phone's bingo game called: those on the card where the nine-lamp box's answer lights a lamp.</summary>
+    public static IReadOnlyList<int> CalledNumbers =>
+        BingoNumbers.Where((_, i) => Locks.Get("Push9").Answer[i] == 1).ToList();
+
+    /// <summary>The phone's screen in texels, and how tall its called numbers are printed.</summary>
+    public static readonly Vector2 PhoneTexture = new(512, 248);
+
+    public const float PhoneNumbers = 72f;
+
+    /// <summary>The charging phone's screen: its bingo game's last message and the numbers it called.</summary>
+    public static Image PhoneMessage(ITextRasterizer text) => RoomTextures.Paper("phone-bingo", (int)PhoneTexture.X, (int)PhoneTexture.Y, text, p =>
+    {
+        p.VerticalGradient(Color.FromHex("#DFF3FF"), Color.FromHex("#A9DBF7"));
+        p.DrawText("BINGO!", 256, 8, 46, Color.FromHex("#D9443A"), TextAlign.Center, bold: true);
+        p.DrawText("Numbers called:", 256, 62, 32, Ink, TextAlign.Center, bold: true);
+        p.DrawText(string.Join(", ", CalledNumbers), 256, 112, PhoneNumbers, Ink, TextAlign.Center, bold: true);
+    });
+
     /// <summary>The size the bingo card's numbers are printed at, in texels of its 256.</summary>
     public const float BingoDigits = 30f;
 
@@ -109,8 +130,8 @@ public static class CluePrints
         p.RoundedRect(6, 6, 244, 244, 12, Color.FromHex("#D9443A"));
         p.RoundedRect(12, 12, 232, 232, 9, Color.FromHex("#FFFDF6"));
         p.DrawText("BINGO", 128, 20, 34, Color.FromHex("#D9443A"), TextAlign.Center, bold: true);
-        int[] numbers = [7, 14, 2, 23, 9, 31, 5, 18, 26];
-        for (int i = 0; i < numbers.Length; i++)
+        var numbers = BingoNumbers;
+        for (int i = 0; i < numbers.Count; i++)
         {
             float x = 34 + i % 3 * 64, y = 68 + i / 3 * 60;
             p.RectOutline(x, y, 60, 56, 3, Ink);

@@ -278,13 +278,18 @@ public static class NorthWall
             p.Cylinder(new(-0.02f, -0.28f, 0), 0.004f, 0.2f, m.WhitePlastic, euler: new(0, 0, 90), segments: 5);
         }, layer: 2);
         RoomKit.Collider(charger, Vector3.Zero, new(0.05f, 0.07f, 0.06f));
-        // Lies on the floor against the wall beside the outlet, where the outlet's close-up sees it whole.
-        var phone = kit.Dynamic("PhoneCharging", new(RoomShell.East - 0.1f, 0.005f, 0.3f), p =>
+        // Leans on the wall beside the outlet, on its side, its lit screen square to the outlet's close-up.
+        var outletView = Design.RoomViews.Get("OutletView").Camera;
+        var message = new Material("PhoneBingo", Color.White) { Texture = CluePrints.PhoneMessage(kit.Scene.World.Rendering.TextRasterizer), Unlit = true };
+        var screenSize = new Vector2(0.14f, 0.068f);
+        var phone = kit.Dynamic("PhoneCharging", new(RoomShell.East - 0.07f, 0.032f, 0.3f), p =>
         {
-            p.Box(Vector3.Zero, new(0.15f, 0.008f, 0.075f), m.BlackPlastic);
-            p.Box(new(0, 0.0045f, 0), new(0.14f, 0.001f, 0.068f), m.Screen, tint: new(0.6f, 0.9f, 1f));
-        }, layer: 2);
-        RoomKit.Collider(phone, Vector3.Zero, new(0.16f, 0.02f, 0.08f));
+            p.Box(Vector3.Zero, new(0.15f, 0.075f, 0.008f), m.BlackPlastic);
+            p.Picture(new(0, 0, -0.0045f), screenSize, -Vector3.UnitZ, message);
+        }, euler: outletView.Euler, layer: 2);
+        RoomKit.Collider(phone, Vector3.Zero, new(0.16f, 0.08f, 0.02f));
+        ClueMark.OnPicture(phone, new(0, 0, -0.0045f), screenSize, -Vector3.UnitZ, CluePrints.PhoneNumbers * 0.7f, CluePrints.PhoneTexture.Y, true,
+            "a number of the phone's message");
     }
 
     /// <summary>A leafy plant in a terracotta pot.</summary>
