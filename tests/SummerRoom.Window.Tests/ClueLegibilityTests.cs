@@ -42,6 +42,12 @@ public class ClueLegibilityTests(ITestOutputHelper output)
         { "ColourPencils", "PenStandView", "Color", 0 },
         { "Star", "StarView", "Order5", 0 },
         { "PhoneCharging", "OutletView", "Push9", 0 },
+        { "TVPicture", "TVView", "Number", 0 },
+        { "ElevenCard", "Push9View", "Number", 0 },
+        { "Card1", "DeskGapView", "Card1", 1 },
+        { "ThermoTemperature", "DeskView", "NumberF1", 0 },
+        { "ThermoHumidity", "DeskView", "NumberF1", 0 },
+        { "BottleSpots", "ShoeCabinetTopView", "Push4", 0 },
     };
 
     [WindowTheory]
@@ -93,6 +99,9 @@ public class ClueLegibilityTests(ITestOutputHelper output)
             .Select(r => (r.SceneObject, Min: r.Mesh!.BoundsMin, Max: r.Mesh.BoundsMax)).ToList();
         if (boxes.Count == 0)
             boxes = obj.GetComponentsInChildren<BoxCollider>().Select(b => (b.SceneObject, Min: b.Center - b.Size / 2, Max: b.Center + b.Size / 2)).ToList();
+        // A readout is its text's box.
+        if (boxes.Count == 0)
+            boxes = obj.GetComponentsInChildren<TextMesh3D>().Select(t => (t.SceneObject, Min: new Vector3(-t.Pivot * t.Size, 0), Max: new Vector3((Vector2.One - t.Pivot) * t.Size, 0))).ToList();
         foreach (var (owner, min, max) in boxes)
             for (int i = 0; i < 8; i++)
             {

@@ -18,6 +18,12 @@ public static class CluePrints
     /// <summary>The hour the number box's dial under <paramref name="sign"/> (its place among the dials) is set to.</summary>
     public static int HourOf(int sign) => Locks.Get("Number").Answer[sign];
 
+    /// <summary>How long a clock's hour hand is, in texels, for a clock of <paramref name="radius"/>: what tells its hour.</summary>
+    public static float HourHand(float radius) => radius * 0.52f;
+
+    /// <summary>The radii of the clocks on the TV's picture and on the cards, in texels.</summary>
+    public const float TvClockRadius = 110f, CardClockRadius = 58f;
+
     /// <summary>An analog clock at <paramref name="hour"/> o'clock: ticks, the hour hand, the minute hand straight up.</summary>
     public static void Clock(ImagePainter p, Vector2 c, float radius, int hour)
     {
@@ -30,7 +36,7 @@ public static class CluePrints
             p.Line(c + d * radius * 0.76f, c + d * radius * 0.86f, h % 3 == 0 ? radius * 0.07f : radius * 0.035f, Color.FromHex("#333333"));
         }
         float angle = hour * MathF.PI / 6f;
-        p.Line(c, c + new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * radius * 0.52f, radius * 0.1f, Ink);
+        p.Line(c, c + new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * HourHand(radius), radius * 0.1f, Ink);
         p.Line(c, c + new Vector2(0, -radius * 0.76f), radius * 0.05f, Ink);
         p.Circle(c, radius * 0.09f, Color.FromHex("#D9443A"));
     }
@@ -51,7 +57,7 @@ public static class CluePrints
         p.Fill(Color.FromHex("#FFFDF6"));
         p.RoundedRect(6, 6, 244, 148, 12, Color.FromHex("#3C6E4A"));
         p.RoundedRect(10, 10, 236, 140, 10, Color.FromHex("#FFFDF6"));
-        Clock(p, new Vector2(90, 80), 58, HourOf(2));
+        Clock(p, new Vector2(90, 80), CardClockRadius, HourOf(2));
         GridSign(p, 166, 46, 68);
     });
 
@@ -59,7 +65,7 @@ public static class CluePrints
     public static Image TvPicture(ITextRasterizer text) => RoomTextures.Paper("tv-clock", 512, 284, text, p =>
     {
         p.VerticalGradient(Color.FromHex("#4FA3E0"), Color.FromHex("#BFE3F7"));
-        Clock(p, new Vector2(190, 142), 110, HourOf(0));
+        Clock(p, new Vector2(190, 142), TvClockRadius, HourOf(0));
         // The TV sign: a little screen on its foot.
         p.RoundedRect(350, 92, 110, 74, 8, Ink);
         p.Rect(360, 102, 90, 54, Color.FromHex("#9FD4F5"));
@@ -71,7 +77,7 @@ public static class CluePrints
     public static readonly Vector2 WallpaperTexture = new(480, 304);
 
     /// <summary>How long the hour hand of the wallpaper's clock widget is, in texels: what tells its hour.</summary>
-    public const float WallpaperClockTick = WallpaperClockRadius * 0.52f;
+    public static float WallpaperClockTick => HourHand(WallpaperClockRadius);
 
     private const float WallpaperClockRadius = 62f;
 

@@ -74,6 +74,8 @@ public static class CoinHolder
         var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, facing));
         set.Picture(-side * 0.042f, new(0.076f, 0.048f), facing, clockCard);
         set.Picture(side * 0.042f, new(0.076f, 0.048f), facing, suitCard);
+        ClueMark.OnPicture(held, -side * 0.042f, new(0.076f, 0.048f), facing, CluePrints.HourHand(CluePrints.CardClockRadius), 160, false, "the clock's hour hand");
+        ClueMark.OnPicture(held, side * 0.042f, new(0.076f, 0.048f), facing, SuitNumbers * 0.7f, SuitCardTexture.Y, true, "a number of the suit card");
         RoomKit.Attach(held, set);
         RoomKit.Collider(held, Vector3.Zero, new(0.2f, 0.07f, 0.06f));
     }
@@ -132,7 +134,7 @@ public static class CoinHolder
         p.Fill(Color.FromHex("#FFFDF6"));
         p.RoundedRect(6, 6, 244, 148, 12, Color.FromHex("#1D3C6E"));
         p.RoundedRect(10, 10, 236, 140, 10, Color.FromHex("#FFFDF6"));
-        CluePrints.Clock(p, new Vector2(90, 80), 58, CluePrints.HourOf(3));
+        CluePrints.Clock(p, new Vector2(90, 80), CluePrints.CardClockRadius, CluePrints.HourOf(3));
         // The card sign: a little playing card.
         p.RoundedRect(172, 36, 56, 80, 8, Color.FromHex("#333333"));
         p.RoundedRect(175, 39, 50, 74, 6, Color.White);

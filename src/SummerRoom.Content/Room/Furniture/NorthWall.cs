@@ -258,6 +258,7 @@ public static class NorthWall
         mesh.Alignment = Engine.Rendering.Text.TextHorizontalAlignment.Center;
         mesh.VerticalAlignment = Engine.Rendering.Text.TextVerticalAlignment.Middle;
         mesh.Color = Color.FromHex("#9FE8B0");
+        ClueMark.Note(obj, Vector3.Zero, new Vector3(0, mesh.FontSize * 0.7f, 0), true, "a digit of " + name);
     }
 
     private static void Outlet(RoomKit kit)

@@ -84,6 +84,8 @@ public static class SecondLevel
                 p.Box(Vector3.Zero, new(0.12f, 0.002f, 0.08f), m.Paper);
                 p.Picture(new(0, 0.0012f, 0), new(0.12f, 0.075f), Vector3.UnitY, print, roll: 180f);
             }, lampBox);
+            ClueMark.OnPicture(card, new(0, 0.0012f, 0), new(0.12f, 0.075f), Vector3.UnitY, CluePrints.HourHand(CluePrints.CardClockRadius), 160, false,
+                "the clock's hour hand", 180f);
             card.SetActive(false);
         }
 
