@@ -29,11 +29,11 @@ public class PaintedCluesTests
         // Four columns of four holes over the poster; in each column the hole with the red circle.
         ["punched board"] = ("Position", () =>
         {
-            var counts = Cells(RoomPapers.PunchedBoard(Font), 4, 4, 5f / 6f, IsRed);
+            var counts = Cells(CluePrints.PunchedBoard(Font), 4, 4, 5f / 6f, IsRed);
             return Enumerable.Range(0, 4).Select(col => Enumerable.Range(0, 4).MaxBy(row => counts[row * 4 + col])).ToList();
         }),
-        // Four panels, each with an arrow: the arrow's head carries its weight towards where it points.
-        ["console screen"] = ("Rotation", () => Arrows(CluePrints.ConsoleScreen(Font), 4)),
+        // Four lanes, each with an arrow under its picture: the arrow's head carries its weight towards where it points.
+        ["console screen"] = ("Rotation", () => Arrows(CluePrints.RhythmGame(Font), 4)),
         // The pixel heart on its 5×5 grid: the lit cells.
         ["laptop wallpaper"] = ("Push25", () => LitGrid(CluePrints.LaptopWallpaper(Font), 5)),
         // The number box's dials are read off the clocks beside their signs: TV, laptop, the lamp plate's card, the case's card.
@@ -72,7 +72,8 @@ public class PaintedCluesTests
         for (int k = 0; k < panels; k++)
         {
             var points = new List<(int X, int Y)>();
-            for (int y = 0; y < image.Height; y++)
+            // Under the pictures, which may be yellow too.
+            for (int y = image.Height / 2; y < image.Height; y++)
                 for (int x = k * image.Width / panels; x < (k + 1) * image.Width / panels; x++)
                     if (image.GetPixel(x, y) is { R: > 0.85f, G: > 0.75f, B: < 0.5f }) points.Add((x, y));
             Assert.True(points.Count > 50, $"panel {k} shows no arrow");

@@ -155,7 +155,7 @@ public static class NorthWall
                 ClueMark.Note(pens, along, Vector3.TransformNormal(new Vector3(0, nameSize * 0.7f, 0), Matrix4x4.CreateRotationZ((90 + lean) * MathF.PI / 180f)), true,
                     "a letter of a pencil's colour name");
         }
-        RoomKit.Collider(pens, new(0, 0.1f, 0), new(0.1f, 0.2f, 0.1f));
+        RoomKit.Collider(pens, new(0, 0.1f, 0), new(0.09f, 0.2f, 0.09f));
         kit.Target("PenStand", new(1.7f, top + 0.1f, 2.24f), new(0.1f, 0.2f, 0.1f));
 
         // Side chest west of the desk: white, three drawers; the card case on top.
@@ -279,17 +279,16 @@ public static class NorthWall
             p.Cylinder(new(-0.02f, -0.28f, 0), 0.004f, 0.2f, m.WhitePlastic, euler: new(0, 0, 90), segments: 5);
         }, layer: 2);
         RoomKit.Collider(charger, Vector3.Zero, new(0.05f, 0.07f, 0.06f));
-        // Leans on the wall beside the outlet, on its side, its lit screen square to the outlet's close-up.
-        var outletView = Design.RoomViews.Get("OutletView").Camera;
-        var message = new Material("PhoneBingo", Color.White) { Texture = CluePrints.PhoneMessage(kit.Scene.World.Rendering.TextRasterizer), Unlit = true };
-        var screenSize = new Vector2(0.14f, 0.068f);
-        var phone = kit.Dynamic("PhoneCharging", new(RoomShell.East - 0.07f, 0.032f, 0.3f), p =>
+        // Stands on the floor leaning on the wall beside the outlet, its lit screen to the outlet's close-up: the
+        // message on it is the bingo's called numbers.
+        var message = new Material("PhoneMessage", Color.White) { Texture = CluePrints.PhoneMessage(kit.Scene.World.Rendering.TextRasterizer), Unlit = true };
+        var phone = kit.Dynamic("PhoneCharging", new(RoomShell.East - 0.035f, 0.075f, 0.3f), p =>
         {
-            p.Box(Vector3.Zero, new(0.15f, 0.075f, 0.008f), m.BlackPlastic);
-            p.Picture(new(0, 0, -0.0045f), screenSize, -Vector3.UnitZ, message);
-        }, euler: outletView.Euler, layer: 2);
-        RoomKit.Collider(phone, Vector3.Zero, new(0.16f, 0.08f, 0.02f));
-        ClueMark.OnPicture(phone, new(0, 0, -0.0045f), screenSize, -Vector3.UnitZ, CluePrints.PhoneNumbers * 0.7f, CluePrints.PhoneTexture.Y, true,
+            p.Box(Vector3.Zero, new(0.008f, 0.15f, 0.075f), m.BlackPlastic);
+            p.Picture(new(-0.0045f, 0, 0), new(0.066f, 0.138f), -Vector3.UnitX, message);
+        }, layer: 2, euler: new(0, 0, -15));
+        RoomKit.Collider(phone, Vector3.Zero, new(0.02f, 0.16f, 0.08f));
+        ClueMark.OnPicture(phone, new(-0.0045f, 0, 0), new(0.066f, 0.138f), -Vector3.UnitX, CluePrints.PhoneNumbers * 0.7f, CluePrints.PhoneTexture.Y, true,
             "a number of the phone's message");
     }
 

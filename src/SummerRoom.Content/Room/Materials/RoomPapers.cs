@@ -59,7 +59,7 @@ public static class RoomPapers
     public static readonly Vector2 MemoTexture = new(512, 720);
 
     /// <summary>The spacing of two tally strokes on the memo, in texels: what must be seen to count them.</summary>
-    public const float MemoTallyGap = 2 * 12f;
+    public const float MemoTallyGap = 2 * 14f;
 
     /// <summary>
     /// The memo sheet: the glass cabinet's four pictures (watermelon, goldfish, sun, shell), each with the first door's
@@ -97,42 +97,9 @@ public static class RoomPapers
             for (var t = 0; t < tallies[i]; t++)
             {
                 int group = t / 5, n = t % 5;
-                var at = centres[i] + V(48 + group * 76, 0);
-                if (n < 4) p.Line(at + V(n * 12, -17), at + V(n * 12 - 3, 17), 4.5f * k, ink);
-                else p.Line(at + V(-8, 10), at + V(44, -10), 4.5f * k, ink);
-            }
-    });
-
-    /// <summary>The punched board's picture in texels (the poster's own size).</summary>
-    public static readonly Vector2 BoardTexture = new(256, 384);
-
-    /// <summary>How tall the dates seen through the board's holes are printed, in texels.</summary>
-    public const float BoardDates = 22f;
-
-    /// <summary>
-    /// The festival poster clipped over the August page: four columns of four punched holes, like the four sliders'
-    /// four stops, each showing a date of the page under it; in each column the hole at that slider's stop in the
-    /// cabinet lock's answer shows a circled date.
-    /// </summary>
-    public static Image PunchedBoard(ITextRasterizer text) => RoomTextures.Paper("punched-board", (int)BoardTexture.X, (int)BoardTexture.Y, text, p =>
-    {
-        p.VerticalGradient(C("#14204A"), C("#3D2B6B"));
-        p.Rect(0, 330, 256, 54, C("#F2E6C8"));
-        p.DrawText("SUMMER FESTIVAL", 128, 344, 20, C("#C8553D"), TextAlign.Center, bold: true);
-        var stops = Design.Locks.Get("Position").Answer;
-        const float left = 44, top = 60, step = 56, hole = 23;
-        for (var c = 0; c < stops.Count; c++)
-            for (var r = 0; r < 4; r++)
-            {
-                var at = new Vector2(left + c * step, top + r * step * 1.25f);
-                // Through the hole: the calendar's paper and the date printed there.
-                p.Circle(at, hole + 3, C("#0B1230"));
-                p.Circle(at, hole, C("#FBF8F0"));
-                int day = 3 + 7 * r + 2 * c;
-                bool circled = stops[c] == r;
-                p.DrawText(day.ToString(System.Globalization.CultureInfo.InvariantCulture), at.X, at.Y - BoardDates * 0.62f, BoardDates,
-                    circled ? C("#D9443A") : C("#333333"), TextAlign.Center, bold: true);
-                if (circled) p.Ring(at, hole - 3.5f, 3.5f, C("#D9443A"));
+                var at = centres[i] + V(46 + group * 82, 0);
+                if (n < 4) p.Line(at + V(n * MemoTallyGap / k, -17), at + V(n * MemoTallyGap / k - 3, 17), 4.5f * k, ink);
+                else p.Line(at + V(-8, 10), at + V(3 * MemoTallyGap / k + 8, -10), 4.5f * k, ink);
             }
     });
 }

@@ -47,6 +47,7 @@ public static class DeepViewPieces
         Hatch(kit, m);
         Star(kit, m);
         ToyCats(kit, m);
+        foreach (var (piece, view) in HeldUpPieces) HoldUp(kit, piece, view);
         RedLock(kit, m);
         Ring(kit, m);
         FlashDriveRig(kit, m);
@@ -292,17 +293,56 @@ public static class DeepViewPieces
         turned.SetActive(false);
     }
 
+    /// <summary>
+    /// What is held up to be read, and the view it is read in: the memo, the bingo card, the console in hand, the
+    /// lifted bottle, the lucky cat lifted and turned round.
+    /// </summary>
+    public static readonly (string Piece, string View)[] HeldUpPieces =
+    [
+        ("A5Paper1", "NightstandTopView"), ("BINGOCard1", "BlueDoorView"), ("GameNS1", "ConsoleView"), ("Drink1", "BoxView"),
+        ("ToyCat1", "ShoeCabinetTopView"), ("ToyCat2", "ShoeCabinetTopView"),
+    ];
+
+    // How much of the view a held piece may fill: the tangent of the half-angle its bounding sphere takes. Room
+    // cameras look 60° from top to bottom, and a hint page keeps about two thirds of that clear between its caption
+    // and its item bar; a portrait screen shows more above and below.
+    private const float HeldUpSpread = 0.3f;
+
+    // A piece held up sits in the middle of its view, as near as it can be and still be seen whole: it reads there on
+    // a page and on any screen, wherever the view's camera stands.
+    private static void HoldUp(RoomKit kit, string piece, string view)
+    {
+        if (RoomViewRig.Find(kit.Root, piece) is not { } obj || RoomViews.Find(view)?.Camera is not { } pose) return;
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var renderer in obj.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (renderer.Mesh is not { Vertices.Length: > 0 } mesh) continue;
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = renderer.SceneObject.TransformPoint(new((i & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X,
+                    (i & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y, (i & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z));
+                (min, max) = (Vector3.Min(min, corner), Vector3.Max(max, corner));
+            }
+        }
+        if (min.X > max.X) return;
+        var centre = (min + max) / 2f;
+        var forward = Vector3.Normalize(pose.Forward);
+        float radius = Vector3.Distance(min, max) / 2f;
+        float depth = MathF.Max(radius / HeldUpSpread, RoomViewRig.CloseUpNearClip + radius);
+        obj.Position += pose.Position + forward * depth - centre;
+    }
+
     // The yaw that turns an object's back (−z) to the camera.
     private static float RoomViewYaw(CameraPose pose) => pose.Euler.Y;
 
     private static readonly Vector3 BaseAt = new(0, -0.007f, 0);
-    private static readonly Vector2 BaseSize = new(0.086f, 0.08f);
+    private static readonly Vector2 BaseSize = new(0.1f, 0.093f);
     private const int PawTexture = 256;
-    private const float PawToe = 7f;
+    private const float PawToe = 9f;
     private static readonly Vector3 TagAt = new(0, 0.045f, -0.042f);
-    private static readonly Vector2 TagSize = new(0.078f, 0.05f);
+    private static readonly Vector2 TagSize = new(0.1f, 0.0625f);
     private static readonly Vector2 TagTexture = new(320, 200);
-    private const float TagLetters = 40f;
+    private const float TagLetters = 48f;
 
     // Six prints in the paw box's two rows of three: a print to push is a solid pad, one to leave an outline.
     internal static Image PawBase(ITextRasterizer text) => RoomTextures.Paper("paw-base", PawTexture, PawTexture, text, p =>
@@ -318,12 +358,12 @@ public static class DeepViewPieces
             if (push[i] == 1)
             {
                 p.Circle(c, 19, ink);
-                for (var k = -1; k <= 1; k++) p.Circle(c + new Vector2(k * 17, -25 + (k == 0 ? -6 : 0)), PawToe, ink);
+                for (var k = -1; k <= 1; k++) p.Circle(c + new Vector2(k * 19, -27 + (k == 0 ? -6 : 0)), PawToe, ink);
             }
             else
             {
                 p.Ring(c, 17, 4.5f, ink);
-                for (var k = -1; k <= 1; k++) p.Ring(c + new Vector2(k * 17, -25 + (k == 0 ? -6 : 0)), PawToe - 1f, 3f, ink);
+                for (var k = -1; k <= 1; k++) p.Ring(c + new Vector2(k * 19, -27 + (k == 0 ? -6 : 0)), PawToe - 1f, 3.5f, ink);
             }
         }
     });
