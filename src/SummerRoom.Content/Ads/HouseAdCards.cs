@@ -63,7 +63,7 @@ public static class HouseAdCards
 
     /// <summary>The banner's first line, the game's name.</summary>
     public static string BannerTitle(SystemLanguage language) =>
-        language == SystemLanguage.Japanese ? "広告　脱出ゲーム 夏の部屋" : "Ad · Escape the Summer Room";
+        language == SystemLanguage.Japanese ? "広告・脱出ゲーム 夏の部屋" : "Ad · Escape the Summer Room";
 
     /// <summary>The banner's second line, a short summer tip.</summary>
     public static string BannerLine(SystemLanguage language) =>

@@ -191,11 +191,10 @@ public static class AdPictures
     {
         p.VerticalGradient(SkyTop, SkyLow);
         SunWithRays(p, V(w - 96, 86), 44);
-        Clouds(p, new[] { (90f, 80f, 1f), (220f, 120f, 0.7f) });
+        Clouds(p, new[] { (56f, 86f, 0.9f) });
         float table = h - 100;
         p.Rect(0, table, w, h - table, Color.FromHex("#F4D7A8"));
         p.Rect(0, table, w, 8, Color.FromHex("#E0B47A"));
-        for (int x = 20; x < w; x += 64) p.Rect(x, table + 30, 34, 6, Color.White.WithAlpha(0.35f));
 
         var centre = w / 2f - 40;
         float top = 96, bottom = table + 18, topHalf = 82, bottomHalf = 64;
@@ -224,7 +223,7 @@ public static class AdPictures
         }
         var random = new Random(3);
         for (int i = 0; i < 9; i++)
-            p.Ring(V(centre - 40 + random.NextSingle() * 80, water + 130 + random.NextSingle() * 120), 3 + random.NextSingle() * 3, 2, Color.White.WithAlpha(0.8f));
+            p.Ring(V(centre - 40 + random.NextSingle() * 80, water + 130 + random.NextSingle() * (bottom - water - 150)), 3 + random.NextSingle() * 3, 2, Color.White.WithAlpha(0.8f));
         // Glints on the glass, its rim and a slice of lemon.
         p.Polygon(new[] { V(centre - topHalf + 14, top + 12), V(centre - topHalf + 30, top + 12), V(centre - bottomHalf + 22, bottom - 20), V(centre - bottomHalf + 12, bottom - 20) }, Color.White.WithAlpha(0.6f));
         p.Line(V(centre - topHalf, top), V(centre + topHalf, top), 5, Color.White.WithAlpha(0.9f));
@@ -319,7 +318,7 @@ public static class AdPictures
         var melon = bowl + V(0, -96);
         p.Circle(melon, 78, Color.FromHex("#2E8B3E"));
         for (int i = -3; i <= 3; i++)
-            p.Polygon(Ellipse(melon + V(i * 21, 0), 7, 74), Color.FromHex("#1F6A2C"));
+            p.Polygon(Ellipse(melon + V(i * 21, 0), 7, MathF.Sqrt(78 * 78 - i * 21 * i * 21) - 6), Color.FromHex("#1F6A2C"));
         p.Circle(melon + V(-26, -30), 16, Color.White.WithAlpha(0.25f));
         p.Polygon(Ellipse(bowl + V(0, -60), 120, 22), Color.FromHex("#8FD6F2").WithAlpha(0.85f));
         foreach (var (x, a) in new[] { (-70f, 20f), (60f, -10f), (-10f, 40f) })
@@ -348,7 +347,7 @@ public static class AdPictures
         SunWithRays(p, V(92, 84), 46);
         float horizon = 196;
         p.Rect(0, horizon, w, 90, Sea);
-        p.LinearGradient(V(0, horizon), V(0, horizon + 90), SeaLight.WithAlpha(0.7f), Sea.WithAlpha(0f));
+        p.Rect(0, horizon, w, 30, SeaLight.WithAlpha(0.5f));
         for (int i = 0; i < 12; i++) p.Line(V(30 + i * 52, horizon + 22 + i % 3 * 20), V(58 + i * 52, horizon + 22 + i % 3 * 20), 3, Color.White.WithAlpha(0.7f));
         var sand = new List<Vector2> { V(0, h) };
         for (int i = 0; i <= 16; i++) sand.Add(V(w * i / 16f, horizon + 84 + 10 * MathF.Sin(i * 0.8f)));
@@ -369,7 +368,7 @@ public static class AdPictures
         p.Circle(top, 6, Color.White);
 
         // The hat: a round brim and crown with a red ribbon.
-        var hat = V(200, h - 96);
+        var hat = V(170, h - 96);
         p.Polygon(Ellipse(hat + V(0, 10), 130, 34), Color.Black.WithAlpha(0.12f));
         p.Polygon(Ellipse(hat, 130, 34), Color.FromHex("#EFC97A"));
         p.Polygon(Ellipse(hat, 112, 26), Color.FromHex("#E3B45E"));
@@ -378,7 +377,7 @@ public static class AdPictures
         p.Polygon(new[] { hat + V(54, -16), hat + V(96, 6), hat + V(84, 14), hat + V(48, -8) }, Red);
 
         // The bottle, standing, with its cap and a sun on the label; a dab of cream beside it.
-        var bottle = V(430, h - 40);
+        var bottle = V(350, h - 40);
         p.RoundedRect(bottle.X - 48, bottle.Y - 8, 96, 16, 8, Color.Black.WithAlpha(0.15f));
         p.RoundedRect(bottle.X - 42, bottle.Y - 190, 84, 190, 26, Orange);
         p.RoundedRect(bottle.X - 30, bottle.Y - 214, 60, 32, 8, Color.White);
@@ -470,7 +469,6 @@ public static class AdPictures
         p.Polygon(Slice(r), Color.FromHex("#2E8B3E"));
         p.Polygon(Slice(r - 8), Color.FromHex("#E8F5D0"));
         p.Polygon(Slice(r - 16), Color.FromHex("#F0454A"));
-        p.Polygon(Slice(r - 40), Color.FromHex("#FF6A64").WithAlpha(0.5f));
         var random = new Random((int)(tilt * 100) + 7);
         var origin = tip + V(0, r * 0.62f);
         for (int i = 0; i < 9; i++)
