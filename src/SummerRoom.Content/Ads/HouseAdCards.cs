@@ -16,16 +16,16 @@ public static class HouseAdCards
             "謎がいっぱいの部屋。引き出しも\nポスターもダイヤルも、出口への手がかり。"),
         new("water", true, "Drink water often", "こまめに水分を",
             "On hot days drink a little water often, before you feel thirsty.",
-            "暑い日は、のどがかわく前に少しずつ水を飲もう。"),
+            "暑い日は、のどがかわく前に\n少しずつ水を飲もう。"),
         new("breeze", true, "Let the breeze in", "風を通そう",
             "Open a window and set a fan beside it: cool air flows through the room.",
-            "窓を開けて扇風機をそばに置くと、すずしい風が部屋を流れるよ。"),
+            "窓を開けて扇風機をそばに置くと、\nすずしい風が部屋を流れるよ。"),
         new("watermelon", true, "A cold slice of watermelon", "冷えたスイカでひと休み",
             "Chill it in cold water first: a slice cools you down and is mostly water.",
-            "冷たい水で冷やしておこう。ひと切れで体がすっきり、水分もとれるよ。"),
+            "冷たい水で冷やしておこう。\nひと切れで体がすっきり、水分もとれるよ。"),
         new("sunscreen", true, "Sunscreen and a hat", "日焼け止めと帽子",
             "Put on sunscreen before you go out, and keep to the shade at midday.",
-            "出かける前に日焼け止めをぬって、お昼は日かげを歩こう。"),
+            "出かける前に日焼け止めをぬって、\nお昼は日かげを歩こう。"),
     ];
 
     // The card from top to bottom: the small line over the heading, the heading, the body and, under the
