@@ -69,17 +69,26 @@ public sealed class HouseAdCardTests : IDisposable
     {
         var host = new HeadlessHost();
         host.LoadScene("Empty", _ => { });
-        var seen = new HashSet<string>();
+        var headings = new HashSet<string>();
         var pixels = new HashSet<string>();
-        for (int i = 0; i < HouseAdCards.All.Count; i++)
+        Engine.Rendering.Sprite? first = null;
+        for (int i = 0; i <= HouseAdCards.All.Count; i++)
         {
             var card = HouseAdCard.Open(host.World, i, rewarded: true, 5f, null);
             host.Step();
             var picture = host.Find("Picture").GetComponent<UiImage>()!.Sprite!;
-            Assert.True(seen.Add(host.Find("Heading").FindChild("Text")!.GetComponent<UiText>()!.Text), $"card {i} repeats a heading");
-            Assert.True(pixels.Add(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(picture.Image.Pixels))), $"card {i} repeats a picture");
+            var heading = host.Find("Heading").FindChild("Text")!.GetComponent<UiText>()!.Text;
             card.Close();
             host.Step();
+            if (i == HouseAdCards.All.Count)
+            {
+                // Round again to the first: its picture comes from the picture cache, not painted afresh.
+                Assert.Same(first, picture);
+                break;
+            }
+            first ??= picture;
+            Assert.True(headings.Add(heading), $"card {i} repeats a heading");
+            Assert.True(pixels.Add(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(picture.Image.Pixels))), $"card {i} repeats a picture");
         }
     }
 

@@ -50,10 +50,22 @@ internal sealed class HouseAdCard : Behaviour
     /// <summary>Game seconds left on the countdown.</summary>
     public float Remaining => _remaining;
 
+    private static HouseAdCardText CardAt(int index) => HouseAdCards.All[index % HouseAdCards.All.Count];
+
+    /// <summary>Paints (or finds in the picture cache) every picture card <paramref name="index"/> shows; any thread.</summary>
+    public static void Prepare(int index)
+    {
+        _ = ShellSprites.AdCard(CardAt(index).Picture);
+        _ = ShellSprites.AdRings;
+        _ = ShellSprites.AdEarned;
+        _ = ShellSprites.AdBackdrop;
+        _ = ShellSprites.AdLabel;
+    }
+
     public static HouseAdCard Open(World world, int index, bool rewarded, float seconds, Action? onReward)
     {
         var language = world.Platform.SystemLanguage;
-        var content = HouseAdCards.All[index % HouseAdCards.All.Count];
+        var content = CardAt(index);
 
         var root = Canvas(world.Scenes.ActiveScene, ObjectName, SortOrder);
         Image(root, ShellSprites.AdBackdrop, raycastTarget: true);
