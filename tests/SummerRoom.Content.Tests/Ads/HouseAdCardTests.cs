@@ -23,14 +23,14 @@ public sealed class HouseAdCardTests : IDisposable
     private static bool Active(HeadlessHost host, string name) => host.World.Scenes.Find(name) is { ActiveInHierarchy: true };
 
     [Theory]
-    [InlineData(true, SystemLanguage.English)]
-    [InlineData(true, SystemLanguage.Japanese)]
-    [InlineData(false, SystemLanguage.English)]
-    public void The_ring_and_the_seconds_follow_the_countdown_and_the_end_is_shown_as_it_comes(bool rewarded, SystemLanguage language)
+    [InlineData(true, SystemLanguage.English, 3f)]
+    [InlineData(true, SystemLanguage.Japanese, 3f)]
+    [InlineData(false, SystemLanguage.English, 3f)]
+    [InlineData(true, SystemLanguage.English, 0f)] // no countdown at all: over, and paid, at once
+    public void The_ring_and_the_seconds_follow_the_countdown_and_the_end_is_shown_as_it_comes(bool rewarded, SystemLanguage language, float seconds)
     {
         var host = new HeadlessHost(new PlatformServices(Path.GetFullPath("/headless/data"), new MemoryFileSystem(), language));
         host.LoadScene("Empty", _ => { });
-        const float seconds = 3f;
         int rewards = 0;
         HouseAdCard.Open(host.World, 0, rewarded, seconds, () => rewards++);
         host.Step();
@@ -51,7 +51,7 @@ public sealed class HouseAdCardTests : IDisposable
             host.Step();
             elapsed += host.World.Time.DeltaTime;
         }
-        Assert.Equal(0, rewards);
+        if (seconds > 0f) Assert.Equal(0, rewards);
         host.Advance(0.2);
 
         // At the end: a rewarded card has paid once and says so in place of its ring; an interstitial shows its full ring.

@@ -42,10 +42,12 @@ internal sealed class HouseAdCard : Behaviour
     private int _shownSeconds = -1;
     private int _shownStep = -1;
     private bool _rewarded;
+    private bool _over;
+    private bool _shownOver;
     private Action? _onReward;
 
     /// <summary>Whether the countdown has completed.</summary>
-    public bool Completed => _remaining <= 0f;
+    public bool Completed => _over;
 
     /// <summary>Game seconds left on the countdown.</summary>
     public float Remaining => _remaining;
@@ -121,11 +123,13 @@ internal sealed class HouseAdCard : Behaviour
 
     protected override void Update()
     {
-        if (_remaining <= 0f) return;
+        if (_over) return;
+        // A countdown of no time at all still ends, and pays, on the card's first frame.
         _remaining -= (float)World.Time.DeltaTime;
         if (_remaining <= 0f)
         {
             _remaining = 0f;
+            _over = true;
             if (_rewarded) _onReward?.Invoke();
         }
         ShowCountdown();
@@ -144,8 +148,8 @@ internal sealed class HouseAdCard : Behaviour
         if (_ring == null || _seconds == null || _caption == null || _earned == null) return;
         if (Completed)
         {
-            if (_shownSeconds == 0) return;
-            _shownSeconds = 0;
+            if (_shownOver) return;
+            _shownOver = true;
             _caption.Text = _doneCaption;
             // A rewarded card shows the reward it earned; an interstitial just its full ring.
             _ring.Sprite = _ringSteps[^1];
