@@ -49,9 +49,6 @@ internal sealed class HouseAdCard : Behaviour
     /// <summary>Whether the countdown has completed.</summary>
     public bool Completed => _over;
 
-    /// <summary>Game seconds left on the countdown.</summary>
-    public float Remaining => _remaining;
-
     private static HouseAdCardText CardAt(int index) => HouseAdCards.All[index % HouseAdCards.All.Count];
 
     /// <summary>Paints (or finds in the picture cache) every picture card <paramref name="index"/> shows; any thread.</summary>
