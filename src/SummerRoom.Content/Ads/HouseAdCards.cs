@@ -12,19 +12,19 @@ public static class HouseAdCards
     public static IReadOnlyList<HouseAdCardText> All { get; } =
     [
         new("game", false, "Escape the Summer Room", "脱出ゲーム 夏の部屋",
-            "One room full of puzzles. Every drawer, poster and dial hides part of the way out.",
+            "One room full of puzzles: every drawer, poster\nand dial hides part of the way out.",
             "謎がいっぱいの部屋。引き出しも\nポスターもダイヤルも、出口への手がかり。"),
         new("water", true, "Drink water often", "こまめに水分を",
-            "On hot days drink a little water often, before you feel thirsty.",
+            "On hot days drink a little water often,\nbefore you feel thirsty.",
             "暑い日は、のどがかわく前に\n少しずつ水を飲もう。"),
         new("breeze", true, "Let the breeze in", "風を通そう",
-            "Open a window and set a fan beside it: cool air flows through the room.",
+            "Open a window and set a fan beside it:\ncool air flows through the room.",
             "窓を開けて扇風機をそばに置くと、\nすずしい風が部屋を流れるよ。"),
         new("watermelon", true, "A cold slice of watermelon", "冷えたスイカでひと休み",
-            "Chill it in cold water first: a slice cools you down and is mostly water.",
+            "Chill it in cold water first: a slice cools\nyou down, and it is mostly water.",
             "冷たい水で冷やしておこう。\nひと切れで体がすっきり、水分もとれるよ。"),
         new("sunscreen", true, "Sunscreen and a hat", "日焼け止めと帽子",
-            "Put on sunscreen before you go out, and keep to the shade at midday.",
+            "Put on sunscreen before you go out,\nand keep to the shade at midday.",
             "出かける前に日焼け止めをぬって、\nお昼は日かげを歩こう。"),
     ];
 
@@ -33,7 +33,7 @@ public static class HouseAdCards
     public static readonly HouseAdTextBox Kicker = new(new Vector2(360, 646), new Vector2(560, 44), 28, true);
     public static readonly HouseAdTextBox Heading = new(new Vector2(360, 700), new Vector2(660, 64), 46, true);
     public static readonly HouseAdTextBox Body = new(new Vector2(360, 812), new Vector2(640, 130), 31, false);
-    public static readonly HouseAdTextBox Caption = new(new Vector2(360, 1156), new Vector2(660, 56), 32, true);
+    public static readonly HouseAdTextBox Caption = new(new Vector2(360, 1128), new Vector2(660, 56), 32, true);
     public static readonly HouseAdTextBox Label = new(new Vector2(78, 68), new Vector2(116, 56), 28, true);
 
     public static string KickerOf(HouseAdCardText card, SystemLanguage language) => (card.Tip, language == SystemLanguage.Japanese) switch

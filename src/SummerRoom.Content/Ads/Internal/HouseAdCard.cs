@@ -31,6 +31,8 @@ internal sealed class HouseAdCard : Behaviour
     // The seconds as the ring shows them, made once: a frame of the countdown allocates nothing.
     private static readonly string[] Numbers = Enumerable.Range(0, 100).Select(n => n.ToString()).ToArray();
 
+    private static readonly Color EarnedInk = Color.FromHex("#2E8B3E");
+
     private UiImage? _ring;
     private UiText? _seconds;
     private UiText? _caption;
@@ -88,10 +90,10 @@ internal sealed class HouseAdCard : Behaviour
         card._onReward = onReward;
         card._ringSteps = ShellSprites.AdRings;
         var ringBox = new Vector2(AdPictures.RingSize, AdPictures.RingSize);
-        var ring = Box(page, RingName, new Vector2(CanvasWidth / 2f, 1030), ringBox);
+        var ring = Box(page, RingName, new Vector2(CanvasWidth / 2f, 1000), ringBox);
         card._ring = Image(ring, card._ringSteps[0]);
         card._seconds = Caption(ring, SecondsName, "", 64, Color.FromHex("#1D3C6E"));
-        card._earned = Box(page, EarnedName, new Vector2(CanvasWidth / 2f, 1030), ringBox);
+        card._earned = Box(page, EarnedName, new Vector2(CanvasWidth / 2f, 1000), ringBox);
         Image(card._earned, ShellSprites.AdEarned);
         card._earned.SetActive(false);
         card._caption = Text(Place(page, CaptionName, HouseAdCards.Caption), HouseAdCards.CaptionOf(rewarded, false, language),
@@ -148,6 +150,7 @@ internal sealed class HouseAdCard : Behaviour
             if (_shownOver) return;
             _shownOver = true;
             _caption.Text = _doneCaption;
+            if (_rewarded) _caption.Color = EarnedInk;
             // A rewarded card shows the reward it earned; an interstitial just its full ring.
             _ring.Sprite = _ringSteps[^1];
             _seconds.Text = "";
