@@ -114,12 +114,76 @@ public static class CluePrints
         p.RoundedRect(6, 6, 244, 244, 12, Color.FromHex("#D9443A"));
         p.RoundedRect(12, 12, 232, 232, 9, Color.FromHex("#FFFDF6"));
         p.DrawText("BINGO", 128, 20, 34, Color.FromHex("#D9443A"), TextAlign.Center, bold: true);
-        int[] numbers = [7, 14, 2, 23, 9, 31, 5, 18, 26];
-        for (int i = 0; i < numbers.Length; i++)
+        for (int i = 0; i < BingoNumbers.Length; i++)
         {
             float x = 34 + i % 3 * 64, y = 68 + i / 3 * 60;
             p.RectOutline(x, y, 60, 56, 3, Ink);
-            p.DrawText(numbers[i].ToString(), x + 30, y + 12, 30, Ink, TextAlign.Center, bold: true);
+            p.DrawText(BingoNumbers[i].ToString(), x + 30, y + 12, 30, Ink, TextAlign.Center, bold: true);
         }
+    });
+
+    /// <summary>The bingo card's numbers, row by row, as the nine lamps of the lamp box lie.</summary>
+    public static readonly int[] BingoNumbers = [7, 14, 2, 23, 9, 31, 5, 18, 26];
+
+    /// <summary>The numbers the phone's bingo message calls: those on the lamps the lamp box wants lit.</summary>
+    public static IEnumerable<int> CalledNumbers => BingoNumbers.Where((_, i) => Locks.Get("Push9").Answer[i] == 1);
+
+    /// <summary>The charging phone's lit screen: a bingo app's message with the numbers called.</summary>
+    public static Image PhoneMessage(ITextRasterizer text) => RoomTextures.Paper("phone-message", 132, 276, text, p =>
+    {
+        p.Fill(Color.FromHex("#1C2B4A"));
+        p.RoundedRect(6, 24, 120, 228, 10, Color.FromHex("#F6F2E6"));
+        p.DrawText("BINGO!", 66, 34, 30, Color.FromHex("#D9443A"), TextAlign.Center, bold: true);
+        // Big enough to read from across the outlet's close-up: three numbers a line.
+        var called = CalledNumbers.ToList();
+        for (int line = 0; line * 3 < called.Count; line++)
+            p.DrawText(string.Join(" ", called.Skip(line * 3).Take(3)), 66, 84 + line * 56, 40, Ink, TextAlign.Center, bold: true);
+    });
+
+    /// <summary>
+    /// The console's rhythm game: the knob box's four pictures in a row, each on its lane with the arrow its knob's
+    /// pointer must show (up, right, down, left as the knob counts them).
+    /// </summary>
+    public static Image RhythmGame(ITextRasterizer text) => RoomTextures.Paper("rhythm-game", 340, 160, text, p =>
+    {
+        p.Fill(Color.FromHex("#1E1B3A"));
+        var answer = Locks.Get("Rotation").Answer;
+        var pictures = LockMechanisms.KnobBoxLock.Pictures;
+        for (int i = 0; i < pictures.Length; i++)
+        {
+            float x = 46 + i * 82;
+            p.Rect(x - 30, 8, 60, 144, Color.FromHex("#2C2857"));
+            var c = new Vector2(x, 44);
+            p.Circle(c, 22, Color.FromHex("#F4E9D2"));
+            LockMechanisms.KnobBoxLock.Picture(p, pictures[i], c);
+            // 0 up, 1 right, 2 down, 3 left: the arrow under the picture.
+            var way = (answer[i] % 4) switch { 0 => new Vector2(0, -1), 1 => new Vector2(1, 0), 2 => new Vector2(0, 1), _ => new Vector2(-1, 0) };
+            var centre = new Vector2(x, 112);
+            var tip = centre + way * 24;
+            var side = new Vector2(-way.Y, way.X);
+            p.Line(centre - way * 20, tip - way * 8, 8, Color.FromHex("#FFD84A"));
+            p.Polygon([tip, tip - way * 16 + side * 14, tip - way * 16 - side * 14], Color.FromHex("#FFD84A"));
+        }
+    });
+
+    /// <summary>
+    /// The punched poster board clipped over the August page: four columns of four holes, like the four sliders with
+    /// four stops, the page's dates showing through them, and in each column one circled date at its slider's stop.
+    /// </summary>
+    public static Image PunchedBoard(ITextRasterizer text) => RoomTextures.Paper("punched-board", 288, 400, text, p =>
+    {
+        p.Fill(Color.FromHex("#B98B5A"));
+        p.Noise(Color.FromHex("#A97B4C"), Color.FromHex("#C89A68"), 6f, 6f, 17, 0.6f);
+        var stops = Locks.Get("Position").Answer;
+        for (int column = 0; column < stops.Count; column++)
+            for (int row = 0; row < 4; row++)
+            {
+                var c = new Vector2(48 + column * 64, 80 + row * 80);
+                p.Circle(c, 25, Color.FromHex("#5E4023"));
+                p.Circle(c, 22, Color.FromHex("#FBF7EC"));
+                // Dates of the page's Tuesday to Friday columns, a week to a row.
+                p.DrawText((4 + column + row * 7).ToString(), c.X, c.Y - 12, 22, Ink, TextAlign.Center, bold: true);
+                if (stops[column] == row) p.Ring(c, 18, 3f, Color.FromHex("#D9443A"));
+            }
     });
 }

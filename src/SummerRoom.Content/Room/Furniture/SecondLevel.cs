@@ -51,10 +51,11 @@ public static class SecondLevel
             p.Box(new(0.11f, 0, 0), new(0.03f, 0.09f, 0.016f), m.RedWood);
         }, euler: new(0, 90, 0));
         Collide(dock, 0.02f, new(0.26f, 0.1f, 0.03f));
+        var rhythm = new Material("RhythmGame", Color.White) { Texture = CluePrints.RhythmGame(text), Unlit = true };
         var inHand = kit.Dynamic("GameNS1", new(2.0f, 0.75f, -0.77f), p =>
         {
             p.Box(Vector3.Zero, new(0.2f, 0.09f, 0.015f), m.Screen);
-            p.Picture(new(0, 0, -0.008f), new(0.17f, 0.08f), -Vector3.UnitZ, m.Poster);
+            p.Picture(new(0, 0, -0.008f), new(0.17f, 0.08f), -Vector3.UnitZ, rhythm);
             p.Box(new(-0.11f, 0, 0), new(0.03f, 0.09f, 0.016f), m.Book1);
             p.Box(new(0.11f, 0, 0), new(0.03f, 0.09f, 0.016f), m.RedWood);
         }, euler: new(-20, 90, 0));

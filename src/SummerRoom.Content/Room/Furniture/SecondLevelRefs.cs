@@ -32,7 +32,11 @@ public static class SecondLevelRefs
         if (clip.GetComponent<SummerRoom.Engine.Physics.BoxCollider>() is null)
             RoomKit.Collider(clip, Vector3.Zero, new(0.01f, 0.04f, 0.12f));
         if (Find(kit, "ClippedPoster") is null)
-            kit.Dynamic("ClippedPoster", new(0.004f, -0.27f, 0), p => p.Picture(Vector3.Zero, new(0.36f, 0.5f), Vector3.UnitX, m.Poster), clip, layer: 2);
+        {
+            // The punched board over the August page: the calendar's dates through its holes.
+            var punched = new Material("PunchedBoard", Color.White) { Texture = CluePrints.PunchedBoard(kit.Scene.World.Rendering.TextRasterizer) };
+            kit.Dynamic("ClippedPoster", new(0.004f, -0.27f, 0), p => p.Picture(Vector3.Zero, new(0.36f, 0.5f), Vector3.UnitX, punched), clip, layer: 2);
+        }
 
         // North wall: the road diorama in the niche with the car placed on it later, and the arrow box with the Allen keys.
         const float nicheZ = RoomShell.North + 0.14f, nicheFloor = 1.38f;
