@@ -49,19 +49,6 @@ public sealed class RoomKit
         return obj;
     }
 
-    /// <summary>
-    /// Something a player lifts to look at: <paramref name="distance"/> before the camera of <paramref name="view"/>
-    /// and turned as it is, so that what <paramref name="build"/> draws facing its own −z faces the camera. Inactive
-    /// until its switch shows it.
-    /// </summary>
-    public SceneObject HeldUp(string name, string view, float distance, Action<PieceSet> build)
-    {
-        var pose = Design.RoomViews.Get(view).Camera;
-        var obj = Dynamic(name, pose.Position + pose.Forward * distance, build, euler: pose.Euler);
-        obj.SetActive(false);
-        return obj;
-    }
-
     /// <summary>Gives <paramref name="obj"/> a renderer for <paramref name="set"/>'s pieces.</summary>
     public static MeshRenderer? Attach(SceneObject obj, PieceSet set)
     {
