@@ -41,7 +41,7 @@ public static class RoomViews
             "Under the bed: a long rod case with four colour dials; once open the camera moves in low over its open lid."),
         View("NightstandView", 1, "MainW", "Nightstand", "W", new(-1.6f, 0.72f, 1.7f), new(-2.18f, 0.28f, 1.7f),
             "The nightstand: a memo sheet on top, one drawer."),
-        View("NightstandTopView", 2, "NightstandView", "NightstandTop", "W", new(-1.91f, 0.88f, 1.71f), new(-2.12f, 0.63f, 1.69f),
+        View("NightstandTopView", 2, "NightstandView", "NightstandTop", "W", new(-1.8f, 1.0f, 1.7f), new(-2.17f, 0.56f, 1.7f),
             "The nightstand top: an A5 memo sheet lying face up."),
         View("NightstandDrawerView", 2, "NightstandView", "NightstandDrawer", "W", new(-1.63f, 0.67f, 1.70f), new(-1.81f, 0.43f, 1.70f),
             "The open drawer: the TV remote."),
