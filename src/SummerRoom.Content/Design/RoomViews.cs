@@ -111,7 +111,7 @@ public static class RoomViews
             "The open shelf: the cat asleep on something, and a box with six push buttons."),
         View("TVStandDrawerView", 2, "TVStandView", "TVStandDrawer", "E", new(1.69f, 0.53f, -1.20f), new(1.84f, 0.25f, -1.20f),
             "The open drawer: a backscratcher."),
-        View("ConsoleView", 2, "TVStandView", "GameConsole", "E", new(2.01f, 0.65f, -0.75f), new(2.21f, 0.51f, -0.75f),
+        View("ConsoleView", 2, "TVStandView", "GameConsole", "E", new(1.75f, 0.8f, -0.77f), new(2.21f, 0.5f, -0.77f),
             "The handheld game console in its dock; picked up, its screen shows a rhythm game."),
         View("BlueDoorView", 2, "TVStandView", "BlueCabinet", "E", new(1.56f, 0.34f, -1.63f), new(2.09f, 0.16f, -1.68f),
             "The right-hand door with a blue lock; opened, cat treats and a bingo card inside."),

@@ -57,7 +57,7 @@ public static class SecondLevel
         var rhythm = new Material("RhythmGame", Color.White) { Texture = CluePrints.RhythmGame(text), Unlit = true };
         var screenAt = new Vector3(0, 0, -0.008f);
         var screenSize = new Vector2(0.17f, 0.08f);
-        var inHand = kit.Dynamic("GameNS1", holding.Position + holding.Forward * 0.26f, p =>
+        var inHand = kit.Dynamic("GameNS1", new(2.0f, 0.75f, -0.77f), p =>
         {
             p.Box(Vector3.Zero, new(0.2f, 0.09f, 0.015f), m.Screen);
             p.Picture(screenAt, screenSize, -Vector3.UnitZ, rhythm);
