@@ -24,7 +24,7 @@ public static class PawBoxLock
     private const float Up = 0.01f, Pressed = 0.003f, Latched = 0.006f;
 
     /// <summary>The foam the key lies on, a little under the lid, so that the key shows over the front once it is open.</summary>
-    private const float FoamTop = 0.08f;
+    private const float FoamTop = 0.094f;
 
     private static ButtonGrid Grid => Mechanisms.ButtonGrids.First(g => g.Lock == "Push");
 
