@@ -63,7 +63,7 @@ public static class Locks
             new[] { 0, 1, 0, 1, 0, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 0, 1, 1, 1, 0, 0, 0, 1, 0, 0 }, NoText,
             "The laptop's wallpaper once the flash drive is in; the small laptop sign on the lamp board's frame points there.",
             "The wallpaper is a pixel heart on a 5×5 grid (.X.X. / XXXXX / XXXXX / .XXX. / ..X..). Light the same cells of the 5×5 board."),
-        Dials("Push4", "BoxFormPPanel4", "Push4Box", "ShoeCabinetTopView", null, LockKind.Buttons,
+        Dials("Push4", "BoxFormPPanel4", "Push4Box", "Push4View", null, LockKind.Buttons,
             Names("Push4Button", 5), 2, Zeros(5), new[] { 1, 0, 1, 1, 0 }, new[] { "C_SetBottle" },
             "The ramune bottle and its marble rack standing behind the second glass door, lit by the second lamp.",
             "A straight glass rack of five marbles stands in front of the bottle, three clear and two frosted. The second lamp, at the top front of the compartment, shines through them onto the compartment's back wall: a row of five spots at the spacing of the five buttons, from the left bright, dark, bright, bright, dark. The five-button box stands right under the compartment with its buttons in the same row: push in those under the bright spots.",

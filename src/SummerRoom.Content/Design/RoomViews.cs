@@ -135,6 +135,8 @@ public static class RoomViews
             "The shoe cabinet top: the glass cabinet with two small doors, two lamps and four dials; the push-button box with five buttons."),
         View("NumberFDialView", 3, "ShoeCabinetTopView", "GlassCabinetDials", "S", new(-1.19f, 1.03f, -2.23f), new(-1.19f, 0.95f, -2.46f),
             "The glass cabinet's four dials (0 to 9), each under a small picture."),
+        View("Push4View", 3, "ShoeCabinetTopView", "ButtonBox", "S", new(-0.801f, 1.129f, -2.379f), new(-0.78f, 0.929f, -2.498f),
+            "The five-button box up close: five latching buttons in a row under its lid; opened, the magnifying glass on its insert."),
         View("ShoeCabinetView", 2, "EntranceView", "ShoeCabinetDoor", "S", new(-1.0f, 0.6f, -1.9f), new(-1.0f, 0.4f, -2.6f),
             "Inside the shoe cabinet: sandals, sneakers and a child's rain boot."),
         View("BootView", 3, "ShoeCabinetView", "RainBoot", "S", new(-0.8f, 0.43f, -2.36f), new(-0.8f, 0.06f, -2.5f),

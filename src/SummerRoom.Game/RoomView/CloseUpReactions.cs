@@ -89,7 +89,6 @@ public static class CloseUpReactions
         Pick("DrinkBottle", "DrinkBottle", Needs("C_RedLock")),
         Pick("Binoculars", "Binoculars", Needs("C_RedLock")),
         Pick("HEX_WRENCH", "HEXWRENCH", Needs("C_Order2")),
-        Pick("MagnifyingGlass", "MagnifyingGlass", Needs("C_Push4")),
         Pick("Flashlight", "Flashlight", Needs("C_Order")),
         Pick("Charger", "Charger", Needs("C_Cat")),
         Pick("PlusShaft", "PlusShaft", Needs("C_Nails")),
@@ -165,6 +164,8 @@ public static class CloseUpReactions
     [
         Pick("Coin0", "Coin0", Always),
         Pick("Coin2", "Coin2", Always),
+        // In the five-button box's own close-up, once it is open.
+        Pick("MagnifyingGlass", "MagnifyingGlass", Needs("C_Push4")),
         Row("O6Desk", Use("item_Flashlight"),
             Sound("SE/click_1", 0.5f, 1.5f), Clear("item_Flashlight"), Deselect("item_Flashlight"), Refresh, Set("C_O6Hint"), Save,
             Show(Tapped), Enable<Light>(TapTarget.Child("BLight"))),

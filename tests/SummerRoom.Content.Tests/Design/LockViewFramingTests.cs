@@ -36,7 +36,7 @@ public sealed class LockViewFramingTests : IDisposable
     private static readonly Dictionary<string, string> Unframed = new()
     {
         ["Push"] = "8 %: the shelf view must also show the sleeping cat and the charger beside the paw box",
-        ["Push4"] = "3 %: the cabinet-top view must also show the glass cabinet, its dials' opener and the spots the buttons are read from",
+        ["Push4"] = "36 %: a box 0.27 × 0.09 m whose five buttons span its width at the spots' spacing; nearer, the outer buttons leave the screen",
         ["Suits"] = "33 %: a drawer front 0.65 × 0.32 m across the bookshelf; from further aside the suits turn edge-on",
         ["Order6"] = "4 %: the picture's view must also show the poster frame, which opens the poster's view",
         ["Order2"] = "29 %: the niche view must also show the road diorama the arrows are read from",
@@ -47,7 +47,6 @@ public sealed class LockViewFramingTests : IDisposable
     /// <summary>Locks whose inputs stay under a finger's size while the view keeps what else it shows (see <see cref="Unframed"/>).</summary>
     private static readonly Dictionary<string, string> SmallInputs = new()
     {
-        ["Push4"] = "23 px: five buttons on a box under the glass cabinet",
         ["Order6"] = "29 px: the picture's corners, beside the poster frame",
         ["Rotation"] = "18 px: four knobs on a box behind the curtain, beside the plant pot",
     };
@@ -59,8 +58,6 @@ public sealed class LockViewFramingTests : IDisposable
     private static readonly Dictionary<string, string> PartlyHidden = new()
     {
         ["ACRemote"] = "76 %: the sill view looks at the knob box from across the window, low over its front wall",
-        ["ScissorsR"] = "64 %: seen from the shelf view above, the wheels' face in front of the box (the dial view's opener) covers its back",
-        ["ScissorsL"] = "56 %: seen from the bottom-shelf view above, the wheels' face in front of the box (the dial view's opener) covers its back",
     };
 
     public static TheoryData<string> Built => [.. LockRig.Built];
@@ -118,6 +115,23 @@ public sealed class LockViewFramingTests : IDisposable
             Assert.True(small.Count > 0, $"{key}'s inputs are all a finger wide now: take it off the list");
         else
             Assert.True(small.Count == 0, $"{key} in {design.View}: smaller than a finger: {string.Join("; ", small)}");
+    }
+
+    /// <summary>The locks whose inputs stand in one row, set in answer order (wheels, dials, knobs, sliders).</summary>
+    public static TheoryData<string> RowLocks() =>
+        [.. LockRig.Built.Where(k => Locks.Get(k).Kind is not (LockKind.Buttons or LockKind.Order))];
+
+    /// <summary>A row of inputs is read as the clue is, from left to right: input 0 on the left, each next one right of it.</summary>
+    [Theory]
+    [MemberData(nameof(RowLocks))]
+    public void A_lock_s_row_of_inputs_reads_from_left_to_right(string key)
+    {
+        var design = Locks.Get(key);
+        var framing = new ScreenFraming(new RoomSceneFixture());
+        framing.LookFrom(RoomViews.Get(design.View));
+        var order = Inputs(framing, design).Select(i => (i.Name, X: Whole(framing, i.Box).X)).ToList();
+        var sorted = order.OrderBy(i => i.X).Select(i => i.Name).ToList();
+        Assert.True(sorted.SequenceEqual(design.Inputs), $"{key} in {design.View} reads {string.Join(", ", sorted)} from the left");
     }
 
     /// <summary>The flags a continued game needs to stand before the lock: what it waits for and what the views on the way down wait for.</summary>

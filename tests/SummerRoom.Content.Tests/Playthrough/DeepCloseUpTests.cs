@@ -34,7 +34,7 @@ public sealed class DeepCloseUpTests : IDisposable
         { "LampBoardView", "Bottle_Opener", "item_BottleOpener", "C_Push25", "LampBoard25" },
         { "LampBoardView", "DrinkBottle", "item_DrinkBottle", "C_RedLock", null },
         { "LampBoardView", "Binoculars", "item_Binoculars", "C_RedLock", null },
-        { "ShoeCabinetTopView", "MagnifyingGlass", "item_MagnifyingGlass", "C_Push4", "Push4Box" },
+        { "Push4View", "MagnifyingGlass", "item_MagnifyingGlass", "C_Push4", "Push4Box" },
         { "SymbolBoxView", "FishingHook", "item_FishingHook", "C_Order5", "SymbolBox5" },
         { "SillView", "ACRemote", "item_ACRemote", "C_Rotation", "SillBox" },
     };

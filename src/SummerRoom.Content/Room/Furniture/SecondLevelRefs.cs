@@ -113,12 +113,14 @@ public static class SecondLevelRefs
         var suits = Container(kit, "SuitsDrawerLock", new(-1.925f, 0.57f, front - 0.16f), Vector3.Zero, new(0.6f, 0.26f, 0.26f));
         Pick(kit, "RedKey", new(0, -0.1f, 0.04f), suits, p => Key(p, m.RedWood), new(0.06f, 0.02f, 0.03f));
         var number2 = Container(kit, "Number2BoxPanel", new(-2.025f, 0.15f, South + 0.2f), Vector3.Zero, new(0.33f, 0.24f, 0.2f));
-        Pick(kit, "ScissorsL", new(0, -0.1f, 0), number2, p => Blade(p, m, 1f), new(0.05f, 0.016f, 0.14f), centre: new(0, 0.006f, 0));
+        // Across the box right behind its door, on an insert: from the shelf view above, over the folded-down door and
+        // under the wheels, what lies further back or lower down would be out of sight.
+        Pick(kit, "ScissorsL", new(0, -0.06f, 0.06f), number2, p => Blade(p, m, 1f), new(0.05f, 0.016f, 0.14f), new(0, 90, 0), new(0, 0.006f, 0));
 
         // South wall, the entrance: the first blade in the shelf box, the coin down the rain boot in the shoe cabinet,
         // the magnifying glass in the five-button box.
         var numberBox = Container(kit, "NumberBoxPanel", new(-1.19f, 1.48f, South + 0.105f), new(0, 0.07f, 0), new(0.2f, 0.12f, 0.11f));
-        Pick(kit, "ScissorsR", new(0, 0.02f, 0), numberBox, p => Blade(p, m, -1f), new(0.05f, 0.016f, 0.1f), centre: new(0, 0.006f, 0));
+        Pick(kit, "ScissorsR", new(0, 0.028f, 0.02f), numberBox, p => Blade(p, m, -1f), new(0.05f, 0.016f, 0.1f), new(0, 90, 0), new(0, 0.006f, 0));
         Pick(kit, "Coin0", new(-0.8f, 0.03f, South + 0.2f), null, p => p.Cylinder(Vector3.Zero, 0.012f, 0.003f, m.Brass, new(10, 0, 0), 14), new(0.03f, 0.03f, 0.03f));
         // The bottle stand in the glass cabinet, with the bottle in it that shows once it is placed.
         if (Find(kit, "BottleStand") is { } bottleStand && bottleStand.Children.Count == 0)
