@@ -35,12 +35,11 @@ public sealed class LockViewFramingTests : IDisposable
     /// </summary>
     private static readonly Dictionary<string, string> Unframed = new()
     {
-        ["Push"] = "8 %: the shelf view must also show the sleeping cat and the charger beside the paw box",
+        ["Push"] = "34 %: a box 0.16 × 0.11 m with two rows of buttons; seen more from above, the top row takes the taps meant for the bottom one",
         ["Push4"] = "36 %: a box 0.27 × 0.09 m whose five buttons span its width at the spots' spacing; nearer, the outer buttons leave the screen",
         ["Suits"] = "33 %: a drawer front 0.65 × 0.32 m across the bookshelf; from further aside the suits turn edge-on",
         ["Order6"] = "4 %: the picture's view must also show the poster frame, which opens the poster's view",
         ["Order2"] = "29 %: the niche view must also show the road diorama the arrows are read from",
-        ["Rotation"] = "1 %: the sill view must also show the plant pot, which opens the pot's view",
         ["CI"] = "22 %: a strip of five wheels 0.33 × 0.13 m on the closet door; nearer, the outer wheels leave the screen",
     };
 
@@ -48,7 +47,6 @@ public sealed class LockViewFramingTests : IDisposable
     private static readonly Dictionary<string, string> SmallInputs = new()
     {
         ["Order6"] = "29 px: the picture's corners, beside the poster frame",
-        ["Rotation"] = "18 px: four knobs on a box behind the curtain, beside the plant pot",
     };
 
     /// <summary>
@@ -57,7 +55,6 @@ public sealed class LockViewFramingTests : IDisposable
     /// </summary>
     private static readonly Dictionary<string, string> PartlyHidden = new()
     {
-        ["ACRemote"] = "76 %: the sill view looks at the knob box from across the window, low over its front wall",
     };
 
     public static TheoryData<string> Built => [.. LockRig.Built];
@@ -164,29 +161,51 @@ public sealed class LockViewFramingTests : IDisposable
         {
             var input = game.Any(name);
             var box = input.GetComponents<BoxCollider>().First(c => c.Enabled);
-            // The middle and four points around it on the collider's face turned to the camera.
+            // The middle and four points around it on each face of the collider turned to the camera: on one of them
+            // at least, every point is reached.
             var toCamera = Vector3.Transform(camera.SceneObject.Position - input.TransformPoint(box.Center), Quaternion.Inverse(input.Rotation));
-            int facing = Enumerable.Range(0, 3).MaxBy(k => MathF.Abs(toCamera[k]));
-            Vector3 OnFace(float a, float b)
+            List<string> Missed(int facing)
             {
-                var f = Vector3.Zero;
-                f[facing] = MathF.Sign(toCamera[facing]) * 0.45f;
-                f[(facing + 1) % 3] = a;
-                f[(facing + 2) % 3] = b;
-                return f;
+                Vector3 OnFace(float a, float b)
+                {
+                    var f = Vector3.Zero;
+                    f[facing] = MathF.Sign(toCamera[facing]) * 0.45f;
+                    (f[(facing + 1) % 3], f[(facing + 2) % 3]) = (a, b);
+                    return f;
+                }
+                var missed = new List<string>();
+                foreach (var f in new[] { OnFace(0, 0), OnFace(0.3f, 0.3f), OnFace(-0.3f, 0.3f), OnFace(0.3f, -0.3f), OnFace(-0.3f, -0.3f) })
+                {
+                    var p = camera.WorldToScreenPoint(input.TransformPoint(box.Center + f * box.Size));
+                    var pixel = new Vector2(p.X, p.Y);
+                    if (p.Z > camera.NearClip && Reaches(game, pixel, input)) continue;
+                    missed.Add(game.Host.World.Physics.RaycastFromScreen(pixel, game.Host.World.Events.SceneLayers, out var hit, out _) ? hit.SceneObject.Name : "nothing");
+                }
+                return missed;
             }
-            Vector3[] probes = [OnFace(0, 0), OnFace(0.3f, 0.3f), OnFace(-0.3f, 0.3f), OnFace(0.3f, -0.3f), OnFace(-0.3f, -0.3f)];
-            var missed = new List<string>();
-            foreach (var f in probes)
+            var missed = Enumerable.Range(0, 3).Where(k => MathF.Abs(toCamera[k]) > 1e-4f).Select(Missed).MinBy(m => m.Count)!;
+            // And the middle of its moving look (a button's cap, a knob's pointer), where a player taps.
+            if (LookCentre(input) is { } look)
             {
-                var p = camera.WorldToScreenPoint(input.TransformPoint(box.Center + f * box.Size));
+                var p = camera.WorldToScreenPoint(look);
                 var pixel = new Vector2(p.X, p.Y);
-                if (p.Z > camera.NearClip && Reaches(game, pixel, input)) continue;
-                missed.Add(game.Host.World.Physics.RaycastFromScreen(pixel, game.Host.World.Events.SceneLayers, out var hit, out _) ? hit.SceneObject.Name : "nothing");
+                if (p.Z <= camera.NearClip || !Reaches(game, pixel, input))
+                    missed.Add("its look on " + (game.Host.World.Physics.RaycastFromScreen(pixel, game.Host.World.Events.SceneLayers, out var hit, out _) ? hit.SceneObject.Name : "nothing"));
             }
-            if (missed.Count > 0) blocked.Add($"{name} ({missed.Count} of {probes.Length} points hit {string.Join(", ", missed.Distinct())})");
+            if (missed.Count > 0) blocked.Add($"{name} ({missed.Count} points hit {string.Join(", ", missed.Distinct())})");
         }
         Assert.True(blocked.Count == 0, $"{key} in {design.View}: {string.Join("; ", blocked)}");
+    }
+
+    /// <summary>The middle of the world bounds of what is drawn of an object's children, or null when none is drawn.</summary>
+    private static Vector3? LookCentre(SceneObject obj)
+    {
+        var corners = obj.Children.Where(o => o.ActiveInHierarchy)
+            .Select(o => (o, Mesh: o.GetComponent<MeshRenderer>()?.Mesh)).Where(m => m.Mesh is not null)
+            .SelectMany(m => Enumerable.Range(0, 8).Select(i => m.o.TransformPoint(new Vector3(
+                (i & 1) == 0 ? m.Mesh!.BoundsMin.X : m.Mesh!.BoundsMax.X, (i & 2) == 0 ? m.Mesh.BoundsMin.Y : m.Mesh.BoundsMax.Y,
+                (i & 4) == 0 ? m.Mesh.BoundsMin.Z : m.Mesh.BoundsMax.Z)))).ToList();
+        return corners.Count == 0 ? null : (corners.Aggregate(Vector3.Min) + corners.Aggregate(Vector3.Max)) / 2f;
     }
 
     /// <summary>The pick-ups kept in a lock's box: the designed pick-ups whose object lies in the lock panel's object.</summary>

@@ -74,7 +74,9 @@ public static class PawBoxLock
         {
             BoxFormPButton? button = null;
             var (collider, cap) = LockParts.LatchingButton(kit, box, design.Inputs[i], ButtonAt(i), Up,
-                new(2 * PadRadius + 0.012f, 0.024f, 2 * PadRadius + 0.016f), p => PawPad(p, pad),
+                // No deeper out of the front than the pad and no taller than the row pitch leaves free: seen from
+                // above, a top-row button must not take the taps meant for the one below it.
+                new(2 * PadRadius + 0.012f, 0.016f, 2 * PadRadius + 0.012f), p => PawPad(p, pad),
                 obj => { button = obj.AddComponent<BoxFormPButton>(); return (button.Down, button.Up); });
             (button!.subCamera, button.button, button.Collider, button.Panel, button.num) = (view, cap, collider, panel, i);
             (button.x, button.y, button.z, button.Ly) = (0f, Pressed, 0f, Latched);
