@@ -61,7 +61,7 @@ public static class RoomViews
         // North wall.
         View("PictureView", 1, "MainN", "Picture", "N", new(-0.85f, 1.42f, 1.3f), new(-0.85f, 1.42f, 2.6f),
             "The framed sunflower picture (its four corners can be pressed) and, at the left edge, the tall poster frame."),
-        View("NicheView", 2, "PictureView", "Niche", "N", new(-0.443f, 1.582f, 2.607f), new(-0.5f, 1.456f, 2.706f),
+        View("NicheView", 2, "PictureView", "Niche", "N", new(-0.422f, 1.512f, 2.571f), new(-0.512f, 1.427f, 2.699f),
             "The wall niche behind the picture: a toy road diorama (a road without a loop between a front bay and a back bay, an arrow sign at each bend) and a box with two arrow buttons.", ViewOpening.Zoom, "C_Order6"),
         View("PosterView", 2, "PictureView", "PosterFrame", "N", new(-1.3f, 1.45f, 1.9f), new(-1.3f, 1.3f, 2.6f),
             "The poster frame: a punched cardboard poster behind acrylic, held by a hex bolt at the bottom."),
@@ -127,7 +127,7 @@ public static class RoomViews
             "The top compartment: the lamp board of 25 buttons with a small laptop sign on its frame; beside it, a little door with a red lock."),
         View("BeakerView", 2, "BookshelfView", "ScienceSet", "S", new(-1.95f, 1.25f, -2.05f), new(-1.95f, 0.95f, -2.55f),
             "The science set on its white panel: an empty beaker with four grey arrows up its side, beside white printing that cannot be read against the panel."),
-        View("SuitsView", 2, "BookshelfView", "SuitsDrawer", "S", new(-1.997f, 0.948f, -2.091f), new(-1.925f, 0.57f, -2.429f),
+        View("SuitsView", 2, "BookshelfView", "SuitsDrawer", "S", new(-2.032f, 0.986f, -2.188f), new(-1.925f, 0.644f, -2.429f),
             "The drawer with four suit dials."),
         View("LowerShelfView", 2, "BookshelfView", "LowerShelf", "S", new(-2.0f, 0.5f, -1.95f), new(-2.02f, 0.12f, -2.5f),
             "The bottom shelf: a box with four number dials (0 to 9)."),

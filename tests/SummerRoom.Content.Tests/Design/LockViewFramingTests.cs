@@ -37,9 +37,8 @@ public sealed class LockViewFramingTests : IDisposable
     {
         ["Push"] = "34 %: a box 0.16 × 0.11 m with two rows of buttons; seen more from above, the top row takes the taps meant for the bottom one",
         ["Push4"] = "36 %: a box 0.27 × 0.09 m whose five buttons span its width at the spots' spacing; nearer, the outer buttons leave the screen",
-        ["Suits"] = "33 %: a drawer front 0.65 × 0.32 m across the bookshelf; from further aside the suits turn edge-on",
         ["Order6"] = "4 %: the picture's view must also show the poster frame, which opens the poster's view",
-        ["Order2"] = "29 %: the niche view must also show the road diorama the arrows are read from",
+        ["Order2"] = "26 %: the niche view must also show the road diorama the arrows are read from",
         ["CI"] = "22 %: a strip of five wheels 0.33 × 0.13 m on the closet door; nearer, the outer wheels leave the screen",
     };
 

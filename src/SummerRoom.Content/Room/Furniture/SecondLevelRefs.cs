@@ -48,12 +48,14 @@ public static class SecondLevelRefs
         if (Find(kit, "CarOnStand") is null) kit.Dynamic("CarOnStand", new(0, 0.022f, -0.05f), p => ToyCar(p, m), stand, layer: 2);
         // The arrow box's lock draws the box itself.
         var arrowBox = Container(kit, "ArrowBox", new(-0.5f, nicheFloor, nicheZ), new(0, 0.05f, 0), new(0.13f, 0.1f, 0.12f));
-        Pick(kit, "HEX_WRENCH", new(0, 0.085f, 0), arrowBox, p =>
+        // Right under the lid: the lid opens forwards and lies out over the box's front, so only what lies up at the
+        // rim shows past it.
+        Pick(kit, "HEX_WRENCH", new(0, 0.097f, 0), arrowBox, p =>
         {
             for (var i = 0; i < 3; i++)
                 p.Box(new(-0.015f + i * 0.015f, 0, 0), new(0.004f, 0.004f, 0.06f - i * 0.01f), m.DarkMetal);
             p.Box(new(0, 0, 0.03f), new(0.04f, 0.004f, 0.004f), m.DarkMetal);
-        }, new(0.05f, 0.02f, 0.07f));
+        }, new(0.05f, 0.012f, 0.07f), centre: new(0, 0.004f, 0));
 
         // The blacklight in the desk drawer; once used it shines, clipped under the shelf, on the pad below.
         var drawer = Container(kit, "DeskDrawerLock", new(1.3f, 0.635f, 2.1f), new(0, -0.005f, 0.2f), new(0.56f, 0.11f, 0.36f));
