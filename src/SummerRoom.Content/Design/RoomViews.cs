@@ -137,7 +137,7 @@ public static class RoomViews
             "The last door in the middle, the ledge (kamoi) above it; the shoe cabinet on the right with a glass cabinet on top; the entrance shelf above."),
         View("ShoeCabinetTopView", 2, "EntranceView", "CabinetTop", "S", new(-1.0f, 1.35f, -1.9f), new(-1.0f, 0.95f, -2.6f),
             "The shoe cabinet top: the glass cabinet with two small doors, two lamps and four dials; the push-button box with five buttons."),
-        View("NumberFDialView", 3, "ShoeCabinetTopView", "GlassCabinetDials", "S", new(-1.19f, 1.03f, -2.23f), new(-1.19f, 0.95f, -2.46f),
+        View("NumberFDialView", 3, "ShoeCabinetTopView", "GlassCabinetDials", "S", new(-1.184f, 1.045f, -2.19f), new(-1.184f, 0.965f, -2.46f),
             "The glass cabinet's four dials (0 to 9), each under a small picture."),
         View("Push4View", 3, "ShoeCabinetTopView", "ButtonBox", "S", new(-0.801f, 1.129f, -2.379f), new(-0.78f, 0.929f, -2.498f),
             "The five-button box up close: five latching buttons in a row under its lid; opened, the magnifying glass on its insert."),
