@@ -101,7 +101,7 @@ public static class RoomViews
             "The knot that ties the closed curtain to the window frame: a tight cord."),
         View("SillView", 2, "WindowView", "Sill", "E", new(1.55f, 1.38f, 0.9f), new(2.35f, 1.0f, 0.9f),
             "The window sill: a morning-glory pot on the left; behind the curtain on the right, a box with four picture knobs."),
-        View("KnobBoxView", 3, "SillView", "KnobBox", "E", new(2.32f, 1.098f, 0.618f), new(2.369f, 0.992f, 0.6f),
+        View("KnobBoxView", 3, "SillView", "KnobBox", "E", new(2.24f, 1.08f, 0.605f), new(2.369f, 0.975f, 0.6f),
             "The picture-knob box up close: four knobs with a pointer each, under a sun, a watermelon, a goldfish and a firework; opened, the air-conditioner remote.", ViewOpening.Zoom, "C_String"),
         View("PotView", 3, "SillView", "PlantPot", "E", new(2.05f, 1.2f, 1.3f), new(2.3f, 0.95f, 1.3f),
             "The soil of the morning-glory pot: the rim of a coin."),

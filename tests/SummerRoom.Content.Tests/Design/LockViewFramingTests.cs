@@ -37,8 +37,9 @@ public sealed class LockViewFramingTests : IDisposable
     {
         ["Push"] = "34 %: a box 0.16 × 0.11 m with two rows of buttons; seen more from above, the top row takes the taps meant for the bottom one",
         ["Push4"] = "36 %: a box 0.27 × 0.09 m whose five buttons span its width at the spots' spacing; nearer, the outer buttons leave the screen",
+        ["Rotation"] = "26 %: a box 0.2 × 0.1 m whose knobs face the room; seen from above so that it fills more, the knobs turn edge-on",
         ["Order6"] = "4 %: the picture's view must also show the poster frame, which opens the poster's view",
-        ["Order2"] = "26 %: the niche view must also show the road diorama the arrows are read from",
+        ["Order2"] = "27 %: the niche view must also show the road diorama the arrows are read from",
         ["CI"] = "22 %: a strip of five wheels 0.33 × 0.13 m on the closet door; nearer, the outer wheels leave the screen",
     };
 
