@@ -31,6 +31,7 @@ public sealed class AnswerCircleTests
         [("BlueLock", 2)] = "the blue lock sits by the door's handle, left of the middle of the blue door's view, where the circle is",
         [("Order5", 4)] = "the star stands in the middle of the view out of the window; the circle is up on the right",
         [("Order6", 2)] = "the picture's view shows the poster frame at its left edge: the picture's upper-left corner is right of the middle, the circle left of it",
+        [("Push25", 3)] = "facing south the red door stands left of the lamp board, the circle has the board on the left",
         [("RedLock", 1)] = "facing south the red door stands left of the lamp board; the circle is on the right",
         [("RedLock", 2)] = "the lamp board's view is framed on the board; the red lock is at its left edge, the circle in the middle",
         [("ToyCar", 1)] = "facing south the car stands right of the colour box; the circle is left of the middle",

@@ -36,6 +36,8 @@ public sealed class LockViewFramingTests : IDisposable
     private static readonly Dictionary<string, string> Unframed = new()
     {
         ["Push"] = "34 %: a box 0.16 × 0.11 m with two rows of buttons; seen more from above, the top row takes the taps meant for the bottom one",
+        ["Push25"] = "9 %: the top compartment's view must also show the red door beside the board and what lies behind it",
+        ["Color"] = "35 %: the shelf view must also show the toy car beside the box, whole on the pages drawn from it",
         ["Push4"] = "36 %: a box 0.27 × 0.09 m whose five buttons span its width at the spots' spacing; nearer, the outer buttons leave the screen",
         ["Rotation"] = "26 %: a box 0.2 × 0.1 m whose knobs face the room; seen from above so that it fills more, the knobs turn edge-on",
         ["Order6"] = "4 %: the picture's view must also show the poster frame, which opens the poster's view",
@@ -46,6 +48,7 @@ public sealed class LockViewFramingTests : IDisposable
     /// <summary>Locks whose inputs stay under a finger's size while the view keeps what else it shows (see <see cref="Unframed"/>).</summary>
     private static readonly Dictionary<string, string> SmallInputs = new()
     {
+        ["Push25"] = "27 px: twenty-five lamps on a board 0.3 m square, beside the red door",
         ["Order6"] = "29 px: the picture's corners, beside the poster frame",
     };
 

@@ -17,8 +17,8 @@ public static class LetterLock
     public const string SparkleName = "LetterLockSparkle";
     private const float Pitch = 0.056f, WheelRadius = 0.032f, WheelWidth = 0.048f;
 
-    // The lock faces the room (+z), where its −x is the player's right: the first wheel stands at +x, so the word reads
-    // from left to right.
+    // The case faces the room along its +z, so its −x is the player's right: the first wheel sits at +x, on the left,
+    // and the word reads as the ring spells it.
     private static Vector3 WheelAt(int i, int count) => new(((count - 1) / 2f - i) * Pitch, 0, 0.016f);
 
     /// <summary>
