@@ -52,14 +52,6 @@ public sealed class LockViewFramingTests : IDisposable
         ["Order6"] = "29 px: the picture's corners, beside the poster frame",
     };
 
-    /// <summary>
-    /// Pick-ups still hidden in part by their box once it is open, with their share today; the test fails once one of
-    /// them reaches the share.
-    /// </summary>
-    private static readonly Dictionary<string, string> PartlyHidden = new()
-    {
-    };
-
     public static TheoryData<string> Built => [.. LockRig.Built];
 
     private static BoxCollider Housing(ScreenFraming framing, LockDesign design) =>
@@ -67,15 +59,6 @@ public sealed class LockViewFramingTests : IDisposable
 
     private static IEnumerable<(string Name, BoxCollider Box)> Inputs(ScreenFraming framing, LockDesign design) =>
         design.Inputs.Select(n => (n, framing.Room.Named(n).Single().GetComponents<BoxCollider>().First(c => c.Enabled)));
-
-    /// <summary>The screen rectangle of a box, not cut to the screen.</summary>
-    private static Rect Whole(ScreenFraming framing, BoxCollider box)
-    {
-        var points = RoomSceneFixture.Corners(box).Select(c => framing.Camera.WorldToScreenPoint(c)).ToList();
-        if (points.Any(p => p.Z <= framing.Camera.NearClip)) return default;
-        float x0 = points.Min(p => p.X), x1 = points.Max(p => p.X), y0 = points.Min(p => p.Y), y1 = points.Max(p => p.Y);
-        return new Rect(x0, y0, x1 - x0, y1 - y0);
-    }
 
     [Theory]
     [MemberData(nameof(Built))]
@@ -103,7 +86,7 @@ public sealed class LockViewFramingTests : IDisposable
         var (small, cut, covered) = (new List<string>(), new List<string>(), new List<string>());
         foreach (var (name, box) in Inputs(framing, design))
         {
-            var r = Whole(framing, box);
+            var r = framing.ProjectWhole(box);
             if (r.Width < Finger || r.Height < Finger) small.Add($"{name} {r.Width:F0}×{r.Height:F0}");
             if (r.Width <= 0 || ScreenFraming.Overlap(r, screen) < r.Width * r.Height - 0.5f) cut.Add(name);
             foreach (var control in framing.Controls.Where(c => ScreenFraming.Overlap(c.Rect, r) > 0))
@@ -129,7 +112,7 @@ public sealed class LockViewFramingTests : IDisposable
         var design = Locks.Get(key);
         var framing = new ScreenFraming(new RoomSceneFixture());
         framing.LookFrom(RoomViews.Get(design.View));
-        var order = Inputs(framing, design).Select(i => (i.Name, X: Whole(framing, i.Box).X)).ToList();
+        var order = Inputs(framing, design).Select(i => (i.Name, X: framing.ProjectWhole(i.Box).X)).ToList();
         var sorted = order.OrderBy(i => i.X).Select(i => i.Name).ToList();
         Assert.True(sorted.SequenceEqual(design.Inputs), $"{key} in {design.View} reads {string.Join(", ", sorted)} from the left");
     }
@@ -259,11 +242,6 @@ public sealed class LockViewFramingTests : IDisposable
         }
         Assert.True(seen > 0, $"{item} is not on the screen in {view.Id}");
         float share = (float)hit / seen;
-        if (PartlyHidden.ContainsKey(item))
-        {
-            Assert.True(share < PickUpHitShare, $"{item} is now hit on {share:P0} of what is seen of it: take it off the list");
-            return;
-        }
         Assert.True(share >= PickUpHitShare, $"{item} in {view.Id} after {key}: {share:P0} of {seen} points seen are hit on it; " +
             $"the rest on {string.Join(", ", others.OrderByDescending(o => o.Value).Select(o => $"{o.Key} {o.Value}"))}");
     }
