@@ -85,7 +85,12 @@ public sealed class PageGallery
     // One page room per game for the whole process: every load of the game scene draws from the same copy.
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, PageRoom> Rooms = new();
 
-    public bool IsCached(string page) => _cache.Any(e => e.Page == page);
+    public bool IsCached(string page)
+    {
+        foreach (var (cached, _) in _cache)
+            if (cached == page) return true;
+        return false;
+    }
 
     /// <summary>The picture of <paramref name="page"/> with its caption, drawn now unless cached.</summary>
     public Sprite Picture(string page)
