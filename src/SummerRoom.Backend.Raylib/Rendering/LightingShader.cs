@@ -22,10 +22,10 @@ internal sealed unsafe class LightingShader : IDisposable
     private bool _spots;
     private int _sceneVersion;
 
-    /// <summary>Compiles the variants every frame of the room uses, so none stalls a frame later.</summary>
+    /// <summary>Compiles the variants without spot cones (every frame of the room uses them), so none stalls a frame later.</summary>
     public LightingShader()
     {
-        IsReady = Get(true, true).Compiled && Get(true, false).Compiled;
+        IsReady = Get(true, true).Compiled && Get(true, false).Compiled && Get(false, true).Compiled && Get(false, false).Compiled;
     }
 
     /// <summary>True when the variants compiled (a failed one falls back to raylib's default shader).</summary>
