@@ -54,6 +54,8 @@ public sealed class PagesBench : IBenchmark
         var frame = new Stopwatch();
         long heapBefore = 0, setBefore = 0, heapScene = 0;
         int warm = 30; // the game fades in and the page room is built
+        var entering = new List<double>(); // the frames after the game scene's own, while it fades in
+        int roomFrame = -1;
         bool timing = false;
         void Frame()
         {
@@ -70,6 +72,11 @@ public sealed class PagesBench : IBenchmark
             {
                 if (drawn == 0) plain.Add(frame.Elapsed.TotalMilliseconds);
                 else drawnAhead++;
+            }
+            else if (warm < 29 && frame.IsRunning)
+            {
+                entering.Add(frame.Elapsed.TotalMilliseconds);
+                if (roomFrame < 0 && gallery?.Room != null) roomFrame = entering.Count;
             }
             timing = false;
             frame.Restart();
@@ -97,6 +104,11 @@ public sealed class PagesBench : IBenchmark
         world.Dispatcher.Post(Frame);
         new RaylibHost(world, new HostSettings { TargetFps = 0 }).Run();
 
+        var entered = entering.Order().ToList();
+        int worst = entering.IndexOf(entered[^1]) + 1;
+        Console.WriteLine($"entry, the {entering.Count} frames after the game scene's: median {entered[entered.Count / 2]:F1} ms, worst {entered[^1]:F1} ms " +
+                          $"(frame {worst}); the page room ready by frame {roomFrame}; frames over 50 ms: {entering.Count(t => t > 50)}; " +
+                          $"the first ten: {string.Join(" ", entering.Take(10).Select(t => t.ToString("F0")))}");
         var sorted = times.Order().ToList();
         Console.WriteLine($"page open and Next, {sorted.Count} presses: median {sorted[sorted.Count / 2]:F1} ms, " +
                           $"95th percentile {sorted[(int)Math.Ceiling(sorted.Count * 0.95) - 1]:F1} ms, slowest {sorted[^1]:F1} ms");

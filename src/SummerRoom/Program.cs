@@ -106,7 +106,7 @@ if (!world.Scenes.IsRegistered(startScene))
 // In the first frame, once the window is open; the host has already put the font's text rasterizer on the world.
 // While the window opens, the title is built once off the main thread: its pictures are read and its code compiled.
 if (startScene == GameScenes.FirstScene) _ = ScenePreparation.WarmInBackground(platform.SystemLanguage, world.Rendering.TextRasterizer, startScene);
-world.Dispatcher.Post(() => world.Scenes.LoadScene(startScene));
+world.Dispatcher.Post(() => GameScenes.LoadFirst(world, startScene));
 autoplay?.Start();
 // Once the first frame is up, the room is built once off the main thread while the title shows, so that entering
 // it finds its pictures painted and its code compiled (not before: it would slow the first frame down).

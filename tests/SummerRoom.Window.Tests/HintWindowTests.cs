@@ -23,11 +23,10 @@ public class HintWindowTests
     private static string? PageOn(World w, string image) =>
         w.Scenes.Find(image)?.FindChild("PagePicture")?.GetComponent<PagePicture>()?.Shown;
 
-    // From the title: a new game, confirmed, then the menu.
+    // From the title: a first new game (nothing saved, so nothing to confirm), then the menu.
     private static ScriptedWindow NewGameMenu() => new ScriptedWindow()
         .Then("the title is up", w => w.Scenes.ActiveScene.Name == TitleScene.Name && ScriptedWindow.ButtonOf(w, "NewGameButton") != null)
         .Press("NewGameButton")
-        .Press("YesButton")
         .Then("the game has faded in", w => InGame(w) && ScriptedWindow.ButtonOf(w, "MenuButton") != null)
         .Press("MenuButton");
 

@@ -26,7 +26,7 @@ public class TextRasterizerTests
     }
 
     [Fact]
-    public void Freeing_the_font_waits_for_a_painting_under_way_on_another_thread()
+    public async Task Freeing_the_font_waits_for_a_painting_under_way_on_another_thread()
     {
         var text = Open();
         var painted = 0;
@@ -47,7 +47,7 @@ public class TextRasterizerTests
         });
         while (painted == 0 && !painter.IsCompleted) Thread.Yield();
         text.Dispose();
-        painter.Wait(TimeSpan.FromSeconds(60));
+        await painter.WaitAsync(TimeSpan.FromSeconds(60));
         Assert.True(painter.IsCompletedSuccessfully);
         Assert.True(painted > 0);
         Assert.Equal(400, painted + refused);

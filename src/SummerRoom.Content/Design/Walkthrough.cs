@@ -42,6 +42,7 @@ public static class Walkthrough
         Select(1), Tap("SetCharger"),
         // Desk.
         Toggle("Push9", "Lamp9_0", "Lamp9_2", "Lamp9_4", "Lamp9_6", "Lamp9_8"),
+        Tap("Bottle_Opener"),
         Select(2), Tap("FlashDrive"),
         Select(2), Tap("Laptop"),
         Tap("CardCase", "open the card case"), Select(4), Tap("CardCase1"),
@@ -52,7 +53,7 @@ public static class Walkthrough
         Toggle("Push25", "Lamp25_01", "Lamp25_03", "Lamp25_05", "Lamp25_06", "Lamp25_07", "Lamp25_08", "Lamp25_09",
             "Lamp25_10", "Lamp25_11", "Lamp25_12", "Lamp25_13", "Lamp25_14", "Lamp25_16", "Lamp25_17", "Lamp25_18", "Lamp25_22"),
         Select(0), Tap("CorrugatedBox"),
-        Tap("Bottle_Opener"), Tap("Drink", "lift the bottle out"), Select(1), Tap("Drink1"),
+        Tap("Drink", "lift the bottle out"), Select(1), Tap("Drink1"),
         Select(1), Tap("Beaker"),
         Dials("Number2", "4", "0", "7", "2"),
         Tap("ScissorsL"), CloseItem(),

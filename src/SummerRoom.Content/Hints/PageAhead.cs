@@ -26,6 +26,12 @@ public sealed class PageAhead : Behaviour
     {
         // Nor while something glides (the fade, a turn of the view): a drawing would make it stutter.
         if (gallery == null || !gallery.CanDraw || World.Tweens.ActiveCount > 0) return;
+        // The page room built in the background is loaded in a frame of its own.
+        if (gallery.Room == null)
+        {
+            gallery.Poll();
+            return;
+        }
         foreach (var p in pictures)
             if (p.ChangesThisFrame) return; // this frame shows a page: nothing more in it
         Wanted();

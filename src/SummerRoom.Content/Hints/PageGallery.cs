@@ -76,14 +76,51 @@ public sealed class PageGallery
         }
     }
 
-    /// <summary>Builds the page room now, where pictures are drawn at all, so that the first page opens as fast as the rest.</summary>
+    /// <summary>
+    /// Starts building the page room on a thread-pool thread, where pictures are drawn at all: the room is built there
+    /// in a world of its own, and <see cref="Poll"/> loads it in a frame the game chooses, so that no frame carries the
+    /// whole build.
+    /// </summary>
+    public void PrepareInBackground()
+    {
+        if (_world.Rendering.Snapshots == null || _room != null || Rooms.TryGetValue(_world, out _)) return;
+        Building.GetValue(_world, w =>
+        {
+            var (platform, text, glyphs) = (w.Platform, w.Rendering.TextRasterizer, w.Rendering.GlyphMetrics);
+            return Task.Run(() => PageRoom.BuildUnloaded(platform, text, glyphs));
+        });
+    }
+
+    /// <summary>Whether the page room is ready to draw from; loads it here once its background build has finished.</summary>
+    public bool Poll()
+    {
+        if (_room != null) return true;
+        if (Rooms.TryGetValue(_world, out _room)) return true;
+        if (!Building.TryGetValue(_world, out var task))
+        {
+            PrepareInBackground(); // a renderer has come since the scene was built
+            return false;
+        }
+        if (!task.IsCompleted) return false;
+        Prepare();
+        return true;
+    }
+
+    /// <summary>
+    /// Makes the page room ready now, where pictures are drawn at all: loads the one built in the background (waiting
+    /// for its build to end), or builds it here.
+    /// </summary>
     public void Prepare()
     {
-        if (_world.Rendering.Snapshots != null) _room ??= Rooms.GetValue(_world, w => new PageRoom(w.Platform));
+        if (_world.Rendering.Snapshots != null)
+            _room ??= Rooms.GetValue(_world, w => Building.TryGetValue(w, out var task)
+                ? new PageRoom(task.GetAwaiter().GetResult())
+                : new PageRoom(w.Platform, w.Rendering.TextRasterizer, w.Rendering.GlyphMetrics));
     }
 
     // One page room per game for the whole process: every load of the game scene draws from the same copy.
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, PageRoom> Rooms = new();
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, Task<PageRoom.Unloaded>> Building = new();
 
     public bool IsCached(string page)
     {
@@ -130,7 +167,6 @@ public sealed class PageGallery
         if (_world.Rendering.Snapshots is { } renderer)
         {
             Prepare();
-            _room!.World.Rendering.GlyphMetrics = _world.Rendering.GlyphMetrics;
             _room.Render(page, image, renderer);
         }
         else
@@ -158,14 +194,23 @@ public sealed class PageGallery
 
     public static readonly Color CircleColour = Color.FromHex("#E5322D");
 
+    private const float CaptionSize = 24f, CaptionMargin = 16f, CaptionLineHeight = CaptionSize * 1.35f;
+
+    /// <summary>Height in pixels of the dark band that a caption takes along the top of a page.</summary>
+    public static float CaptionHeight(string text, SystemLanguage language, ITextRasterizer rasterizer) =>
+        CaptionLines(text, language, rasterizer).Count * CaptionLineHeight + 2 * CaptionMargin * 0.75f;
+
+    private static List<string> CaptionLines(string text, SystemLanguage language, ITextRasterizer rasterizer) =>
+        Wrap(rasterizer, text, CaptionSize, PageRoom.Width - 2 * CaptionMargin, language == SystemLanguage.Japanese);
+
     // The caption on a dark band along the top of the picture (the item bar has the bottom), wrapped to its width.
     private static void Caption(Image image, string text, SystemLanguage language, ITextRasterizer rasterizer)
     {
-        const float size = 24f, margin = 16f;
+        const float size = CaptionSize, margin = CaptionMargin;
         var painter = new ImagePainter(image, rasterizer);
-        var lines = Wrap(rasterizer, text, size, image.Width - 2 * margin, language == SystemLanguage.Japanese);
-        float lineHeight = size * 1.35f;
-        float band = lines.Count * lineHeight + 2 * margin * 0.75f;
+        var lines = CaptionLines(text, language, rasterizer);
+        float lineHeight = CaptionLineHeight;
+        float band = CaptionHeight(text, language, rasterizer);
         painter.Rect(0, 0, image.Width, band, Color.Black.WithAlpha(0.62f));
         float y = margin * 0.75f;
         foreach (var line in lines)

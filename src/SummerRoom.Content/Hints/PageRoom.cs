@@ -12,6 +12,7 @@ using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Platform;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Rendering.Imaging;
+using SummerRoom.Engine.Rendering.Text;
 using SummerRoom.Game.GameState;
 using SummerRoom.Game.Inventory;
 using SummerRoom.Game.RoomView;
@@ -31,6 +32,7 @@ public sealed class PageRoom
     public const int Width = 640, Height = 480;
 
     private const string SceneName = "PageRoom";
+    private const float DegToRad = MathF.PI / 180f;
     private static readonly MethodInfo StartStep =
         typeof(Behaviour).GetMethod("Start", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
@@ -44,23 +46,43 @@ public sealed class PageRoom
     private readonly List<Behaviour> _behaviours;
     private SaveData? _applied;
     private readonly float _roomFieldOfView;
+    private readonly PageMoment _moment;
 
-    public PageRoom(PlatformServices platform)
+    /// <param name="text">The game's text painter and glyph metrics, so that what the room prints (the bingo card, the
+    /// cat's tag) and its 3D texts read as they do in the game; the plain block painter without them.</param>
+    public PageRoom(PlatformServices platform, ITextRasterizer? text = null, IGlyphMetrics? glyphs = null)
+        : this(BuildUnloaded(platform, text, glyphs))
     {
-        _world = new World(new PlatformServices(platform.PersistentDataPath, new MemoryFileSystem(), platform.SystemLanguage, platform.PlatformName));
+    }
+
+    /// <summary>The room built in a world of its own and not loaded yet: nothing of the game's is touched, so any thread may build it.</summary>
+    internal sealed record Unloaded(World World, Scene Scene, Camera Camera, PageBar Bar);
+
+    /// <summary>Builds the room without loading it (<see cref="PageRoom(Unloaded)"/> loads it): the costly part, on any thread.</summary>
+    internal static Unloaded BuildUnloaded(PlatformServices platform, ITextRasterizer? text = null, IGlyphMetrics? glyphs = null)
+    {
+        var world = new World(new PlatformServices(platform.PersistentDataPath, new MemoryFileSystem(), platform.SystemLanguage, platform.PlatformName));
+        if (text != null) world.Rendering.TextRasterizer = text;
+        if (glyphs != null) world.Rendering.GlyphMetrics = glyphs;
         Camera? camera = null;
         PageBar? bar = null;
-        KeepingSharedInstances(() => SaveData.WhileShared(new SaveData(), () =>
+        world.Scenes.Register(SceneName, scene =>
         {
-            _world.Scenes.Register(SceneName, scene =>
-            {
-                camera = Build(scene);
-                bar = new PageBar(scene);
-            });
-            _world.Scenes.LoadScene(SceneName);
-        }));
-        _camera = camera!;
-        _bar = bar!;
+            camera = Build(scene);
+            bar = new PageBar(scene);
+        });
+        var built = world.Scenes.BuildUnloaded(SceneName);
+        return new Unloaded(world, built, camera!, bar!);
+    }
+
+    /// <summary>Loads a room built by <see cref="BuildUnloaded"/>: its pieces awake. On the game's thread.</summary>
+    internal PageRoom(Unloaded room)
+    {
+        _world = room.World;
+        // The pieces' awake steps must neither take the game's class-wide places nor see its record.
+        KeepingSharedInstances(() => SaveData.WhileShared(new SaveData(), () => _world.Scenes.LoadBuilt(room.Scene)));
+        _camera = room.Camera;
+        _bar = room.Bar;
         _roomFieldOfView = _camera.FieldOfView;
         var scene = _world.Scenes.ActiveScene;
         _itemZoomCamera = scene.RootObjects.Select(r => r.Name == InventoryBuilder.CloseUpCameraName ? r : r.FindDescendant(InventoryBuilder.CloseUpCameraName))
@@ -69,6 +91,7 @@ public sealed class PageRoom
         _inventory = scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<ItemListCameraController>(includeInactive: true)).FirstOrDefault();
         _fresh = new RoomSnapshot(scene);
         _behaviours = scene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Behaviour>(includeInactive: true)).ToList();
+        _moment = new PageMoment(Find);
     }
 
     /// <summary>The world the room lives in; its glyph metrics should be the window's.</summary>
@@ -100,11 +123,14 @@ public sealed class PageRoom
     /// <summary>Draws <paramref name="page"/> into <paramref name="into"/> (of the page size) with <paramref name="renderer"/>, the item bar along its bottom.</summary>
     public void Render(string page, Image into, ISnapshotRenderer renderer)
     {
-        var view = Pages.Find(page) is { } design ? RoomViews.Find(design.View) : null;
+        var design = Pages.Find(page);
+        var view = design is null ? null : RoomViews.Find(design.View);
+        _moment.Undo();
         Switch(_switched, shown: false);
         Apply(PageStates.For(page));
         _switched = view == null ? [] : ViewCamera(view)?.GetComponents<OnEnableObject>().ToArray() ?? [];
         Switch(_switched, shown: true);
+        if (design != null) _moment.Apply(design.Moment);
         var selected = PageStates.SelectedSlot(page);
         Aim(view, ItemSlotOf(page) ?? selected);
         renderer.Render(_camera, into);
@@ -184,10 +210,16 @@ public sealed class PageRoom
         }
         // Where the room's own camera of the view stands: a gimmick's end state may have moved it off its designed
         // pose (the ledge's camera turned down to the fished ring, the key box's raised on the ladder).
-        if (view is { Level: > 0 } && Find(view.Id + "Camera") is { } own)
+        float fieldOfView = _roomFieldOfView;
+        if (view is { Level: > 0 } && ViewCamera(view) is { } own)
         {
             o.LocalPosition = own.Position;
             o.LocalRotation = own.Rotation;
+            // A view may look narrower than the room (through the binoculars): its screen fit holds its own base,
+            // and the page narrows as much.
+            if (own.GetComponent<CameraAsp>() is { } fit && fit._baseFieldOfView != CameraAsp.ReferenceFieldOfView)
+                fieldOfView = 2f * MathF.Atan(MathF.Tan(_roomFieldOfView * DegToRad / 2f) * MathF.Tan(fit._baseFieldOfView * DegToRad / 2f)
+                    / MathF.Tan(CameraAsp.ReferenceFieldOfView * DegToRad / 2f)) / DegToRad;
         }
         else
         {
@@ -195,7 +227,7 @@ public sealed class PageRoom
             o.LocalPosition = pose.Position;
             o.LocalEulerAngles = pose.Euler;
         }
-        _camera.FieldOfView = _roomFieldOfView;
+        _camera.FieldOfView = fieldOfView;
         _camera.NearClip = view is { Level: 0 } ? WallPose.Named(view.Wall).NearClip : RoomViewRig.CloseUpNearClip;
         _camera.CullingMask = MainScene.RoomLayers;
         _camera.BackgroundGradient = MainScene.RoomBackdrop;

@@ -7,8 +7,8 @@ namespace SummerRoom.Content.Hints;
 /// The point of the walkthrough each hint or answer page shows: a page of puzzle K that leads up to K (every page of
 /// K's hint sequence) shows the room just before the step that solves K; a page that only the answer shows, after
 /// the hint has run out, shows the room just after it, and so does a page of the item close-up, which shows the item
-/// in hand. The last door, which has no cleared flag, is solved by the
-/// walkthrough's last step.
+/// in hand. A page whose caption tells the step's outcome or the moment before it says so in its row
+/// (<see cref="PageDesign.Point"/>). The last door, which has no cleared flag, is solved by the walkthrough's last step.
 /// </summary>
 public static class PageStates
 {
@@ -22,6 +22,15 @@ public static class PageStates
 
     /// <summary>Every page name of the catalogue, each once.</summary>
     public static IEnumerable<string> AllPages => PuzzleCatalogue.Entries.SelectMany(e => e.OwnPages);
+
+    /// <summary>Whether <paramref name="page"/> shows the room before or after the step that solves its own puzzle.</summary>
+    public static PagePoint PointOf(string page)
+    {
+        var design = Pages.Find(page);
+        if (design?.Point is { } point) return point;
+        bool leadsUp = PuzzleCatalogue.Entries.Any(e => e.OwnPages.Contains(page) && e.HintPages.Contains(page)) && design?.View != RoomViews.ItemClose;
+        return leadsUp ? PagePoint.Before : PagePoint.After;
+    }
 
     private static Dictionary<string, (SaveData Record, int? Selected)> Replay()
     {
@@ -41,8 +50,7 @@ public static class PageStates
             int solving = entry.ClearedFlag is { } flag && replay.FlagSetAt.TryGetValue(flag, out var at) ? at : steps.Count;
             foreach (var page in entry.OwnPages)
             {
-                bool leadsUp = entry.HintPages.Contains(page) && Pages.Find(page)?.View != RoomViews.ItemClose;
-                states[page] = after[leadsUp ? solving - 1 : solving];
+                states[page] = after[PointOf(page) == PagePoint.Before ? solving - 1 : solving];
             }
         }
         return states;

@@ -32,6 +32,9 @@ public static class EndingBuilder
     /// <summary>The close-up in front when the keyhole is tapped: the knob's view, or the entrance's while the room has none.</summary>
     public static readonly string[] KeyholeViews = ["KnobViewCamera", "EntranceViewCamera"];
 
+    /// <summary>The last door's handle and leaf, which the ending turns and swings.</summary>
+    public static readonly string[] DoorNames = ["LastDoorHandle", "LastDoorLeaf"];
+
     private static readonly Color Navy = Color.FromHex("#1D3C6E");
 
     public static GameClear Build(Scene scene, AwakeScript registry, Camera mainCamera, Action backToTitle)
@@ -47,7 +50,7 @@ public static class EndingBuilder
 
         var clear = registry.SceneObject.AddComponent<GameClear>();
         clear.subCamera = [KeyholeViews.Select(Find).FirstOrDefault(c => c is not null), EndingCamera(scene, mainCamera, Find(Outdoors.Name))];
-        clear.door = [Find("LastDoorHandle"), Find("LastDoorLeaf")];
+        clear.door = [.. DoorNames.Select(Find)];
 
         var root = Canvas(scene, "ClearCanvas", SortOrder);
         // The background takes every press but the button's: the room's controls under it are out of play now.

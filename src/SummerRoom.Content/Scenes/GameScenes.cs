@@ -28,6 +28,20 @@ public static class GameScenes
     public static void Start(World world, string? firstScene = null)
     {
         Register(world);
-        world.Scenes.LoadScene(firstScene ?? FirstScene);
+        LoadFirst(world, firstScene ?? FirstScene);
     }
+
+    /// <summary>
+    /// Loads <paramref name="scene"/> as the first scene of a run. The title leaves its persistent canvas behind (the
+    /// fade, the music, the quit question on the back key); a run that starts in the room, or in a look at it
+    /// ("MainScene.Ending"), gets that same canvas first, so the room behaves as one entered from the title.
+    /// </summary>
+    public static void LoadFirst(World world, string scene)
+    {
+        if (IsRoom(scene)) PersistentCanvas.Build(world.Scenes.PersistentScene, world.Platform.SystemLanguage);
+        world.Scenes.LoadScene(scene);
+    }
+
+    private static bool IsRoom(string scene) =>
+        scene == MainScene.Name || scene.StartsWith(MainScene.Name + ".", StringComparison.Ordinal);
 }

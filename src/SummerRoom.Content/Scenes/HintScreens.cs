@@ -57,8 +57,8 @@ public static class HintScreens
         var language = scene.World.Platform.SystemLanguage;
         string T(string key) => language == SystemLanguage.Japanese ? Texts[key].Ja : Texts[key].En;
         var gallery = new PageGallery(scene.World);
-        // The page room is built in the frame after the scene's, while the game fades in.
-        scene.World.Dispatcher.Post(gallery.Prepare);
+        // The page room is built on another thread while the game fades in, and loaded once the room stands still.
+        gallery.PrepareInBackground();
 
         // Hint screen.
         var hintCanvas = Screen(scene, HintCanvasName, T("Hint"), out var hintImage, out var hintNext, T("Next"), gallery, language);

@@ -124,7 +124,9 @@ public sealed class Autoplay
         foreach (var f in Until(() => _world.Scenes.ActiveScene.Name == TitleScene.Name, "the title to show")) yield return f;
         foreach (var f in Rest()) yield return f;
         foreach (var f in PressButton("NewGameButton")) yield return f;
-        foreach (var f in PressButton("YesButton")) yield return f;
+        // Only a save with progress in it asks first; a fresh one starts the game at once.
+        if (_world.Scenes.Find("NGCanvas") is { ActiveInHierarchy: true })
+            foreach (var f in PressButton("YesButton")) yield return f;
         foreach (var f in Until(() => _world.Scenes.ActiveScene.Name == MainScene.Name, "the room to load")) yield return f;
         foreach (var f in Rest()) yield return f;
 

@@ -82,6 +82,42 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>
+    /// Runs the builder of the registered scene <paramref name="name"/> into a scene that is not loaded yet: nothing in
+    /// it awakes, and the world's active scene stays as it is, until <see cref="LoadBuilt"/> loads it. Called with a
+    /// world that nothing else touches meanwhile, it may run on any thread.
+    /// </summary>
+    public Scene BuildUnloaded(string name)
+    {
+        if (!_builders.TryGetValue(name, out var build)) throw new ArgumentException($"no scene named '{name}' is registered", nameof(name));
+        if (_loading) throw new InvalidOperationException("a scene is loading");
+        var scene = new Scene(_world, name, persistent: false) { IsBuilding = true };
+        _loading = true;
+        try { build(scene); }
+        finally { _loading = false; }
+        return scene;
+    }
+
+    /// <summary>
+    /// Replaces the active scene by one that <see cref="BuildUnloaded"/> built, as <see cref="LoadScene"/> does once its
+    /// builder has run: the old scene goes, the new one's objects awake. Outside a frame only.
+    /// </summary>
+    public void LoadBuilt(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        if (scene.World != _world || !scene.IsBuilding || !scene.IsLoaded) throw new ArgumentException("not a scene built unloaded by this world", nameof(scene));
+        if (InFrame || _loading) throw new InvalidOperationException("a scene is loading or a frame is running");
+        _loading = true;
+        try
+        {
+            SwapIn(scene);
+        }
+        finally
+        {
+            _loading = false;
+        }
+    }
+
     /// <summary>Replaces the active scene by the registered scene <paramref name="name"/> (see the class notes for when).</summary>
     public void LoadScene(string name)
     {
@@ -198,25 +234,31 @@ public sealed class SceneManager
         _loading = true;
         try
         {
-            var old = ActiveScene;
-            // Destruction steps may create objects in the scene going away; they go with it instead of living on unloaded.
-            for (var roots = old.RootList.FindAll(IsLiveRoot); roots.Count > 0; roots = old.RootList.FindAll(IsLiveRoot))
-                foreach (var root in roots) DestroyObject(root);
-            old.IsLoaded = false;
-
             var scene = new Scene(_world, name, persistent: false) { IsBuilding = true };
-            ActiveScene = scene;
-            try { _builders[name](scene); }
-            finally { scene.IsBuilding = false; }
-
-            foreach (var root in scene.RootList.ToArray()) RefreshActive(root);
-            foreach (var root in _madePersistentDuringBuild) if (!root.IsDestroyed) RefreshActive(root);
-            _madePersistentDuringBuild.Clear();
+            SwapIn(scene, _builders[name]);
         }
         finally
         {
             _loading = false;
         }
+    }
+
+    // The old scene goes, the new one becomes the active scene (built now by <build>, or already), and its objects awake.
+    private void SwapIn(Scene scene, Action<Scene>? build = null)
+    {
+        var old = ActiveScene;
+        // Destruction steps may create objects in the scene going away; they go with it instead of living on unloaded.
+        for (var roots = old.RootList.FindAll(IsLiveRoot); roots.Count > 0; roots = old.RootList.FindAll(IsLiveRoot))
+            foreach (var root in roots) DestroyObject(root);
+        old.IsLoaded = false;
+
+        ActiveScene = scene;
+        try { build?.Invoke(scene); }
+        finally { scene.IsBuilding = false; }
+
+        foreach (var root in scene.RootList.ToArray()) RefreshActive(root);
+        foreach (var root in _madePersistentDuringBuild) if (!root.IsDestroyed) RefreshActive(root);
+        _madePersistentDuringBuild.Clear();
     }
 
     private static int CopyTo(List<Behaviour> list, ref Behaviour[] snapshot)

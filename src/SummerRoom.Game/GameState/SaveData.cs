@@ -243,6 +243,17 @@ public class SaveData
     /// <summary>Sets a flag by its field name; the caller saves.</summary>
     public void SetFlag(string name, bool value) => SaveDataJson.Flag(name).Set(this, value);
 
+    /// <summary>
+    /// Whether the record holds anything of a game: a puzzle cleared, an item held, a hint or an answer unlocked.
+    /// A new game throws exactly this away; the settings (volume, music, quality) are not progress.
+    /// </summary>
+    public bool HasProgress()
+    {
+        foreach (var flag in FlagNames)
+            if (GetFlag(flag)) return true;
+        return false;
+    }
+
     /// <summary>Whether the record has a flag of this name.</summary>
     public static bool HasFlag(string name) => SaveDataJson.HasFlag(name);
 

@@ -85,7 +85,8 @@ public static class CloseUpReactions
         Pick("BlueKey", "BlueKey", Needs("C_Push")),
         Pick("Churu", "Churu", Needs("C_BlueLock")),
         Pick("RedKey", "RedKey", Needs("C_Suits")),
-        Pick("Bottle_Opener", "BottleOpener", Needs("C_Push25")),
+        // Under the nine-lamp plate, beside the eleven card: only the charged phone shows how to lift the plate.
+        Pick("Bottle_Opener", "BottleOpener", Needs("C_Push9")),
         Pick("DrinkBottle", "DrinkBottle", Needs("C_RedLock")),
         Pick("Binoculars", "Binoculars", Needs("C_RedLock")),
         Pick("HEX_WRENCH", "HEXWRENCH", Needs("C_Order2")),

@@ -6,7 +6,6 @@ using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Tweening;
 using SummerRoom.Engine.Ui;
 using SummerRoom.Game.Inventory;
-using SummerRoom.Game.Shell;
 
 namespace SummerRoom.Game.RoomView;
 
@@ -33,58 +32,28 @@ public sealed class SubCamera2 : Behaviour
     protected override void Start()
     {
         SceneObject.SetActive(false);
-        if (AwakeScript.Shared(World) is { } shared)
-        {
-            eventsystem = shared.Events;
-            canvas = shared.Canvas;
-        }
-        eventsystem ??= World.Events;
+        CloseUpChain.Join(World, ref eventsystem, ref canvas);
     }
 
-    protected override void Update()
-    {
-        switch (RoomTap.Route(World, SceneObject, canvas, eventsystem, out var control))
-        {
-            case TapRoute.Room:
-                SearchRoom();
-                break;
-            case TapRoute.Control when control!.Name.Contains("BackButton", StringComparison.Ordinal):
-                Back();
-                break;
-        }
-    }
+    protected override void Update() =>
+        CloseUpChain.Route(this, SceneObject, canvas, eventsystem, static view => view.SearchRoom(), static view => view.Back());
 
     /// <summary>Returns to the parent view; the turn and back buttons stay as the first level set them.</summary>
-    public void Back()
-    {
-        GameSounds.PlayClick(World.Audio);
-        SceneObject.SetActive(false);
-        subcamera?.SetActive(true);
-    }
+    public void Back() => CloseUpChain.Return(World, SceneObject, subcamera);
 
     /// <summary>Opens this view from its parent; nothing unless the parent is in front.</summary>
-    public void Zoom()
-    {
-        if (SceneObject.ActiveSelf || subcamera is not { ActiveSelf: true }) return;
-        World.Audio.PlaySe(GameSounds.Click, 0.5f, 0f, 0.5f);
-        subcamera.SetActive(false);
-        SceneObject.SetActive(true);
-    }
+    public void Zoom() => CloseUpChain.Zoom(World, SceneObject, subcamera);
 
     /// <summary>Opens this view while its parent is not in front (bound where another view leads here).</summary>
     public void Zoom2()
     {
         if (subcamera is { ActiveSelf: true }) return;
-        World.Audio.PlaySe(GameSounds.Click, 0.5f, 0f, 0.5f);
-        SceneObject.SetActive(true);
+        CloseUpChain.Bring(World, SceneObject, from: null);
     }
 
     /// <summary>Casts the tap and reacts to the object hit, by the second-level reaction table.</summary>
-    public void SearchRoom()
-    {
-        selectedObject = RoomTap.Cast(World, subcamera2Ray, out ray, out hit);
-        if (selectedObject != null) TapDispatch.Dispatch(CloseUpReactions.SecondLevel, this, selectedObject);
-    }
+    public void SearchRoom() =>
+        CloseUpChain.Search(this, subcamera2Ray, CloseUpReactions.SecondLevel, ref selectedObject, out ray, out hit);
 
     /// <summary>Picks up the tapped object; the caller has set its item and cleared flags.</summary>
     public void Item() => TapDispatch.PickUp(this, selectedObject);

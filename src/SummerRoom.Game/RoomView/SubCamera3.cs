@@ -3,7 +3,6 @@ using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Physics;
 using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Ui;
-using SummerRoom.Game.Shell;
 
 namespace SummerRoom.Game.RoomView;
 
@@ -27,50 +26,21 @@ public sealed class SubCamera3 : Behaviour
     protected override void Start()
     {
         SceneObject.SetActive(false);
-        if (AwakeScript.Shared(World) is { } shared)
-        {
-            eventsystem = shared.Events;
-            canvas = shared.Canvas;
-        }
-        eventsystem ??= World.Events;
+        CloseUpChain.Join(World, ref eventsystem, ref canvas);
     }
 
-    protected override void Update()
-    {
-        switch (RoomTap.Route(World, SceneObject, canvas, eventsystem, out var control))
-        {
-            case TapRoute.Room:
-                SearchRoom();
-                break;
-            case TapRoute.Control when control!.Name.Contains("BackButton", StringComparison.Ordinal):
-                Back();
-                break;
-        }
-    }
+    protected override void Update() =>
+        CloseUpChain.Route(this, SceneObject, canvas, eventsystem, static view => view.SearchRoom(), static view => view.Back());
 
     /// <summary>Returns to the second-level view.</summary>
-    public void Back()
-    {
-        GameSounds.PlayClick(World.Audio);
-        SceneObject.SetActive(false);
-        subcamera2?.SetActive(true);
-    }
+    public void Back() => CloseUpChain.Return(World, SceneObject, subcamera2);
 
     /// <summary>Opens this view from its parent; nothing unless the parent is in front.</summary>
-    public void Zoom()
-    {
-        if (SceneObject.ActiveSelf || subcamera2 is not { ActiveSelf: true }) return;
-        World.Audio.PlaySe(GameSounds.Click, 0.5f, 0f, 0.5f);
-        subcamera2.SetActive(false);
-        SceneObject.SetActive(true);
-    }
+    public void Zoom() => CloseUpChain.Zoom(World, SceneObject, subcamera2);
 
     /// <summary>Casts the tap and reacts to the object hit, by the third-level reaction table.</summary>
-    public void SearchRoom()
-    {
-        selectedObject = RoomTap.Cast(World, subcamera3Ray, out ray, out hit);
-        if (selectedObject != null) TapDispatch.Dispatch(CloseUpReactions.ThirdLevel, this, selectedObject);
-    }
+    public void SearchRoom() =>
+        CloseUpChain.Search(this, subcamera3Ray, CloseUpReactions.ThirdLevel, ref selectedObject, out ray, out hit);
 
     /// <summary>Picks up the tapped object; the caller has set its item and cleared flags.</summary>
     public void Item() => TapDispatch.PickUp(this, selectedObject);

@@ -7,7 +7,6 @@ using SummerRoom.Engine.Rendering;
 using SummerRoom.Engine.Tweening;
 using SummerRoom.Engine.Ui;
 using SummerRoom.Game.Inventory;
-using SummerRoom.Game.Shell;
 
 namespace SummerRoom.Game.RoomView;
 
@@ -35,48 +34,30 @@ public sealed class SubCameraController : Behaviour
 
     protected override void Start()
     {
-        if (AwakeScript.Shared(World) is { } shared)
+        if (CloseUpChain.Join(World, ref eventsystem, ref canvas) is { } shared)
         {
             maincamera = shared.MainCamera;
             leftButton = shared.LeftButton;
             rightButton = shared.RightButton;
             backButton = shared.BackButton;
-            eventsystem = shared.Events;
-            canvas = shared.Canvas;
         }
-        eventsystem ??= World.Events;
     }
 
-    protected override void Update()
-    {
-        switch (RoomTap.Route(World, subcamera, canvas, eventsystem, out var control))
-        {
-            case TapRoute.Room:
-                SearchRoom();
-                break;
-            case TapRoute.Control when control!.Name.Contains("BackButton", StringComparison.Ordinal):
-                Back();
-                break;
-        }
-    }
+    protected override void Update() =>
+        CloseUpChain.Route(this, subcamera, canvas, eventsystem, static view => view.SearchRoom(), static view => view.Back());
 
     /// <summary>Leaves the close-up for the main view.</summary>
     public void Back()
     {
-        GameSounds.PlayClick(World.Audio);
-        subcamera?.SetActive(false);
-        maincamera?.SetActive(true);
+        CloseUpChain.Return(World, subcamera, maincamera);
         if (leftButton != null) leftButton.Interactable = true;
         if (rightButton != null) rightButton.Interactable = true;
         if (backButton != null) backButton.Interactable = false;
     }
 
     /// <summary>Casts the tap and reacts to the object hit, by the first-level reaction table.</summary>
-    public void SearchRoom()
-    {
-        selectedObject = RoomTap.Cast(World, subcameraRay, out ray, out hit);
-        if (selectedObject != null) TapDispatch.Dispatch(CloseUpReactions.FirstLevel, this, selectedObject);
-    }
+    public void SearchRoom() =>
+        CloseUpChain.Search(this, subcameraRay, CloseUpReactions.FirstLevel, ref selectedObject, out ray, out hit);
 
     /// <summary>Picks up the tapped object; the caller has set its item and cleared flags.</summary>
     public void Item() => TapDispatch.PickUp(this, selectedObject);

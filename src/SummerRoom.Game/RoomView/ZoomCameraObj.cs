@@ -45,9 +45,7 @@ public sealed class ZoomCameraObj : Behaviour
 
     private void Open()
     {
-        World.Audio.PlaySe(GameSounds.Click, 0.5f, 0f, 0.5f);
-        maincamera?.SetActive(false);
-        subcamera!.SetActive(true);
+        CloseUpChain.Bring(World, subcamera!, maincamera);
         if (leftButton != null) leftButton.Interactable = false;
         if (rightButton != null) rightButton.Interactable = false;
         if (backButton != null) backButton.Interactable = true;

@@ -18,7 +18,10 @@ public sealed class CameraAsp : Behaviour
     /// <summary>Hold the camera at the reference field of view instead.</summary>
     public bool _isDisable;
     public Vector2 _baseAspect = new(9f, 16f);
-    public float _baseFieldOfView = 100f;
+    public float _baseFieldOfView = ReferenceFieldOfView;
+
+    /// <summary>The field of view the room's cameras are fitted from, unless one is given its own.</summary>
+    public const float ReferenceFieldOfView = 100f;
 
     protected override void Start() => Apply();
 

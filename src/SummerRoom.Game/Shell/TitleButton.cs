@@ -52,8 +52,17 @@ public sealed class TitleButton : Behaviour
         }
     }
 
+    /// <summary>
+    /// Asks before a new game only when it would throw progress away; with no save, or one that is still a new
+    /// game, the game starts at once (the start plays the click).
+    /// </summary>
     public void NewGameButton()
     {
+        if (!SaveData.Instance.HasProgress())
+        {
+            NewGameYesButton();
+            return;
+        }
         Click();
         NGCanvas?.SetActive(true);
     }

@@ -16,12 +16,6 @@ public sealed class PlayOrderTests
     ];
 
     /// <summary>
-    /// Pairs that still share a slot when each lock is solved only once its clue can be seen. The phone is held from
-    /// the bed until it charges, and the laptop (and with it the lamp board and the opener) needs nothing from it.
-    /// </summary>
-    internal static readonly string[] SharedWithClues = ["1: item_BottleOpener + item_Phone"];
-
-    /// <summary>
     /// Pairs that share a slot when locks are guessed: every lock but the one the walkthrough solves first can be
     /// tried without its clue. Listed so that the figure is seen; a new pair fails.
     /// </summary>
@@ -37,13 +31,14 @@ public sealed class PlayOrderTests
         "4: item_Coin0 + item_FishingHook", "4: item_Coin1 + item_FishingHook", "4: item_Coin2 + item_FishingHook",
     ];
 
+    // With each lock solved only once its clue can be seen, no slot ever holds two items; guessed, the pairs listed.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_slot_holds_one_item_at_a_time_but_for_the_pairs_left(bool clueFirst)
     {
         var shared = new PlayOrder(clueFirst).SharedSlots(ShownTogether).Select(p => $"{p.Slot}: {p.A} + {p.B}").ToList();
-        var left = clueFirst ? SharedWithClues : SharedWhenGuessed;
+        var left = clueFirst ? [] : SharedWhenGuessed;
         Assert.True(shared.Except(left).ToList() is [], "new pairs in one slot: " + string.Join("; ", shared.Except(left)));
         Assert.True(left.Except(shared).ToList() is [], "no longer shared, take off the list: " + string.Join("; ", left.Except(shared)));
     }

@@ -31,6 +31,14 @@ public class PageAheadTests
             .Concat([entry.HintFlag, entry.AnswerFlag]).ToArray()));
         game.Host.World.Rendering.Snapshots = new NoDrawing();
         var gallery = game.Host.World.Scenes.FindAll<PageAhead>().Single().gallery!;
+        // The page room is built on another thread; the frames go on meanwhile.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (gallery.Room == null && clock.Elapsed.TotalSeconds < 60)
+        {
+            game.Host.Step(1);
+            Thread.Sleep(5);
+        }
+        Assert.NotNull(gallery.Room);
         game.Host.Step(4);
         var sequence = answer ? entry.AnswerPages : entry.HintPages;
         Assert.True(gallery.IsCached(sequence[0]), $"{sequence[0]} was not drawn before the screen opened");

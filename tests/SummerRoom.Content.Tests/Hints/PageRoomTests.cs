@@ -100,6 +100,32 @@ public class PageRoomTests
     }
 
     [Fact]
+    public void Built_on_another_thread_the_page_room_leaves_the_games_record_and_controllers_alone_until_it_is_loaded()
+    {
+        Playthrough.GameProcess.Continue(new MemoryFileSystem());
+        var (registry, inventory, record) = (AwakeScript.instance, ItemListCameraController.instance, SaveData.Instance);
+        var build = Task.Run(() => PageRoom.BuildUnloaded(new PlatformServices("/pages", new MemoryFileSystem(), SystemLanguage.English)));
+        int looks = 0;
+        while (!build.IsCompleted)
+        {
+            // What the game's thread sees while the room is built: its own record and controllers, every time.
+            Assert.Same(record, SaveData.Instance);
+            Assert.Same(registry, AwakeScript.instance);
+            Assert.Same(inventory, ItemListCameraController.instance);
+            looks++;
+        }
+        Assert.True(looks > 0);
+        var room = new PageRoom(build.Result);
+        Assert.Same(record, SaveData.Instance);
+        Assert.Same(registry, AwakeScript.instance);
+        Assert.Same(inventory, ItemListCameraController.instance);
+        // Loaded, it draws as one built at once does.
+        var probe = new Probe { Look = c => c.SceneObject.Position };
+        room.Render("wPhoneA1", new Image(PageRoom.Width, PageRoom.Height), probe);
+        Assert.True(Vector3.Distance(RoomViews.Get("BedView").Camera.Position, (Vector3)probe.Seen.Single()) < 1e-3f);
+    }
+
+    [Fact]
     public void A_page_shows_its_view_as_the_player_has_it_in_front_a_drawer_pulled_out_the_doors_open_and_only_there()
     {
         var room = Room.Value;
@@ -155,8 +181,48 @@ public class PageRoomTests
     [InlineData("wPushA5", "C_Push", true)] // shown only by the answer: the box is open
     [InlineData("wScissorsRA1", "item_ScissorsR", true)] // the item close-up: the blade in hand
     [InlineData("wLastDoorA0", "C_LastKey", true)]
+    // Pages whose captions tell the outcome of their step, or the moment before it, whatever sequence holds them.
+    [InlineData("wRingA1", "C_Ring", true)] // "The ring is fished down."
+    [InlineData("wToyCarA2", "C_ToyCar", true)]
+    [InlineData("wSetCarA1", "C_SetCar", true)]
+    [InlineData("wSetPosterA2", "C_SetPoster", true)]
+    [InlineData("wNailsA2", "C_Nails", true)]
+    [InlineData("wCIHintA1", "C_CIHint", true)]
+    [InlineData("wCoin1A1", "C_Coin1", false)] // "A coin in the tin."
+    [InlineData("wOrder2A5", "C_Order2", false)] // the order to press, on the closed box
+    [InlineData("wOrder6A3", "C_Order6", false)]
     public void A_page_takes_the_record_of_its_point_of_the_walkthrough(string page, string flag, bool set) =>
         Assert.Equal(set, PageStates.For(page).GetFlag(flag));
+
+    // Text as a thin bar, counting the lines asked for.
+    private sealed class CountingRasterizer : ITextRasterizer
+    {
+        private int _lines;
+        public int Lines => Volatile.Read(ref _lines);
+
+        public TextMask Rasterize(string text, float sizePixels, bool bold)
+        {
+            Interlocked.Increment(ref _lines);
+            var mask = new TextMask(Math.Max(1, text.Length * 3), Math.Max(2, (int)sizePixels));
+            for (int x = 0; x < mask.Width; x++) mask[x, mask.Height / 2] = 255;
+            return mask;
+        }
+    }
+
+    [Fact]
+    public void The_page_room_prints_its_clues_with_the_games_own_text_painter()
+    {
+        // With another painter the bingo card's numbers and the cat's tag would be the blocks of a headless run.
+        var host = new HeadlessHost();
+        var text = new CountingRasterizer();
+        host.World.Rendering.TextRasterizer = text;
+        host.World.Rendering.Snapshots = new Probe { Look = _ => 0 };
+        var gallery = new PageGallery(host.World);
+        gallery.Prepare();
+        Assert.Same(text, gallery.Room!.World.Rendering.TextRasterizer);
+        Assert.Same(host.World.Rendering.GlyphMetrics, gallery.Room.World.Rendering.GlyphMetrics);
+        Assert.True(text.Lines > 0, "the room printed nothing with the game's painter");
+    }
 
     [Fact]
     public void Every_load_of_the_game_scene_draws_from_the_one_page_room_and_keeps_few_pictures()

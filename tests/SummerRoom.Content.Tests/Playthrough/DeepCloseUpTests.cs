@@ -31,7 +31,7 @@ public sealed class DeepCloseUpTests : IDisposable
         { "BlueDoorView", "Churu", "item_Churu", "C_BlueLock", null },
         { "CatShelfView", "Charger", "item_Charger", "C_Cat", null },
         { "SuitsView", "RedKey", "item_RedKey", "C_Suits", "SuitsDrawerLock" },
-        { "LampBoardView", "Bottle_Opener", "item_BottleOpener", "C_Push25", "LampBoard25" },
+        { "Push9View", "Bottle_Opener", "item_BottleOpener", "C_Push9", null },
         { "LampBoardView", "DrinkBottle", "item_DrinkBottle", "C_RedLock", null },
         { "LampBoardView", "Binoculars", "item_Binoculars", "C_RedLock", null },
         { "ShoeCabinetTopView", "MagnifyingGlass", "item_MagnifyingGlass", "C_Push4", "Push4Box" },

@@ -3,7 +3,6 @@ using SummerRoom.Content.Ads.Internal;
 using SummerRoom.Content.Items;
 using SummerRoom.Content.Scenes;
 using SummerRoom.Content.Tests.Room;
-using SummerRoom.Engine.Ui;
 using SummerRoom.Engine.Input;
 using SummerRoom.Engine.Ui;
 using SummerRoom.Game.GameState;
@@ -42,7 +41,32 @@ public sealed class DesktopKeyTests
     [MemberData(nameof(BackCases))]
     public void Escape_closes_the_topmost_thing_open_and_asks_to_quit_only_where_nothing_is(Open open, bool inGame, string? closes)
     {
-        var game = inGame ? GameProcess.Continue(GameProcess.SavedGame("item_Remote")) : new GameProcess().StartTitle();
+        // A game with progress: the title's new-game question is asked only then.
+        var saved = GameProcess.SavedGame("item_Remote");
+        var game = inGame ? GameProcess.Continue(saved) : new GameProcess(saved).StartTitle();
+        EscapeGoesBack(game, open, closes);
+    }
+
+    /// <summary>The in-game rows of <see cref="BackCases"/>.</summary>
+    public static TheoryData<Open, string?> RoomBackCases()
+    {
+        var data = new TheoryData<Open, string?>();
+        foreach (var row in BackCases())
+            if ((bool)row[1]) data.Add((Open)row[0], (string?)row[2]);
+        return data;
+    }
+
+    // The room opened without the title, as the developer's --scene MainScene opens it.
+    [Theory]
+    [MemberData(nameof(RoomBackCases))]
+    public void Escape_in_the_room_opened_straight_goes_back_as_in_the_room_entered_from_the_title(Open open, string? closes)
+    {
+        var game = GameProcess.Straight(GameProcess.SavedGame("item_Remote"));
+        EscapeGoesBack(game, open, closes);
+    }
+
+    private static void EscapeGoesBack(GameProcess game, Open open, string? closes)
+    {
         var shown = OpenThing(game, open);
         Assert.Equal(closes, shown);
         bool asking = game.Any("QuitCanvas").ActiveSelf && closes != "QuitCanvas";

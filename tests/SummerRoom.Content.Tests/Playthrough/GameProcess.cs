@@ -73,14 +73,23 @@ public sealed class GameProcess
         return game;
     }
 
-    /// <summary>A new game from the title, through the confirmation and the fade, into the room.</summary>
+    /// <summary>A first new game from the title (nothing saved, so nothing to confirm), through the fade, into the room.</summary>
     public static GameProcess NewGame()
     {
         var game = new GameProcess().StartTitle();
         game.Host.PressControl("NewGameButton");
-        Assert.True(game.Any("NGCanvas").ActiveInHierarchy, "new game asks first");
-        game.Host.PressControl("YesButton");
+        Assert.False(game.Host.World.Scenes.Find("NGCanvas") is { ActiveInHierarchy: true }, "a first new game asked about progress it does not have");
         game.WaitForRoom();
+        return game;
+    }
+
+    /// <summary>A new process on <paramref name="disk"/> that opens the room without the title, as the developer's --scene MainScene does.</summary>
+    public static GameProcess Straight(MemoryFileSystem disk)
+    {
+        var game = new GameProcess(disk);
+        GameScenes.LoadFirst(game.Host.World, MainScene.Name);
+        game.Host.Step();
+        Assert.Equal(MainScene.Name, game.ActiveScene);
         return game;
     }
 

@@ -197,8 +197,6 @@ public sealed class RandomOrder
     /// <summary>Mistakes made between units, by kind.</summary>
     public Dictionary<string, int> Noise { get; } = new(StringComparer.Ordinal);
     public int Checks { get; private set; }
-    /// <summary>The pairs the design lists as sharing a slot that this order met.</summary>
-    public HashSet<string> SharedSlots { get; } = new(StringComparer.Ordinal);
     /// <summary>Whether the last unit played reached the ending and the clear screen was shown.</summary>
     public bool Cleared { get; private set; }
     /// <summary>Why the run ended with units left, each waiting for something the game has not built; null when none were left.</summary>
@@ -451,12 +449,7 @@ public sealed class RandomOrder
         var record = SaveData.Instance;
         var selected = _game.List.itemListBtn.Count(b => b);
         if (selected > 1) throw Fail($"{selected} slots are selected");
-        foreach (var pair in TwoInASlot(record))
-        {
-            // A pair the design lists as still sharing its slot in some orders is counted, not failed.
-            if (!PlayOrderTests.SharedWithClues.Contains(pair)) throw Fail($"slot {pair}: two items in one slot");
-            SharedSlots.Add(pair);
-        }
+        if (TwoInASlot(record).FirstOrDefault() is { } pair) throw Fail($"slot {pair}: two items in one slot");
         var path = SaveData.GetSaveFilePath();
         if (!_game.Disk.FileExists(path)) throw Fail("there is no save file");
         var text = _game.Disk.ReadAllText(path);

@@ -63,7 +63,6 @@ public sealed class RandomOrderTests(ITestOutputHelper output) : IDisposable
                 + $"), {order.Checks} checks, {clock.ElapsedMilliseconds} ms; "
                 + (order.Cleared ? "clear screen" : order.StoppedBecause ?? "every unit played, no ending")
                 + "\n  order: " + string.Join(" > ", order.Order));
-            foreach (var pair in order.SharedSlots) Print($"  slot {pair}, two items in one slot as the design lists");
             if (!order.Cleared && order.StoppedBecause is null) failures.Add($"seed {seed}: every unit played and no clear screen");
             if (order.StepsPlayed < BuiltReach) failures.Add($"seed {seed}: only {order.StepsPlayed} steps played, {BuiltReach} are built: {order.StoppedBecause}");
         }
@@ -127,7 +126,7 @@ public sealed class RandomOrderTests(ITestOutputHelper output) : IDisposable
     [InlineData(new[] { "item_Remote", "item_ToyCar" }, "slot 0: item_Remote + item_ToyCar")]
     [InlineData(new[] { "item_ScissorsL", "item_ScissorsR" }, null)] // the two blades are shown together
     [InlineData(new[] { "item_Coin0", "item_Coin2", "item_Phone" }, null)]
-    [InlineData(new[] { "item_Phone", "item_BottleOpener" }, null)] // listed by the design, counted
+    [InlineData(new[] { "item_Phone", "item_BottleOpener" }, "slot 1: item_BottleOpener + item_Phone")]
     public void A_slot_holding_two_items_not_shown_together_fails_the_run(string[] held, string? failure)
     {
         var order = new RandomOrder(1, GameProcess.Continue(GameProcess.SavedGame(held)), []);
@@ -137,7 +136,6 @@ public sealed class RandomOrderTests(ITestOutputHelper output) : IDisposable
             return;
         }
         Assert.Null(order.Play().StoppedBecause);
-        Assert.Equal(RandomOrder.TwoInASlot(SaveData.Instance).ToHashSet(), order.SharedSlots);
     }
 
     // A save file that is not the record in play, or none at all, as a failed save would leave it.
@@ -153,9 +151,9 @@ public sealed class RandomOrderTests(ITestOutputHelper output) : IDisposable
     }
 
     // The same seeds on the design replay alone, where every view and lock is there: each order reaches the ending
-    // with no soft lock, and a slot holds two items only as the design lists.
+    // with no soft lock, and no slot ever holds two items but those shown together.
     [Fact]
-    public void The_orders_on_the_design_alone_reach_the_ending_and_share_a_slot_only_as_listed()
+    public void The_orders_on_the_design_alone_reach_the_ending_and_never_hold_two_items_in_one_slot()
     {
         var faults = new List<string>();
         var met = new Dictionary<string, int>(StringComparer.Ordinal);
@@ -167,7 +165,7 @@ public sealed class RandomOrderTests(ITestOutputHelper output) : IDisposable
             foreach (var pair in shared)
             {
                 met[pair] = met.GetValueOrDefault(pair) + 1;
-                if (!PlayOrderTests.SharedWithClues.Contains(pair)) faults.Add($"seed {seed}: slot {pair} after {string.Join(" > ", order)}");
+                faults.Add($"seed {seed}: slot {pair} after {string.Join(" > ", order)}");
             }
         }
         Print($"orders on the design: {Seeds().Count} seeds; slots holding two items: " + (met.Count == 0 ? "none" : string.Join(", ", met.Select(m => $"{m.Key} in {m.Value} orders"))));

@@ -39,10 +39,10 @@ public class SynthSoundBankTests
     }
 
     [Fact]
-    public void BackgroundRenderFillsTheWholeBank()
+    public async Task BackgroundRenderFillsTheWholeBank()
     {
         var bank = new SynthSoundBank();
-        bank.RenderAllInBackground().Wait(TimeSpan.FromMinutes(1));
+        await bank.RenderAllInBackground().WaitAsync(TimeSpan.FromMinutes(1));
         Assert.All(bank.Paths, p => Assert.True(bank.IsRendered(p), p));
     }
 

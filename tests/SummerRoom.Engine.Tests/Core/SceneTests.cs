@@ -34,6 +34,30 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_scene_built_unloaded_on_another_thread_awakes_only_when_loaded_and_then_as_a_load_would()
+    {
+        RegisterTitleAndGame();
+        _host.LoadScene("Title");
+        _host.Step();
+        var title = _host.Scenes.ActiveScene;
+        Log.Clear();
+
+        var built = Task.Run(() => _host.Scenes.BuildUnloaded("Game")).Result;
+        Assert.Empty(Log);
+        Assert.Same(title, _host.Scenes.ActiveScene);
+        Assert.Null(_host.Scenes.Find("Room"));
+
+        _host.Scenes.LoadBuilt(built);
+        Assert.Equal(["TitleLogo.OnDisable", "TitleLogo.OnDestroy", "Room.Awake", "Room.OnEnable", "Menu.Awake", "Menu.OnEnable"], Log);
+        Assert.Same(built, _host.Scenes.ActiveScene);
+        Assert.False(title.IsLoaded);
+        Assert.NotNull(_host.Scenes.Find("Room"));
+        // Once loaded it is no longer a scene to load.
+        Assert.Throws<ArgumentException>(() => _host.Scenes.LoadBuilt(built));
+        Assert.Throws<ArgumentException>(() => new HeadlessHost().Scenes.LoadBuilt(_host.Scenes.BuildUnloaded("Game")));
+    }
+
+    [Fact]
     public void A_load_destroys_the_old_scene_keeps_persistent_objects_and_awakes_the_new_one_before_any_start()
     {
         RegisterTitleAndGame();

@@ -347,9 +347,11 @@ public sealed class RoomFixture : IDisposable
         }
 
         List.Clock = [Make("HandHour", room), Make("HandMinute", room)];
-        List.Thermometer = [Make("ThermoC", room).AddComponent<TextMesh3D>(), Make("ThermoH", room).AddComponent<TextMesh3D>()];
-        List.Thermometer[0].Text = "31.5";
-        List.Thermometer[1].Text = "75";
+        var celsius = Make("ThermoC", room).AddComponent<TextMesh3D>();
+        var humidity = Make("ThermoH", room).AddComponent<TextMesh3D>();
+        celsius.Text = "31.5";
+        humidity.Text = "75";
+        List.Thermometer = [celsius, humidity];
         var desk = Make("O6Desk", room);
         desk.SetLayerRecursively(GameLayers.Hidden);
         List.BLight = Make("BLight", desk).AddComponent<Light>();

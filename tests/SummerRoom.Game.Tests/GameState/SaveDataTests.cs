@@ -378,7 +378,7 @@ public class SaveDataTests
     }
 
     [Fact]
-    public void A_reader_never_sees_a_partial_file_while_saves_run()
+    public async Task A_reader_never_sees_a_partial_file_while_saves_run()
     {
         using var save = new TempSaveFolder();
         var record = SaveData.Instance;
@@ -406,7 +406,7 @@ public class SaveDataTests
             record.Save();
         }
         stop.Cancel();
-        reader.Wait();
+        await reader;
 
         Assert.NotEmpty(seen);
         var torn = seen.Where(t => !texts.Contains(t)).ToList();

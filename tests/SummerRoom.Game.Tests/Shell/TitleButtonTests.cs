@@ -179,6 +179,43 @@ public class TitleButtonTests
         Assert.Equal(1, game.MusicStarts);
     }
 
+    // New game asks only where it would throw progress away; settings alone are not progress.
+    public static TheoryData<string?, SystemLanguage, bool> NewGameSaves() => new()
+    {
+        { null, SystemLanguage.English, false },
+        { null, SystemLanguage.Japanese, false },
+        { "{\"volume\":3,\"bgm\":true,\"LowQuality\":false}", SystemLanguage.English, false },   // a new game, saved
+        { "{\"volume\":1,\"bgm\":false,\"LowQuality\":true}", SystemLanguage.English, false },   // settings changed, nothing played
+        { "{\"C_Phone\":true,\"item_Phone\":true}", SystemLanguage.English, true },
+        { "{\"C_Phone\":true,\"item_Phone\":true}", SystemLanguage.Japanese, true },
+        { "{\"H_Phone\":true}", SystemLanguage.English, true },                                     // a hint unlocked by an advertisement
+        { "{\"A_LastDoor\":true}", SystemLanguage.Japanese, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(NewGameSaves))]
+    public void New_game_asks_before_throwing_progress_away_and_starts_at_once_where_there_is_none(string? saveFile, SystemLanguage language, bool asks)
+    {
+        using var game = new ShellHarness(language, saveFile).StartTitle();
+        game.Host.PressControl("NewGameButton");
+        Assert.Equal(1, game.Clicks);
+        Assert.Equal(asks, game.IsShown("NGCanvas"));
+        if (asks)
+        {
+            var question = game.FindAny("NGCanvas").FindDescendant("Question")!.GetComponent<UiText>()!;
+            Assert.Equal(ShellTexts.Get("NewGameQuestion", language), question.Text);
+            Assert.Equal(0, game.Save.Store.Writes);
+            game.Host.Advance(0.7);
+            Assert.Equal("TitleScene", game.ActiveScene);
+            return;
+        }
+        Assert.Equal(1, game.Save.Store.Writes);
+        Assert.False(game.Reread().HasProgress());
+        game.Host.Advance(0.7);
+        Assert.Equal("MainScene", game.ActiveScene);
+        Assert.Equal("Phone", PuzzleCatalogue.CurrentPuzzle(SaveData.Instance).Key);
+    }
+
     [Fact]
     public void No_closes_the_new_game_confirmation_and_changes_nothing()
     {

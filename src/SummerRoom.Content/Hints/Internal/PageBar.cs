@@ -48,15 +48,16 @@ internal sealed class PageBar
         }
     }
 
+    /// <summary>Where the bar's strip begins, in pixels from the top of a page <paramref name="pageHeight"/> high.</summary>
+    public static float Top(int pageHeight) => pageHeight / 2f - AnswerPageTable.BarSlot(0).Y - SlotPixels / 2f - 5f;
+
     /// <summary>Icon pictures drawn so far.</summary>
     public int PictureCount => _pictures.Count;
 
     /// <summary>Draws the bar of the room as it stands now over the bottom of <paramref name="page"/>.</summary>
     public void Draw(Image page, int? selected, ISnapshotRenderer renderer)
     {
-        var (_, firstY) = AnswerPageTable.BarSlot(0);
-        float centreY = page.Height / 2f - firstY;
-        float top = centreY - SlotPixels / 2f - 5f;
+        float top = Top(page.Height);
         new ImagePainter(page).Rect(0, top, page.Width, page.Height - top, Strip);
         for (int k = 0; k < ItemListCameraController.SlotCount; k++)
         {

@@ -9,7 +9,8 @@ namespace SummerRoom.Content.Room.Furniture;
 
 /// <summary>
 /// The printed clues that lead to a lock's answer, painted from the locks' own answers: the clocks beside the number
-/// box's signs (TV, laptop, grid, card), the laptop's pixel-heart wallpaper, the bingo card.
+/// box's signs (TV, laptop, grid, card; the laptop's again, large, under the lamp board's face), the laptop's
+/// pixel-heart wallpaper, the bingo card.
 /// </summary>
 public static class CluePrints
 {
@@ -45,15 +46,31 @@ public static class CluePrints
                 p.Rect(x + size * 0.08f + k * cell + cell * 0.12f, y + size * 0.08f + r * cell + cell * 0.12f, cell * 0.76f, cell * 0.76f, Color.White);
     }
 
-    /// <summary>The card under the nine-lamp plate: a clock beside the grid sign.</summary>
-    public static Image ElevenCard(ITextRasterizer text) => RoomTextures.Paper("eleven-card", 256, 160, text, p =>
+    /// <summary>The laptop sign: a screen on its base, <paramref name="width"/> wide with its top left at (x, y).</summary>
+    public static void LaptopSign(ImagePainter p, float x, float y, float width)
     {
-        p.Fill(Color.FromHex("#FFFDF6"));
-        p.RoundedRect(6, 6, 244, 148, 12, Color.FromHex("#3C6E4A"));
-        p.RoundedRect(10, 10, 236, 140, 10, Color.FromHex("#FFFDF6"));
-        Clock(p, new Vector2(90, 80), 58, HourOf(2));
-        GridSign(p, 166, 46, 68);
-    });
+        p.Rect(x + width * 0.12f, y, width * 0.76f, width * 0.38f, Ink);
+        p.Rect(x, y + width * 0.38f, width, width * 0.1f, Ink);
+    }
+
+    // A card with a clock beside the sign of the dial it is for.
+    private static Image SignCard(string name, int sign, Color border, ITextRasterizer text, Action<ImagePainter> drawSign) =>
+        RoomTextures.Paper(name, 256, 160, text, p =>
+        {
+            p.Fill(Color.FromHex("#FFFDF6"));
+            p.RoundedRect(6, 6, 244, 148, 12, border);
+            p.RoundedRect(10, 10, 236, 140, 10, Color.FromHex("#FFFDF6"));
+            Clock(p, new Vector2(90, 80), 58, HourOf(sign));
+            drawSign(p);
+        });
+
+    /// <summary>The card under the nine-lamp plate: a clock beside the grid sign.</summary>
+    public static Image ElevenCard(ITextRasterizer text) =>
+        SignCard("eleven-card", 2, Color.FromHex("#3C6E4A"), text, p => GridSign(p, 166, 46, 68));
+
+    /// <summary>The card behind the lamp board's face: the laptop's clock, drawn large, beside the laptop sign.</summary>
+    public static Image FourCard(ITextRasterizer text) =>
+        SignCard("four-card", 1, Color.FromHex("#20324A"), text, p => LaptopSign(p, 164, 56, 76));
 
     /// <summary>The TV's picture once it is on: a clock beside a TV sign, on a summer-blue screen.</summary>
     public static Image TvPicture(ITextRasterizer text) => RoomTextures.Paper("tv-clock", 512, 284, text, p =>
@@ -86,9 +103,8 @@ public static class CluePrints
         // The clock widget.
         p.RoundedRect(290, 60, 170, 184, 16, Color.FromHex("#F4F1EA"));
         Clock(p, new Vector2(375, 140), 62, HourOf(1));
-        // The laptop sign under it: a screen on a base.
-        p.Rect(353, 212, 44, 22, Ink);
-        p.Rect(346, 234, 58, 6, Ink);
+        // The laptop sign under it.
+        LaptopSign(p, 346, 212, 58);
     });
 
     /// <summary>The bingo card behind the blue door: BINGO over a 3×3 grid of numbers.</summary>
@@ -98,12 +114,76 @@ public static class CluePrints
         p.RoundedRect(6, 6, 244, 244, 12, Color.FromHex("#D9443A"));
         p.RoundedRect(12, 12, 232, 232, 9, Color.FromHex("#FFFDF6"));
         p.DrawText("BINGO", 128, 20, 34, Color.FromHex("#D9443A"), TextAlign.Center, bold: true);
-        int[] numbers = [7, 14, 2, 23, 9, 31, 5, 18, 26];
-        for (int i = 0; i < numbers.Length; i++)
+        for (int i = 0; i < BingoNumbers.Length; i++)
         {
             float x = 34 + i % 3 * 64, y = 68 + i / 3 * 60;
             p.RectOutline(x, y, 60, 56, 3, Ink);
-            p.DrawText(numbers[i].ToString(), x + 30, y + 12, 30, Ink, TextAlign.Center, bold: true);
+            p.DrawText(BingoNumbers[i].ToString(), x + 30, y + 12, 30, Ink, TextAlign.Center, bold: true);
         }
+    });
+
+    /// <summary>The bingo card's numbers, row by row, as the nine lamps of the lamp box lie.</summary>
+    public static readonly int[] BingoNumbers = [7, 14, 2, 23, 9, 31, 5, 18, 26];
+
+    /// <summary>The numbers the phone's bingo message calls: those on the lamps the lamp box wants lit.</summary>
+    public static IEnumerable<int> CalledNumbers => BingoNumbers.Where((_, i) => Locks.Get("Push9").Answer[i] == 1);
+
+    /// <summary>The charging phone's lit screen: a bingo app's message with the numbers called.</summary>
+    public static Image PhoneMessage(ITextRasterizer text) => RoomTextures.Paper("phone-message", 132, 276, text, p =>
+    {
+        p.Fill(Color.FromHex("#1C2B4A"));
+        p.RoundedRect(6, 24, 120, 228, 10, Color.FromHex("#F6F2E6"));
+        p.DrawText("BINGO!", 66, 34, 30, Color.FromHex("#D9443A"), TextAlign.Center, bold: true);
+        // Big enough to read from across the outlet's close-up: three numbers a line.
+        var called = CalledNumbers.ToList();
+        for (int line = 0; line * 3 < called.Count; line++)
+            p.DrawText(string.Join(" ", called.Skip(line * 3).Take(3)), 66, 84 + line * 56, 40, Ink, TextAlign.Center, bold: true);
+    });
+
+    /// <summary>
+    /// The console's rhythm game: the knob box's four pictures in a row, each on its lane with the arrow its knob's
+    /// pointer must show (up, right, down, left as the knob counts them).
+    /// </summary>
+    public static Image RhythmGame(ITextRasterizer text) => RoomTextures.Paper("rhythm-game", 340, 160, text, p =>
+    {
+        p.Fill(Color.FromHex("#1E1B3A"));
+        var answer = Locks.Get("Rotation").Answer;
+        var pictures = LockMechanisms.KnobBoxLock.Pictures;
+        for (int i = 0; i < pictures.Length; i++)
+        {
+            float x = 46 + i * 82;
+            p.Rect(x - 30, 8, 60, 144, Color.FromHex("#2C2857"));
+            var c = new Vector2(x, 44);
+            p.Circle(c, 22, Color.FromHex("#F4E9D2"));
+            LockMechanisms.KnobBoxLock.Picture(p, pictures[i], c);
+            // 0 up, 1 right, 2 down, 3 left: the arrow under the picture.
+            var way = (answer[i] % 4) switch { 0 => new Vector2(0, -1), 1 => new Vector2(1, 0), 2 => new Vector2(0, 1), _ => new Vector2(-1, 0) };
+            var centre = new Vector2(x, 112);
+            var tip = centre + way * 24;
+            var side = new Vector2(-way.Y, way.X);
+            p.Line(centre - way * 20, tip - way * 8, 8, Color.FromHex("#FFD84A"));
+            p.Polygon([tip, tip - way * 16 + side * 14, tip - way * 16 - side * 14], Color.FromHex("#FFD84A"));
+        }
+    });
+
+    /// <summary>
+    /// The punched poster board clipped over the August page: four columns of four holes, like the four sliders with
+    /// four stops, the page's dates showing through them, and in each column one circled date at its slider's stop.
+    /// </summary>
+    public static Image PunchedBoard(ITextRasterizer text) => RoomTextures.Paper("punched-board", 288, 400, text, p =>
+    {
+        p.Fill(Color.FromHex("#B98B5A"));
+        p.Noise(Color.FromHex("#A97B4C"), Color.FromHex("#C89A68"), 6f, 6f, 17, 0.6f);
+        var stops = Locks.Get("Position").Answer;
+        for (int column = 0; column < stops.Count; column++)
+            for (int row = 0; row < 4; row++)
+            {
+                var c = new Vector2(48 + column * 64, 80 + row * 80);
+                p.Circle(c, 25, Color.FromHex("#5E4023"));
+                p.Circle(c, 22, Color.FromHex("#FBF7EC"));
+                // Dates of the page's Tuesday to Friday columns, a week to a row.
+                p.DrawText((4 + column + row * 7).ToString(), c.X, c.Y - 12, 22, Ink, TextAlign.Center, bold: true);
+                if (stops[column] == row) p.Ring(c, 18, 3f, Color.FromHex("#D9443A"));
+            }
     });
 }

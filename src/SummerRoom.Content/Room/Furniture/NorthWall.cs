@@ -271,13 +271,15 @@ public static class NorthWall
             p.Cylinder(new(-0.02f, -0.28f, 0), 0.004f, 0.2f, m.WhitePlastic, euler: new(0, 0, 90), segments: 5);
         }, layer: 2);
         RoomKit.Collider(charger, Vector3.Zero, new(0.05f, 0.07f, 0.06f));
-        // Lies on the floor against the wall beside the outlet, where the outlet's close-up sees it whole.
-        var phone = kit.Dynamic("PhoneCharging", new(RoomShell.East - 0.1f, 0.005f, 0.3f), p =>
+        // Stands on the floor leaning on the wall beside the outlet, its lit screen to the outlet's close-up: the
+        // message on it is the bingo's called numbers.
+        var message = new Material("PhoneMessage", Color.White) { Texture = CluePrints.PhoneMessage(kit.Scene.World.Rendering.TextRasterizer), Unlit = true };
+        var phone = kit.Dynamic("PhoneCharging", new(RoomShell.East - 0.035f, 0.075f, 0.3f), p =>
         {
-            p.Box(Vector3.Zero, new(0.15f, 0.008f, 0.075f), m.BlackPlastic);
-            p.Box(new(0, 0.0045f, 0), new(0.14f, 0.001f, 0.068f), m.Screen, tint: new(0.6f, 0.9f, 1f));
-        }, layer: 2);
-        RoomKit.Collider(phone, Vector3.Zero, new(0.16f, 0.02f, 0.08f));
+            p.Box(Vector3.Zero, new(0.008f, 0.15f, 0.075f), m.BlackPlastic);
+            p.Picture(new(-0.0045f, 0, 0), new(0.066f, 0.138f), -Vector3.UnitX, message);
+        }, layer: 2, euler: new(0, 0, -15));
+        RoomKit.Collider(phone, Vector3.Zero, new(0.02f, 0.16f, 0.08f));
     }
 
     /// <summary>A leafy plant in a terracotta pot.</summary>

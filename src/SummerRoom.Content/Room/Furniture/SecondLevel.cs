@@ -7,7 +7,8 @@ namespace SummerRoom.Content.Room.Furniture;
 
 /// <summary>
 /// Pieces that second-level close-ups show inside the furniture: coins in the tin and the pot, the charger under the
-/// cat, the backscratcher in the drawer, the console in its dock, the lamp buttons, what lies behind the blue door,
+/// cat, the backscratcher in the drawer, the console in its dock, the lamp buttons with the card and the bottle opener
+/// under them, what lies behind the blue door,
 /// the laptop's screen and port. Later steps show or hide them as the game goes. The card case's coin holder and
 /// cards are <see cref="CoinHolder"/>'s.
 /// </summary>
@@ -50,10 +51,11 @@ public static class SecondLevel
             p.Box(new(0.11f, 0, 0), new(0.03f, 0.09f, 0.016f), m.RedWood);
         }, euler: new(0, 90, 0));
         Collide(dock, 0.02f, new(0.26f, 0.1f, 0.03f));
+        var rhythm = new Material("RhythmGame", Color.White) { Texture = CluePrints.RhythmGame(text), Unlit = true };
         var inHand = kit.Dynamic("GameNS1", new(2.0f, 0.75f, -0.77f), p =>
         {
             p.Box(Vector3.Zero, new(0.2f, 0.09f, 0.015f), m.Screen);
-            p.Picture(new(0, 0, -0.008f), new(0.17f, 0.08f), -Vector3.UnitZ, m.Poster);
+            p.Picture(new(0, 0, -0.008f), new(0.17f, 0.08f), -Vector3.UnitZ, rhythm);
             p.Box(new(-0.11f, 0, 0), new(0.03f, 0.09f, 0.016f), m.Book1);
             p.Box(new(0.11f, 0, 0), new(0.03f, 0.09f, 0.016f), m.RedWood);
         }, euler: new(-20, 90, 0));
@@ -77,6 +79,14 @@ public static class SecondLevel
                 p.Box(Vector3.Zero, new(0.12f, 0.002f, 0.08f), m.Paper);
                 p.Picture(new(0, 0.0012f, 0), new(0.12f, 0.075f), Vector3.UnitY, print, roll: 180f);
             }, lampBox);
+            // The bottle opener lies flat in front of the card, shown with it: a steel head and a red grip, as in the list.
+            var opener = kit.Dynamic("Bottle_Opener", new(-0.01f, 0.0035f, -0.058f), p =>
+            {
+                p.Box(Vector3.Zero, new(0.1f, 0.004f, 0.018f), m.Metal);
+                p.Cylinder(new(0.05f, 0, 0), 0.015f, 0.004f, m.Metal, segments: 10);
+                p.Box(new(-0.026f, 0.0015f, 0), new(0.05f, 0.006f, 0.022f), m.RedWood);
+            }, card);
+            Collide(opener, 0.02f, new(0.14f, 0.02f, 0.045f));
             card.SetActive(false);
         }
 

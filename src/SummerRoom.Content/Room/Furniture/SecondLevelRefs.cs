@@ -32,7 +32,11 @@ public static class SecondLevelRefs
         if (clip.GetComponent<SummerRoom.Engine.Physics.BoxCollider>() is null)
             RoomKit.Collider(clip, Vector3.Zero, new(0.01f, 0.04f, 0.12f));
         if (Find(kit, "ClippedPoster") is null)
-            kit.Dynamic("ClippedPoster", new(0.004f, -0.27f, 0), p => p.Picture(Vector3.Zero, new(0.36f, 0.5f), Vector3.UnitX, m.Poster), clip, layer: 2);
+        {
+            // The punched board over the August page: the calendar's dates through its holes.
+            var punched = new Material("PunchedBoard", Color.White) { Texture = CluePrints.PunchedBoard(kit.Scene.World.Rendering.TextRasterizer) };
+            kit.Dynamic("ClippedPoster", new(0.004f, -0.27f, 0), p => p.Picture(Vector3.Zero, new(0.36f, 0.5f), Vector3.UnitX, punched), clip, layer: 2);
+        }
 
         // North wall: the road diorama in the niche with the car placed on it later, and the arrow box with the Allen keys.
         const float nicheZ = RoomShell.North + 0.14f, nicheFloor = 1.38f;
@@ -83,17 +87,21 @@ public static class SecondLevelRefs
         EnsureCollider(pawBox, new(0, 0.055f, 0), new(0.16f, 0.11f, 0.1f));
         Pick(kit, "BlueKey", new(0, 0.02f, 0), pawBox, p => Key(p, m.BlueWood), new(0.06f, 0.02f, 0.03f));
 
-        // South wall, the bookshelf: the lamp board with the opener under its lid, the little red door with the
-        // bottle and the binoculars behind it, the red key in the suit drawer, the second blade in the bottom box.
-        // Their boxes stand behind the front of the shelf, where the shelf's own targets are.
+        // South wall, the bookshelf: the lamp board with the laptop's clock card under its lid, the little red door
+        // with the bottle and the binoculars behind it, the red key in the suit drawer, the second blade in the bottom
+        // box. Their boxes stand behind the front of the shelf, where the shelf's own targets are.
         const float front = South + 0.35f;
-        // Its lock draws the board.
+        // Its lock draws the board and lays the card in its frame.
         var board = Container(kit, "LampBoard25", new(-2.02f, 1.56f, front - 0.06f), Vector3.Zero, new(0.3f, 0.3f, 0.05f));
-        Pick(kit, "Bottle_Opener", new(0, 0, -0.005f), board, p =>
+        if (Find(kit, "FourCard") is null)
         {
-            p.Box(Vector3.Zero, new(0.02f, 0.1f, 0.004f), m.Metal);
-            p.Cylinder(new(0, 0.05f, 0), 0.016f, 0.004f, m.Metal, new(90, 0, 0), 10);
-        }, new(0.04f, 0.12f, 0.01f));
+            var print = new Material("FourCard", Color.White) { Texture = CluePrints.FourCard(kit.Scene.World.Rendering.TextRasterizer) };
+            kit.Dynamic("FourCard", Vector3.Zero, p =>
+            {
+                p.Box(Vector3.Zero, new(0.22f, 0.14f, 0.002f), m.Paper);
+                p.Picture(new(0, 0, 0.0012f), new(0.21f, 0.13f), Vector3.UnitZ, print);
+            }, board);
+        }
 
         var door = Find(kit, "RedDoor") ?? kit.Dynamic("RedDoor", new(-1.81f, 1.22f, front - 0.06f), p =>
         {

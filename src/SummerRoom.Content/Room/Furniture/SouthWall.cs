@@ -97,7 +97,8 @@ public static class SouthWall
             for (var i = 0; i < 3; i++) p.Box(new(0, 0.3f + i * 0.28f, 0.09f - i * 0.06f), new(0.42f, 0.02f, 0.1f), m.GreyPlastic);
         }, layer: 2);
         RoomKit.Collider(ladder, new(0, 0.45f, 0), new(0.45f, 0.9f, 0.3f));
-        var key = kit.Dynamic("Worn_Key", at + new Vector3(0, 0, 0.01f), p =>
+        // On the box's face where the lid lay (the box itself is solid): the lid off, it is in sight.
+        var key = kit.Dynamic("Worn_Key", at + new Vector3(0, 0, 0.05f), p =>
         {
             p.Cylinder(new(0, 0.04f, 0), 0.02f, 0.004f, m.Brass, euler: new(90, 0, 0));
             p.Box(new(0, -0.01f, 0), new(0.008f, 0.08f, 0.004f), m.Brass);

@@ -111,32 +111,38 @@ public static class KnobBoxLock
             // The print faces −x with its right towards −z, the room's right.
             var c = new Vector2(128 - KnobZ(i, count, size) * px, 34);
             p.Circle(c, 20, Color.FromHex("#F4E9D2"));
-            switch (Pictures[i])
-            {
-                case "sun":
-                    for (int r = 0; r < 8; r++)
-                    {
-                        float a = r * MathF.PI / 4f;
-                        p.Line(c, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 17, 3, Color.FromHex("#F2B705"));
-                    }
-                    p.Circle(c, 9, Color.FromHex("#F9D230"));
-                    break;
-                case "watermelon":
-                    p.Circle(c, 15, Color.FromHex("#2F8F3A")).Circle(c, 12, Color.FromHex("#E8404A"));
-                    p.Rect(c.X - 16, c.Y, 32, 16, Color.FromHex("#F4E9D2"));
-                    break;
-                case "goldfish":
-                    p.Circle(c + new Vector2(-3, 0), 10, Color.FromHex("#F07A22"));
-                    p.Polygon([c + new Vector2(5, 0), c + new Vector2(15, -8), c + new Vector2(15, 8)], Color.FromHex("#F07A22"));
-                    break;
-                default:
-                    for (int r = 0; r < 12; r++)
-                    {
-                        float a = r * MathF.PI / 6f;
-                        p.Line(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 4, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 17, 2, Color.FromHex(r % 2 == 0 ? "#C040D0" : "#40A0F0"));
-                    }
-                    break;
-            }
+            Picture(p, Pictures[i], c);
         }
     });
+
+    /// <summary>Paints one of the box's pictures (<see cref="Pictures"/>) about <paramref name="c"/>, some 34 pixels across.</summary>
+    public static void Picture(ImagePainter p, string picture, Vector2 c)
+    {
+        switch (picture)
+        {
+            case "sun":
+                for (int r = 0; r < 8; r++)
+                {
+                    float a = r * MathF.PI / 4f;
+                    p.Line(c, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 17, 3, Color.FromHex("#F2B705"));
+                }
+                p.Circle(c, 9, Color.FromHex("#F9D230"));
+                break;
+            case "watermelon":
+                p.Circle(c, 15, Color.FromHex("#2F8F3A")).Circle(c, 12, Color.FromHex("#E8404A"));
+                p.Rect(c.X - 16, c.Y, 32, 16, Color.FromHex("#F4E9D2"));
+                break;
+            case "goldfish":
+                p.Circle(c + new Vector2(-3, 0), 10, Color.FromHex("#F07A22"));
+                p.Polygon([c + new Vector2(5, 0), c + new Vector2(15, -8), c + new Vector2(15, 8)], Color.FromHex("#F07A22"));
+                break;
+            default:
+                for (int r = 0; r < 12; r++)
+                {
+                    float a = r * MathF.PI / 6f;
+                    p.Line(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 4, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 17, 2, Color.FromHex(r % 2 == 0 ? "#C040D0" : "#40A0F0"));
+                }
+                break;
+        }
+    }
 }

@@ -10,7 +10,7 @@ namespace SummerRoom.Content.Room.LockMechanisms;
 /// <summary>
 /// The 5×5 lamp board in the bookshelf's top compartment: a white frame with a small laptop sign in its lower corner,
 /// and a dark face of 25 square lamps, pale until a tap lights them warm. Lit right, a second later the face swings up on
-/// its top edge like a hatch, and the bottle opener lies in the frame behind it. The board's front is its +z.
+/// its top edge like a hatch, and a card with the laptop's clock lies in the frame behind it. The board's front is its +z.
 /// </summary>
 public static class LampBoardLock
 {
@@ -41,7 +41,7 @@ public static class LampBoardLock
     {
         var design = Locks.Get("Push25");
         var m = kit.M;
-        // The frame's bounds give way to its back and its face, so the opener behind the face is reached once it is up.
+        // The frame's bounds give way to its back and its face, so that the face alone takes a tap on the board.
         if (board.GetComponent<BoxCollider>() is { } bounds) bounds.Enabled = false;
         var back = board.AddComponent<BoxCollider>();
         (back.Center, back.Size) = (new(0, 0, -Size.Z / 2f + Rim / 2f), new(Size.X, Size.Y, Rim));
@@ -53,7 +53,7 @@ public static class LampBoardLock
             Push25Panel.LidPosition, Push25Panel.LidEuler,
             p => p.Box(new(0, -faceSize.Y / 2f, FaceThickness / 2f), new(faceSize.X, faceSize.Y, FaceThickness), m.BlackPlastic));
         LockParts.Collider(face, new(0, -faceSize.Y / 2f, FaceThickness / 2f), new(faceSize.X, faceSize.Y, FaceThickness));
-        if (RoomViewRig.Find(board, "Bottle_Opener") is { } opener) opener.LocalPosition = new(0, 0, -Size.Z / 2f + Rim + 0.004f);
+        if (RoomViewRig.Find(board, "FourCard") is { } card) card.LocalPosition = new(0, 0, -Size.Z / 2f + Rim + 0.004f);
 
         var (off, on) = (LampBoxLock.Off(), LampBoxLock.On());
         var grid = Grid;

@@ -17,7 +17,9 @@ public static class LetterLock
     public const string SparkleName = "LetterLockSparkle";
     private const float Pitch = 0.056f, WheelRadius = 0.032f, WheelWidth = 0.048f;
 
-    private static Vector3 WheelAt(int i, int count) => new((i - (count - 1) / 2f) * Pitch, 0, 0.016f);
+    // The case faces the room along its +z, so its −x is the player's right: the first wheel sits at +x, on the left,
+    // and the word reads as the ring spells it.
+    private static Vector3 WheelAt(int i, int count) => new(((count - 1) / 2f - i) * Pitch, 0, 0.016f);
 
     /// <summary>
     /// Seats the closet on its door's track (<see cref="Build"/> relies on it) and draws the lock's case and wheels with

@@ -47,6 +47,7 @@ public static class DeepViewPieces
         Hatch(kit, m);
         Star(kit, m);
         ToyCats(kit, m);
+        foreach (var (piece, view) in HeldUpPieces) HoldUp(kit, piece, view);
         RedLock(kit, m);
         Ring(kit, m);
         FlashDriveRig(kit, m);
@@ -252,7 +253,8 @@ public static class DeepViewPieces
         {
             p.Sphere(new(0, 0.04f, 0), 0.04f, m.CatWhite, new Vector3(1f, 1.1f, 0.9f));
             p.Sphere(new(0, 0.1f, 0.005f), 0.032f, m.CatWhite);
-            p.Picture(new(0, -0.002f, 0), new(0.075f, 0.07f), -Vector3.UnitY, paws);
+            // Just under the body's lowest point, turned to read upright as the lifted cat is held to the eye.
+            p.Picture(new(0, -0.006f, 0), new(0.075f, 0.07f), -Vector3.UnitY, paws, roll: 180f);
         }, cabinet, new(-70, 0, 0));
         lifted.Position = held;
         RoomKit.Collider(lifted, new(0, 0.05f, 0), new(0.1f, 0.14f, 0.1f));
@@ -269,17 +271,66 @@ public static class DeepViewPieces
         turned.SetActive(false);
     }
 
+    /// <summary>
+    /// What is held up to be read, and the view it is read in: the memo, the bingo card, the console in hand, the
+    /// lifted bottle, the lucky cat lifted and turned round.
+    /// </summary>
+    public static readonly (string Piece, string View)[] HeldUpPieces =
+    [
+        ("A5Paper1", "NightstandTopView"), ("BINGOCard1", "BlueDoorView"), ("GameNS1", "ConsoleView"), ("Drink1", "BoxView"),
+        ("ToyCat1", "ShoeCabinetTopView"), ("ToyCat2", "ShoeCabinetTopView"),
+    ];
+
+    // How much of the view a held piece may fill: the tangent of the half-angle its bounding sphere takes. Room
+    // cameras look 60° from top to bottom, and a hint page keeps about two thirds of that clear between its caption
+    // and its item bar; a portrait screen shows more above and below.
+    private const float HeldUpSpread = 0.3f;
+
+    // A piece held up sits in the middle of its view, as near as it can be and still be seen whole: it reads there on
+    // a page and on any screen, wherever the view's camera stands.
+    private static void HoldUp(RoomKit kit, string piece, string view)
+    {
+        if (RoomViewRig.Find(kit.Root, piece) is not { } obj || RoomViews.Find(view)?.Camera is not { } pose) return;
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var renderer in obj.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (renderer.Mesh is not { Vertices.Length: > 0 } mesh) continue;
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = renderer.SceneObject.TransformPoint(new((i & 1) == 0 ? mesh.BoundsMin.X : mesh.BoundsMax.X,
+                    (i & 2) == 0 ? mesh.BoundsMin.Y : mesh.BoundsMax.Y, (i & 4) == 0 ? mesh.BoundsMin.Z : mesh.BoundsMax.Z));
+                (min, max) = (Vector3.Min(min, corner), Vector3.Max(max, corner));
+            }
+        }
+        if (min.X > max.X) return;
+        var centre = (min + max) / 2f;
+        var forward = Vector3.Normalize(pose.Forward);
+        float radius = Vector3.Distance(min, max) / 2f;
+        float depth = MathF.Max(radius / HeldUpSpread, RoomViewRig.CloseUpNearClip + radius);
+        obj.Position += pose.Position + forward * depth - centre;
+    }
+
     // The yaw that turns an object's back (−z) to the camera.
     private static float RoomViewYaw(CameraPose pose) => pose.Euler.Y;
 
     private static Image PawBase(ITextRasterizer text) => RoomTextures.Paper("paw-base", 128, 128, text, p =>
     {
         p.Fill(C("#FAF6EE"));
-        for (var i = 0; i < 6; i++)
+        // A filled print for each button the paw box wants pushed in, an outline for the others, in the box's rows.
+        var answer = Locks.Get("Push").Answer;
+        var ink = C("#8A6A55");
+        for (var i = 0; i < answer.Count; i++)
         {
             var c = new Vector2(30 + (i % 3) * 34, 44 + (i / 3) * 42);
-            p.Circle(c, 9, C("#8A6A55"));
-            for (var k = -1; k <= 1; k++) p.Circle(c + new Vector2(k * 8, -12 + (k == 0 ? -3 : 0)), 3.5f, C("#8A6A55"));
+            bool filled = answer[i] == 1;
+            if (filled) p.Circle(c, 9, ink);
+            else p.Ring(c, 8, 2.5f, ink);
+            for (var k = -1; k <= 1; k++)
+            {
+                var toe = c + new Vector2(k * 8, -12 + (k == 0 ? -3 : 0));
+                if (filled) p.Circle(toe, 3.5f, ink);
+                else p.Ring(toe, 3.2f, 1.5f, ink);
+            }
         }
     });
 
