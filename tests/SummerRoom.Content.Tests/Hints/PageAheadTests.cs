@@ -80,6 +80,12 @@ public class PageAheadTests
         var game = GameProcess.Continue(GameProcess.SavedGame(entry.HintFlag, entry.AnswerFlag));
         game.Host.World.Rendering.Snapshots = new NoDrawing();
         var gallery = game.Host.World.Scenes.FindAll<PageAhead>().Single().gallery!;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (gallery.Room == null && clock.Elapsed.TotalSeconds < 60) // built on another thread, as the frames go on
+        {
+            game.Host.Step(1);
+            Thread.Sleep(5);
+        }
         game.Host.Step(120); // every page wanted now drawn, the code of a frame run often enough to settle
         Assert.True(gallery.Renders > 0, "nothing was drawn ahead: the frames measured would not ask for pages");
         var before = GC.GetAllocatedBytesForCurrentThread();
