@@ -27,6 +27,10 @@ public sealed class ScreenFramingTests
         ["TVStandView"] = "19 %: a board 1.6 m long and 0.45 m high whose shelf, drawer and blue door take its whole length, so no plain end can leave the screen, and the shelf stays where the paw box's view looks into it; seen along it from one end the TV above fills the picture",
         ["NightstandTopView"] = "24 %: the memo held up to read stands as far before the camera as keeps it whole on a page and any screen; a camera nearer the top would sink it behind the nightstand",
         ["ConsoleView"] = "5 %: the console picked up is held as far before the camera as keeps it whole on a page and any screen; a camera nearer the dock would put it inside the wall",
+        ["EntranceShelfView"] = "15 %: nearer, the number box's lid takes the taps meant for the scissor blade it opens on",
+        ["CatShelfView"] = "33 %: the way to the paw box's own view, framed with the lock views on the shelf, the cat and the charger",
+        ["ShoeCabinetTopView"] = "23 %: the way to the glass cabinet's and the button box's own views, which sit side by side on the long cabinet top",
+        ["SillView"] = "4 %: the way to the knob box's own view; the sill runs the window's width with the pot at one end and the box at the other",
         ["BoltView"] = "4 %: a bolt head 8 × 6 cm; filling the screen would put the camera inside its near clip",
         ["KamoiView"] = "5 %: a ledge 1.85 m long and a few centimetres high; filled, the camera would stand a hand from the wall, and the ring on it must stay in sight",
     };
