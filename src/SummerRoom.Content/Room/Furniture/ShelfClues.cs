@@ -13,15 +13,16 @@ using SummerRoom.Game.Locks;
 namespace SummerRoom.Content.Room.Furniture;
 
 /// <summary>
-/// Two clues read off a shelf: the colour card standing against the back of the symbol box (seen once its lid is
+/// Clues read off a shelf: the suit card on the floor of the bottom-shelf box, the colour card standing against the back of the symbol box (seen once its lid is
 /// up), which pairs the rod case's shapes with their colours, and the empty torch clip under the desk shelf, aimed
-/// at the pad, with its violet-lamp sticker. Both are children of what carries them, so a moved box or shelf takes
+/// at the pad, with its violet-lamp sticker. Each is a child of what carries them, so a moved box or shelf takes
 /// them along.
 /// </summary>
 public static class ShelfClues
 {
     public const string ColourCardName = "ColourCard";
     public const string LampClipName = "LampClip";
+    public const string SuitCardName = "SuitCard";
 
     private static readonly Color Ink = Color.FromHex("#222222");
     private static readonly Color Violet = Color.FromHex("#7B4FD6");
@@ -38,6 +39,24 @@ public static class ShelfClues
             ColourCard(kit, box, text);
         if (RoomViewRig.Find(kit.Root, LampClipName) is null)
             LampClip(kit, text);
+        if (RoomViewRig.Find(kit.Root, "Number2BoxPanel") is { } bottomBox && RoomViewRig.Find(bottomBox, SuitCardName) is null)
+            SuitCard(kit, bottomBox, text);
+    }
+
+    /// <summary>The suit card lying on the floor of the bottom-shelf box beside the blade, seen once its door is down.</summary>
+    private static void SuitCard(RoomKit kit, SceneObject box, ITextRasterizer text)
+    {
+        var bounds = box.GetComponent<BoxCollider>();
+        var (size, centre) = (bounds?.Size ?? new Vector3(0.33f, 0.24f, 0.2f), bounds?.Center ?? Vector3.Zero);
+        const float wall = 0.008f, width = 0.12f;
+        var print = new Material("SuitCard", Color.White) { Texture = CoinHolder.SuitCard(text) };
+        // Right of the blade, towards the box's front where its close-up looks in under the wheels.
+        var at = new Vector3(centre.X + size.X / 2f - wall - width / 2f - 0.01f, centre.Y - size.Y / 2f + wall + 0.001f, centre.Z + 0.02f);
+        kit.Dynamic(SuitCardName, at, p =>
+        {
+            p.Box(new(0, -0.0005f, 0), new(width, 0.001f, width * 0.625f), kit.M.Paper);
+            p.Picture(new(0, 0.0002f, 0), new(width, width * 0.625f), Vector3.UnitY, print);
+        }, box, layer: box.Layer);
     }
 
     /// <summary>
