@@ -18,7 +18,7 @@ public sealed class HouseAdvertising : IAdvertising
     public const float BannerHeight = 100f;
 
     private readonly World _world;
-    private int _shown;
+    private int _loaded;
 
     public HouseAdvertising(World world, HouseAdMode mode)
     {
@@ -38,10 +38,10 @@ public sealed class HouseAdvertising : IAdvertising
         new HouseBanner(_world, Mode == HouseAdMode.House ? LoadDelay : null, position);
 
     public void LoadRewarded(string adUnitId, Action<IRewardedAd?, string?> onLoaded) =>
-        Load(onLoaded, () => new HouseAd(this, rewarded: true));
+        Load(onLoaded, () => new HouseAd(this, rewarded: true, NextCard()));
 
     public void LoadInterstitial(string adUnitId, Action<IInterstitialAd?, string?> onLoaded) =>
-        Load(onLoaded, () => new HouseAd(this, rewarded: false));
+        Load(onLoaded, () => new HouseAd(this, rewarded: false, NextCard()));
 
     private void Load<T>(Action<T?, string?> onLoaded, Func<HouseAd> make) where T : class
     {
@@ -53,7 +53,13 @@ public sealed class HouseAdvertising : IAdvertising
         _ = Task.Delay(LoadDelay).ContinueWith(_ =>
         {
             if (Mode == HouseAdMode.Fail) onLoaded(null, FailedError);
-            else onLoaded(make() as T, null);
+            else
+            {
+                // Its pictures are painted here, off the main thread, as a network would fetch the creative.
+                var ad = make();
+                ad.Prepare();
+                onLoaded(ad as T, null);
+            }
         }, TaskScheduler.Default);
     }
 
@@ -61,6 +67,6 @@ public sealed class HouseAdvertising : IAdvertising
 
     internal bool ReadyAfterLoad => Mode == HouseAdMode.House;
 
-    /// <summary>Which card comes next: they take turns.</summary>
-    internal int NextCard() => Interlocked.Increment(ref _shown) - 1;
+    /// <summary>Which card the next loaded advertisement shows: they take turns.</summary>
+    internal int NextCard() => Interlocked.Increment(ref _loaded) - 1;
 }

@@ -162,7 +162,7 @@ public sealed class PageGallery
         if (_world.Rendering.Snapshots is { } renderer)
         {
             Prepare();
-            _room.Render(page, image, renderer);
+            _room!.Render(page, image, renderer);
         }
         else
         {

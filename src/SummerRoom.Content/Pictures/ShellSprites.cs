@@ -120,6 +120,18 @@ public static class ShellSprites
     public static Sprite ClearSummerEdge => Get("ClearSummerEdge", ClearPictures.SummerEdge);
     public static Sprite ClearDoor => Get("ClearDoor", ClearPictures.OpenDoor);
 
+    /// <summary>A house advertisement card's framed picture, by its name (see <see cref="AdPictures.Card"/>).</summary>
+    public static Sprite AdCard(string picture) => Get("AdCard " + picture, () => AdPictures.Card(picture));
+    /// <summary>The countdown ring at each step of filling, empty first and full last.</summary>
+    public static Sprite[] AdRings => _adRings ??= Enumerable.Range(0, AdPictures.RingSteps + 1)
+        .Select(step => Get("AdRing" + step, () => AdPictures.Ring(step))).ToArray();
+    private static Sprite[]? _adRings;
+    public static Sprite AdEarned => Get("AdEarned", AdPictures.Earned);
+    public static Sprite AdBackdrop => Get("AdBackdrop", AdPictures.Backdrop);
+    public static Sprite AdLabel => Get("AdLabel", AdPictures.Label);
+    public static Sprite AdBannerStrip => Get("AdBannerStrip", AdPictures.BannerStrip);
+    public static Sprite AdBannerIcon => Get("AdBannerIcon", AdPictures.BannerIcon);
+
     /// <summary>A small white square, tinted by the image that shows it (fade panel, plain panels).</summary>
     public static Sprite White => Get("White", () =>
     {

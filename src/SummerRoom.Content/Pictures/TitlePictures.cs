@@ -175,7 +175,7 @@ public static class TitlePictures
         return image;
     }
 
-    private static Image WindowView(int w, int h)
+    internal static Image WindowView(int w, int h)
     {
         var image = new Image(w, h);
         var p = new ImagePainter(image);
@@ -281,7 +281,7 @@ public static class TitlePictures
             p.Circle(c + V(dx, dy), 3, Pencil);
     }
 
-    private static List<Vector2> Fan(Vector2 c, float r, float from, float to)
+    internal static List<Vector2> Fan(Vector2 c, float r, float from, float to)
     {
         var points = new List<Vector2> { c };
         for (int i = 0; i <= 18; i++)

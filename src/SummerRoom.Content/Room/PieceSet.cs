@@ -64,11 +64,15 @@ public sealed class PieceSet
     public void Picture(Vector3 centre, Vector2 size, Vector3 facing, Material material, float roll = 0f)
     {
         var mesh = MeshFactory.Quad(size.X, size.Y);
-        // The quad faces −z; turn it so it faces the given way.
+        Add(mesh, PictureTurn(facing, roll) * Matrix4x4.CreateTranslation(centre), material);
+    }
+
+    /// <summary>How <see cref="Picture"/> turns its quad (which faces −z, its top up +y) to face <paramref name="facing"/>.</summary>
+    public static Matrix4x4 PictureTurn(Vector3 facing, float roll = 0f)
+    {
         var yaw = MathF.Atan2(-facing.X, -facing.Z);
         var pitch = MathF.Asin(Math.Clamp(facing.Y, -1f, 1f));
-        var turn = Matrix4x4.CreateRotationZ(roll * MathF.PI / 180f) * Matrix4x4.CreateRotationX(pitch) * Matrix4x4.CreateRotationY(yaw);
-        Add(mesh, turn * Matrix4x4.CreateTranslation(centre), material);
+        return Matrix4x4.CreateRotationZ(roll * MathF.PI / 180f) * Matrix4x4.CreateRotationX(pitch) * Matrix4x4.CreateRotationY(yaw);
     }
 
     private static Matrix4x4 Rotation(Vector3? euler)

@@ -13,7 +13,7 @@ public sealed partial class CodesAndWordsTests
     private static IEnumerable<LockDesign> LockTable => Locks.All;
 
     /// <summary>The answer pages of a lock ("w&lt;key&gt;A0", "w&lt;key&gt;A1", ...), from the page table.</summary>
-    private static IEnumerable<PageDesign> AnswerPagesOf(string key) =>
+    internal static IEnumerable<PageDesign> AnswerPagesOf(string key) =>
         Pages.All.Where(p => Regex.IsMatch(p.Name, $"^w{Regex.Escape(key)}A[0-9]+$"));
 
     /// <summary>The dial colours of a colour lock, value = index, from the lock table.</summary>

@@ -100,7 +100,7 @@ public class PageRoomTests
     }
 
     [Fact]
-    public void Built_on_another_thread_the_page_room_leaves_the_games_record_and_controllers_alone_until_it_is_loaded()
+    public async Task Built_on_another_thread_the_page_room_leaves_the_games_record_and_controllers_alone_until_it_is_loaded()
     {
         Playthrough.GameProcess.Continue(new MemoryFileSystem());
         var (registry, inventory, record) = (AwakeScript.instance, ItemListCameraController.instance, SaveData.Instance);
@@ -115,7 +115,7 @@ public class PageRoomTests
             looks++;
         }
         Assert.True(looks > 0);
-        var room = new PageRoom(build.Result);
+        var room = new PageRoom(await build);
         Assert.Same(record, SaveData.Instance);
         Assert.Same(registry, AwakeScript.instance);
         Assert.Same(inventory, ItemListCameraController.instance);

@@ -34,7 +34,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void A_scene_built_unloaded_on_another_thread_awakes_only_when_loaded_and_then_as_a_load_would()
+    public async Task A_scene_built_unloaded_on_another_thread_awakes_only_when_loaded_and_then_as_a_load_would()
     {
         RegisterTitleAndGame();
         _host.LoadScene("Title");
@@ -42,7 +42,7 @@ public class SceneTests
         var title = _host.Scenes.ActiveScene;
         Log.Clear();
 
-        var built = Task.Run(() => _host.Scenes.BuildUnloaded("Game")).Result;
+        var built = await Task.Run(() => _host.Scenes.BuildUnloaded("Game"));
         Assert.Empty(Log);
         Assert.Same(title, _host.Scenes.ActiveScene);
         Assert.Null(_host.Scenes.Find("Room"));

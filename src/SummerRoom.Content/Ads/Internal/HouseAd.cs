@@ -8,15 +8,20 @@ internal sealed class HouseAd : IRewardedAd, IInterstitialAd
 {
     private readonly HouseAdvertising _owner;
     private readonly bool _rewarded;
+    private readonly int _cardIndex;
     private readonly Stopwatch _sinceLoad = Stopwatch.StartNew();
     private HouseAdCard? _card;
     private bool _destroyed;
 
-    public HouseAd(HouseAdvertising owner, bool rewarded)
+    public HouseAd(HouseAdvertising owner, bool rewarded, int cardIndex)
     {
         _owner = owner;
         _rewarded = rewarded;
+        _cardIndex = cardIndex;
     }
+
+    /// <summary>Paints what the card will show, so that showing it is instant.</summary>
+    public void Prepare() => HouseAdCard.Prepare(_cardIndex);
 
     public bool Shown { get; private set; }
 
@@ -31,7 +36,7 @@ internal sealed class HouseAd : IRewardedAd, IInterstitialAd
     {
         if (_destroyed || Shown) return;
         Shown = true;
-        _card = HouseAdCard.Open(_owner.World, _owner.NextCard(), _rewarded, _owner.CountdownSeconds,
+        _card = HouseAdCard.Open(_owner.World, _cardIndex, _rewarded, _owner.CountdownSeconds,
             onReward == null ? null : () => ThreadPool.QueueUserWorkItem(_ => onReward()));
     }
 

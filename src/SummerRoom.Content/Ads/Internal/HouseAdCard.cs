@@ -5,7 +5,6 @@ using SummerRoom.Engine.Hosting;
 using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Platform;
 using SummerRoom.Engine.Rendering;
-using SummerRoom.Engine.Rendering.Imaging;
 using SummerRoom.Engine.Ui;
 using SummerRoom.Game.Shell;
 using static SummerRoom.Content.Layouts.UiLayout;
@@ -13,77 +12,97 @@ using static SummerRoom.Content.Layouts.UiLayout;
 namespace SummerRoom.Content.Ads.Internal;
 
 /// <summary>
-/// A full-screen house advertisement: a card about the game or a summer tip, a countdown and a close control.
-/// A rewarded card earns its reward when the countdown reaches zero; closing it before earns nothing.
+/// A full-screen house advertisement: a painted card about the game or a summer tip, a countdown ring with the
+/// seconds left, and a close control. A rewarded card earns its reward when the countdown reaches zero and then
+/// says so; closing it before earns nothing.
 /// </summary>
 internal sealed class HouseAdCard : Behaviour
 {
     public const string ObjectName = "HouseAdCard";
     public const string CloseName = "CloseAdButton";
+    public const string RingName = "CountdownRing";
+    public const string SecondsName = "Countdown";
+    public const string EarnedName = "Earned";
+    public const string CaptionName = "CountdownCaption";
 
     /// <summary>Above every canvas of the game, the fade panel and the quit confirmation included.</summary>
     public const int SortOrder = 5000;
 
-    private static readonly (string En, string Ja, string BodyEn, string BodyJa)[] Cards =
-    {
-        ("Escape the Summer Room", "脱出ゲーム 夏の部屋",
-            "One room, fifty-two puzzles. Every drawer, poster and dial hides part of the way out.",
-            "ひとつの部屋に52の謎。引き出しもポスターもダイヤルも、出口への手がかり。"),
-        ("Summer tip: drink often", "夏のヒント：こまめに水分を",
-            "On hot days drink a little water often, before you feel thirsty.",
-            "暑い日は、のどがかわく前に少しずつ水を飲もう。"),
-        ("Summer tip: draw the curtains", "夏のヒント：カーテンを閉めよう",
-            "Close the curtains in the afternoon and the room stays cooler.",
-            "午後はカーテンを閉めると、部屋がすずしく保てるよ。"),
-        ("Summer tip: mind the midday sun", "夏のヒント：お昼の日ざしに注意",
-            "Wear a hat and keep to the shade when the sun is highest.",
-            "日ざしが強いお昼は、帽子をかぶって日かげを歩こう。"),
-    };
+    // The seconds as the ring shows them, made once: a frame of the countdown allocates nothing.
+    private static readonly string[] Numbers = Enumerable.Range(0, 100).Select(n => n.ToString()).ToArray();
 
-    private static Sprite? _sun;
-    private static Sprite Sun => _sun ??= new Sprite("HouseAdSun", PaintSun());
+    private static readonly Color EarnedInk = Color.FromHex("#2E8B3E");
 
-    private static Image PaintSun()
-    {
-        var image = new Image(128, 128);
-        var painter = new ImagePainter(image).Fill(Color.Clear);
-        painter.Circle(new Vector2(64, 64), 62, Color.FromHex("#FFE58A")).Circle(new Vector2(64, 64), 48, Color.FromHex("#FFC93C"));
-        return image;
-    }
-
-    private UiText? _countdown;
+    private UiImage? _ring;
+    private UiText? _seconds;
+    private UiText? _caption;
+    private SceneObject? _earned;
+    private Sprite[] _ringSteps = [];
+    private string _doneCaption = "";
+    private float _total;
     private float _remaining;
+    private int _shownSeconds = -1;
+    private int _shownStep = -1;
     private bool _rewarded;
+    private bool _over;
+    private bool _shownOver;
     private Action? _onReward;
-    private SystemLanguage _language;
 
     /// <summary>Whether the countdown has completed.</summary>
-    public bool Completed => _remaining <= 0f;
+    public bool Completed => _over;
+
+    private static HouseAdCardText CardAt(int index) => HouseAdCards.All[index % HouseAdCards.All.Count];
+
+    /// <summary>Paints (or finds in the picture cache) every picture card <paramref name="index"/> shows; any thread.</summary>
+    public static void Prepare(int index)
+    {
+        _ = ShellSprites.AdCard(CardAt(index).Picture);
+        _ = ShellSprites.AdRings;
+        _ = ShellSprites.AdEarned;
+        _ = ShellSprites.AdBackdrop;
+        _ = ShellSprites.AdLabel;
+    }
 
     public static HouseAdCard Open(World world, int index, bool rewarded, float seconds, Action? onReward)
     {
         var language = world.Platform.SystemLanguage;
-        bool ja = language == SystemLanguage.Japanese;
-        var content = Cards[index % Cards.Length];
+        var content = CardAt(index);
 
         var root = Canvas(world.Scenes.ActiveScene, ObjectName, SortOrder);
-        Image(root, null, raycastTarget: true, color: Color.FromHex("#FFF3D6"));
-        var band = Box(root, "Band", new Vector2(360, 330), new Vector2(720, 460));
-        Image(band, null, color: Color.FromHex("#7EC8E3"));
-        var sun = Box(root, "Sun", new Vector2(560, 250), new Vector2(220, 220));
-        Image(sun, Sun);
-        Label(root, "AdLabel", new Vector2(80, 60), new Vector2(120, 50), ja ? "広告" : "Ad", 28, "#5A4A2A", TextAlignment.MiddleLeft);
-        Label(root, "Heading", new Vector2(360, 660), new Vector2(640, 140), ja ? content.Ja : content.En, 48, "#1D3C6E", TextAlignment.MiddleCenter, bold: true);
-        Label(root, "Body", new Vector2(360, 830), new Vector2(600, 200), ja ? content.BodyJa : content.BodyEn, 34, "#3A3A3A", TextAlignment.UpperCenter);
+        Image(root, ShellSprites.AdBackdrop, raycastTarget: true);
+        // The card keeps its 720×1280 layout in the middle of any window; the ground fills the rest.
+        var page = world.Scenes.ActiveScene.CreateObject("Page", root);
+        page.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CanvasWidth, CanvasHeight));
+
+        var label = Place(page, "AdLabel", HouseAdCards.Label);
+        Image(label, ShellSprites.AdLabel);
+        Text(label, HouseAdCards.AdLabel(language), HouseAdCards.Label, Color.White);
+        Image(Box(page, "Picture", new Vector2(CanvasWidth / 2f, 372), new Vector2(AdPictures.CardWidth, AdPictures.CardHeight)),
+            ShellSprites.AdCard(content.Picture));
+        Text(Place(page, "Kicker", HouseAdCards.Kicker), HouseAdCards.KickerOf(content, language), HouseAdCards.Kicker, Color.FromHex("#E8702A"));
+        Text(Place(page, "Heading", HouseAdCards.Heading), content.Heading(language), HouseAdCards.Heading, Color.FromHex("#1D3C6E"));
+        Text(Place(page, "Body", HouseAdCards.Body), content.Body(language), HouseAdCards.Body, Color.FromHex("#3A3A46"), TextAlignment.UpperCenter);
 
         var card = root.AddComponent<HouseAdCard>();
-        card._language = language;
+        card._total = seconds;
         card._remaining = seconds;
         card._rewarded = rewarded;
         card._onReward = onReward;
-        card._countdown = Label(root, "Countdown", new Vector2(360, 1090), new Vector2(640, 80), "", 36, "#1D3C6E", TextAlignment.MiddleCenter, bold: true);
+        card._ringSteps = ShellSprites.AdRings;
+        var ringBox = new Vector2(AdPictures.RingSize, AdPictures.RingSize);
+        var ring = Box(page, RingName, new Vector2(CanvasWidth / 2f, 1000), ringBox);
+        card._ring = Image(ring, card._ringSteps[0]);
+        card._seconds = Caption(ring, SecondsName, "", 64, Color.FromHex("#1D3C6E"));
+        card._earned = Box(page, EarnedName, new Vector2(CanvasWidth / 2f, 1000), ringBox);
+        Image(card._earned, ShellSprites.AdEarned);
+        card._earned.SetActive(false);
+        card._caption = Text(Place(page, CaptionName, HouseAdCards.Caption), HouseAdCards.CaptionOf(rewarded, false, language),
+            HouseAdCards.Caption, Color.FromHex("#1D3C6E"));
+        card._doneCaption = HouseAdCards.CaptionOf(rewarded, true, language);
         card.ShowCountdown();
-        var close = Box(root, CloseName, new Vector2(650, 70), new Vector2(90, 90));
+
+        // Top right, clear of the picture, on every card from the start: closing early is the player's choice.
+        var close = Box(page, CloseName, new Vector2(646, 68), new Vector2(100, 100));
         var closeButton = Button(close, ShellSprites.Close, card.Close);
         // Escape is the close control, as on a phone's back key: before the countdown ends it earns nothing either.
         var backKey = root.AddComponent<BackKey>();
@@ -92,25 +111,24 @@ internal sealed class HouseAdCard : Behaviour
         return card;
     }
 
-    private static UiText Label(SceneObject parent, string name, Vector2 centre, Vector2 size, string text, float fontSize, string colour,
-        TextAlignment alignment, bool bold = false)
+    private static SceneObject Place(SceneObject page, string name, HouseAdTextBox box) => Box(page, name, box.Centre, box.Size);
+
+    private static UiText Text(SceneObject obj, string text, HouseAdTextBox box, Color colour, TextAlignment alignment = TextAlignment.MiddleCenter)
     {
-        var label = Box(parent, name, centre, size).AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = Color.FromHex(colour);
+        var label = Caption(obj, "Text", text, box.FontSize, colour, box.Bold ? FontStyle.Bold : FontStyle.Normal);
         label.Alignment = alignment;
-        if (bold) label.FontStyle = FontStyle.Bold;
         return label;
     }
 
     protected override void Update()
     {
-        if (_remaining <= 0f) return;
+        if (_over) return;
+        // A countdown of no time at all still ends, and pays, on the card's first frame.
         _remaining -= (float)World.Time.DeltaTime;
         if (_remaining <= 0f)
         {
             _remaining = 0f;
+            _over = true;
             if (_rewarded) _onReward?.Invoke();
         }
         ShowCountdown();
@@ -123,17 +141,34 @@ internal sealed class HouseAdCard : Behaviour
         SceneObject.Destroy();
     }
 
+    // Texts and pictures change only when what they show changes: the countdown's frames allocate nothing.
     private void ShowCountdown()
     {
-        if (_countdown == null) return;
-        bool ja = _language == SystemLanguage.Japanese;
-        int seconds = (int)MathF.Ceiling(_remaining);
-        _countdown.Text = (_rewarded, seconds > 0) switch
+        if (_ring == null || _seconds == null || _caption == null || _earned == null) return;
+        if (Completed)
         {
-            (true, true) => ja ? $"あと {seconds} 秒でごほうび" : $"Reward in {seconds} s",
-            (true, false) => ja ? "ごほうびをもらいました。×で閉じよう" : "Reward earned. Tap × to go on",
-            (false, true) => ja ? $"あと {seconds} 秒" : $"{seconds} s",
-            (false, false) => ja ? "×で閉じよう" : "Tap × to go on",
-        };
+            if (_shownOver) return;
+            _shownOver = true;
+            _caption.Text = _doneCaption;
+            if (_rewarded) _caption.Color = EarnedInk;
+            // A rewarded card shows the reward it earned; an interstitial just its full ring.
+            _ring.Sprite = _ringSteps[^1];
+            _seconds.Text = "";
+            _earned.SetActive(_rewarded);
+            _ring.SceneObject.SetActive(!_rewarded);
+            return;
+        }
+        int seconds = Math.Min((int)MathF.Ceiling(_remaining), Numbers.Length - 1);
+        if (seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            _seconds.Text = Numbers[seconds];
+        }
+        int step = _total <= 0f ? _ringSteps.Length - 1 : Math.Clamp((int)((1f - _remaining / _total) * (_ringSteps.Length - 1)), 0, _ringSteps.Length - 1);
+        if (step != _shownStep)
+        {
+            _shownStep = step;
+            _ring.Sprite = _ringSteps[step];
+        }
     }
 }

@@ -5,6 +5,7 @@ using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Platform;
 using SummerRoom.Engine.Platform.Ads;
 using SummerRoom.Engine.Ui;
+using SummerRoom.Content.Pictures;
 using static SummerRoom.Content.Layouts.UiLayout;
 
 namespace SummerRoom.Content.Ads.Internal;
@@ -40,7 +41,6 @@ internal sealed class HouseBanner : IBannerView
     private void Fill(Scene scene)
     {
         if (_destroyed || _strip is { IsDestroyed: false } || !scene.IsLoaded) return;
-        bool ja = _world.Platform.SystemLanguage == SystemLanguage.Japanese;
         var root = Canvas(scene, ObjectName, 900);
         var strip = scene.CreateObject("Strip", root);
         var rt = strip.AddComponent<RectTransform>();
@@ -49,11 +49,33 @@ internal sealed class HouseBanner : IBannerView
         rt.Pivot = new Vector2(0.5f, _position == AdPosition.Top ? 1f : 0f);
         rt.SizeDelta = new Vector2(0f, HouseAdvertising.BannerHeight);
         rt.AnchoredPosition = Vector2.Zero;
-        Image(strip, null, color: Color.FromHex("#7EC8E3"));
-        var text = Caption(strip, "Text", ja ? "広告　脱出ゲーム 夏の部屋 ― 暑い日はこまめに水分を" : "Ad · Escape the Summer Room · stay cool, drink often",
-            28, Color.FromHex("#1D3C6E"));
-        text.Wrap = false;
+        Image(strip, ShellSprites.AdBannerStrip);
+        var icon = scene.CreateObject("Icon", strip);
+        icon.AddComponent<RectTransform>().Place(new Vector2(0f, 0.5f), new Vector2(16f + AdPictures.BannerIconSize / 2f, 2f),
+            new Vector2(AdPictures.BannerIconSize, AdPictures.BannerIconSize));
+        Image(icon, ShellSprites.AdBannerIcon);
+        var words = scene.CreateObject("Words", strip);
+        words.AddComponent<RectTransform>().Stretch(new Vector2(AdPictures.BannerIconSize + 30f, 8f), new Vector2(-14f, -6f));
+        Line(words, "Title", HouseAdCards.BannerTitle(_world.Platform.SystemLanguage), 0.5f, 1f, HouseAdCards.BannerTitleSize, FontStyle.Bold, "#1D3C6E");
+        Line(words, "Text", HouseAdCards.BannerLine(_world.Platform.SystemLanguage), 0f, 0.5f, HouseAdCards.BannerLineSize, FontStyle.Normal, "#3A3A46");
         _strip = root;
+    }
+
+    // One line of the banner's words, in the band from <paramref name="bottom"/> to <paramref name="top"/> of their box.
+    private static void Line(SceneObject words, string name, string text, float bottom, float top, float size, FontStyle style, string colour)
+    {
+        var obj = words.Scene.CreateObject(name, words);
+        var rt = obj.AddComponent<RectTransform>();
+        rt.AnchorMin = new Vector2(0f, bottom);
+        rt.AnchorMax = new Vector2(1f, top);
+        rt.SizeDelta = Vector2.Zero;
+        var line = obj.AddComponent<UiText>();
+        line.Text = text;
+        line.FontSize = size;
+        line.FontStyle = style;
+        line.Color = Color.FromHex(colour);
+        line.Alignment = TextAlignment.MiddleLeft;
+        line.Wrap = false;
     }
 
     public void Destroy()

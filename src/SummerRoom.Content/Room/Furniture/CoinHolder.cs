@@ -74,6 +74,8 @@ public static class CoinHolder
         var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, facing));
         set.Picture(-side * 0.042f, new(0.076f, 0.048f), facing, clockCard);
         set.Picture(side * 0.042f, new(0.076f, 0.048f), facing, suitCard);
+        ClueMark.OnPicture(held, -side * 0.042f, new(0.076f, 0.048f), facing, CluePrints.HourHand(CluePrints.CardClockRadius), 160, false, "the clock's hour hand");
+        ClueMark.OnPicture(held, side * 0.042f, new(0.076f, 0.048f), facing, SuitNumbers * 0.7f, SuitCardTexture.Y, true, "a number of the suit card");
         RoomKit.Attach(held, set);
         RoomKit.Collider(held, Vector3.Zero, new(0.2f, 0.07f, 0.06f));
     }
@@ -132,33 +134,46 @@ public static class CoinHolder
         p.Fill(Color.FromHex("#FFFDF6"));
         p.RoundedRect(6, 6, 244, 148, 12, Color.FromHex("#1D3C6E"));
         p.RoundedRect(10, 10, 236, 140, 10, Color.FromHex("#FFFDF6"));
-        CluePrints.Clock(p, new Vector2(90, 80), 58, CluePrints.HourOf(3));
+        CluePrints.Clock(p, new Vector2(90, 80), CluePrints.CardClockRadius, CluePrints.HourOf(3));
         // The card sign: a little playing card.
         p.RoundedRect(172, 36, 56, 80, 8, Color.FromHex("#333333"));
         p.RoundedRect(175, 39, 50, 74, 6, Color.White);
         Heart(p, new Vector2(200, 76), 14, Color.FromHex("#D9443A"));
     });
 
-    /// <summary>The four suits, each with its number: diamond 1, club 2, heart 3, spade 4.</summary>
-    public static Image SuitCard(ITextRasterizer text) => RoomTextures.Paper("suit-card", 256, 160, text, p =>
+    /// <summary>The suit card in texels.</summary>
+    public static readonly Vector2 SuitCardTexture = new(256, 160);
+
+    /// <summary>How tall the suit card's numbers are printed, in texels.</summary>
+    public const float SuitNumbers = 54f;
+
+    /// <summary>
+    /// The four suits, each with the place of its dial in the suit drawer's answer, counted from 1 (diamond 1, club 2,
+    /// heart 3, spade 4 for the drawer's code).
+    /// </summary>
+    public static Image SuitCard(ITextRasterizer text) => RoomTextures.Paper("suit-card", (int)SuitCardTexture.X, (int)SuitCardTexture.Y, text, p =>
     {
         p.Fill(Color.FromHex("#FFFDF6"));
         p.RoundedRect(6, 6, 244, 148, 12, Color.FromHex("#9A4C3C"));
         p.RoundedRect(10, 10, 236, 140, 10, Color.FromHex("#FFFDF6"));
         var red = Color.FromHex("#D9443A");
         var black = Color.FromHex("#222222");
-        (Action<Vector2> Draw, string Number, Color Ink)[] suits =
-        [
-            (at => p.Polygon([at + new Vector2(0, -22), at + new Vector2(16, 0), at + new Vector2(0, 22), at + new Vector2(-16, 0)], red), "1", red),
-            (at => Club(p, at, black), "2", black),
-            (at => Heart(p, at, 18, red), "3", red),
-            (at => Spade(p, at, black), "4", black),
-        ];
-        for (var i = 0; i < suits.Length; i++)
+        var code = Locks.Get("Suits").Answer;
+        // Drawn in the order of the drawer's suits, each by its sprite's name.
+        var drawn = new Dictionary<string, (Action<Vector2> Draw, Color Ink)>
         {
-            var at = new Vector2(38 + i * 60, 86);
-            suits[i].Draw(at);
-            p.DrawText(suits[i].Number, at.X + 18, 26, 24, suits[i].Ink, TextAlign.Center, bold: true);
+            ["spade"] = (at => Spade(p, at, black), black),
+            ["heart"] = (at => Heart(p, at, 18, red), red),
+            ["diamond"] = (at => p.Polygon([at + new Vector2(0, -22), at + new Vector2(16, 0), at + new Vector2(0, 22), at + new Vector2(-16, 0)], red), red),
+            ["club"] = (at => Club(p, at, black), black),
+        };
+        var order = Enumerable.Range(0, code.Count).Select(k => Locks.Suits[code[k]]).ToList();
+        for (var i = 0; i < order.Count; i++)
+        {
+            var at = new Vector2(38 + i * 60, 118);
+            var (draw, ink) = drawn[order[i]];
+            draw(at);
+            p.DrawText((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), at.X, 14, SuitNumbers, ink, TextAlign.Center, bold: true);
         }
     });
 

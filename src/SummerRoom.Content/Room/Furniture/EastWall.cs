@@ -155,7 +155,8 @@ public static class EastWall
         }, layer: 8);
         RoomKit.Collider(tv, new(0.01f, 0, 0), new(0.06f, 0.56f, 0.96f));
         var picture = new Material("TVPicture", Color.White) { Texture = CluePrints.TvPicture(kit.Scene.World.Rendering.TextRasterizer), Unlit = true };
-        kit.Dynamic("TVPicture", new(-0.009f, 0.01f, 0), p => p.Picture(Vector3.Zero, new(0.92f, 0.51f), -Vector3.UnitX, picture), tv, layer: 2);
+        var shown = kit.Dynamic("TVPicture", new(-0.009f, 0.01f, 0), p => p.Picture(Vector3.Zero, new(0.92f, 0.51f), -Vector3.UnitX, picture), tv, layer: 2);
+        ClueMark.OnPicture(shown, Vector3.Zero, new(0.92f, 0.51f), -Vector3.UnitX, CluePrints.HourHand(CluePrints.TvClockRadius), 284, false, "the clock's hour hand");
         kit.Target("TVSet", new(2.25f, 0.8f, tz), new(0.1f, 0.6f, 1.0f));
     }
 

@@ -125,17 +125,19 @@ public static class NorthWall
         // Pen stand with the four coloured pencils of the colour box's clue, fanned out towards the room: each in the
         // colour its shape's dial is to show, capped with that shape and printed with the colour's name.
         var design = Locks.Get("Color");
+        // Chunky pencils, so that the names along them can be read from the pen stand's view.
+        const float pencil = 0.009f, spread = 0.022f, nameSize = 0.016f;
         var pens = kit.Dynamic("ColourPencils", new(1.7f, top, 2.24f), p =>
         {
-            p.Cylinder(Vector3.Zero, 0.04f, 0.1f, m.BlueWood);
+            p.Cylinder(Vector3.Zero, 0.045f, 0.1f, m.BlueWood);
             for (var i = 0; i < design.Inputs.Count; i++)
             {
                 var colour = new Material("Pencil" + i, LockMechanisms.ColourBoxLock.ColourOf(design.Answer[i]));
-                float lean = (i - 1.5f) * -12f, x = (i - 1.5f) * 0.016f;
+                float lean = (i - 1.5f) * -12f, x = (i - 1.5f) * spread;
                 var tilt = Matrix4x4.CreateRotationZ(lean * MathF.PI / 180f) * Matrix4x4.CreateTranslation(x, 0.02f, -0.01f);
                 var saved = p.Frame;
                 p.Frame = tilt * saved;
-                p.Cylinder(Vector3.Zero, 0.005f, 0.2f, colour, segments: 6);
+                p.Cylinder(Vector3.Zero, pencil, 0.2f, colour, segments: 8);
                 LockMechanisms.ColourBoxLock.Shape(p, LockMechanisms.ColourBoxLock.Shapes[i], new(0, 0.213f, -0.006f), colour);
                 p.Frame = saved;
             }
@@ -143,11 +145,15 @@ public static class NorthWall
         for (var i = 0; i < design.Inputs.Count; i++)
         {
             // The name runs up the pencil's side that faces the room.
-            float lean = (i - 1.5f) * -12f, x = (i - 1.5f) * 0.016f;
-            var along = Vector3.Transform(new Vector3(0, 0.13f, 0), Matrix4x4.CreateRotationZ(lean * MathF.PI / 180f)) + new Vector3(x, 0.02f, -0.016f);
+            float lean = (i - 1.5f) * -12f, x = (i - 1.5f) * spread;
+            var turn = Matrix4x4.CreateRotationZ(lean * MathF.PI / 180f);
+            var along = Vector3.Transform(new Vector3(0, 0.13f, 0), turn) + new Vector3(x, 0.02f, -0.01f - pencil - 0.0008f);
             var name = LockMechanisms.LockParts.Label(kit, "ColourPencilName" + i, pens, along, Locks.ColourBoxColours[design.Answer[i]].ToUpperInvariant(),
-                0.009f, Ink(LockMechanisms.ColourBoxLock.ColourOf(design.Answer[i])), facesPlusZ: false, euler: new(0, 0, 90 + lean));
-            name.Size = new Vector2(0.1f, 0.012f);
+                nameSize, Ink(LockMechanisms.ColourBoxLock.ColourOf(design.Answer[i])), facesPlusZ: false, euler: new(0, 0, 90 + lean));
+            name.Size = new Vector2(0.12f, nameSize * 1.3f);
+            if (i == 0)
+                ClueMark.Note(pens, along, Vector3.TransformNormal(new Vector3(0, nameSize * 0.7f, 0), Matrix4x4.CreateRotationZ((90 + lean) * MathF.PI / 180f)), true,
+                    "a letter of a pencil's colour name");
         }
         RoomKit.Collider(pens, new(0, 0.1f, 0), new(0.09f, 0.2f, 0.09f));
         kit.Target("PenStand", new(1.7f, top + 0.1f, 2.24f), new(0.1f, 0.2f, 0.1f));
@@ -197,15 +203,16 @@ public static class NorthWall
             p.Box(new(0.33f, -0.02f, -0.1f), new(0.012f, 0.012f, 0.004f), m.StandbyLed);
             // Ticks on the right end at the louver's three open angles, with one, two and three dots like the
             // drawer's buttons: 30° (shallow), 65° (middle), 100° (steep).
+            // Dark and bold: they must read from a little way off, where 65° is told from 100°.
             foreach (var (angle, dots) in new[] { (30f, 1), (65f, 2), (100f, 3) })
             {
                 float a = angle * MathF.PI / 180f;
                 var along = new Vector3(0, -MathF.Sin(a), -MathF.Cos(a));
                 var pivot = new Vector3(0.413f, -0.1f, -0.06f);
-                var grey = new Color(0.45f, 0.47f, 0.5f);
-                p.Box(pivot + along * 0.05f, new(0.002f, 0.004f, 0.03f), m.WhitePlastic, euler: new(angle, 0, 0), tint: grey);
+                var dark = new Color(0.2f, 0.22f, 0.25f);
+                p.Box(pivot + along * 0.05f, new(0.003f, 0.006f, 0.032f), m.WhitePlastic, euler: new(angle, 0, 0), tint: dark);
                 for (var d = 0; d < dots; d++)
-                    p.Box(pivot + along * (0.075f + d * 0.012f), new(0.002f, 0.006f, 0.006f), m.WhitePlastic, tint: grey);
+                    p.Box(pivot + along * (0.078f + d * 0.014f), new(0.003f, 0.009f, 0.009f), m.WhitePlastic, tint: dark);
             }
         });
         RoomKit.Collider(ac, Vector3.Zero, new(0.84f, 0.3f, 0.24f));
@@ -251,6 +258,7 @@ public static class NorthWall
         mesh.Alignment = Engine.Rendering.Text.TextHorizontalAlignment.Center;
         mesh.VerticalAlignment = Engine.Rendering.Text.TextVerticalAlignment.Middle;
         mesh.Color = Color.FromHex("#9FE8B0");
+        ClueMark.Note(obj, Vector3.Zero, new Vector3(0, mesh.FontSize * 0.7f, 0), true, "a digit of " + name);
     }
 
     private static void Outlet(RoomKit kit)
@@ -280,6 +288,8 @@ public static class NorthWall
             p.Picture(new(-0.0045f, 0, 0), new(0.066f, 0.138f), -Vector3.UnitX, message);
         }, layer: 2, euler: new(0, 0, -15));
         RoomKit.Collider(phone, Vector3.Zero, new(0.02f, 0.16f, 0.08f));
+        ClueMark.OnPicture(phone, new(-0.0045f, 0, 0), new(0.066f, 0.138f), -Vector3.UnitX, CluePrints.PhoneNumbers * 0.7f, CluePrints.PhoneTexture.Y, true,
+            "a number of the phone's message");
     }
 
     /// <summary>A leafy plant in a terracotta pot.</summary>

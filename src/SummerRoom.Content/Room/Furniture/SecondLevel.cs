@@ -1,4 +1,5 @@
 using System.Numerics;
+using SummerRoom.Content.Design;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Mathematics;
 using SummerRoom.Engine.Rendering;
@@ -51,15 +52,20 @@ public static class SecondLevel
             p.Box(new(0.11f, 0, 0), new(0.03f, 0.09f, 0.016f), m.RedWood);
         }, euler: new(0, 90, 0));
         Collide(dock, 0.02f, new(0.26f, 0.1f, 0.03f));
+        // In hand, its screen square to the console's view.
+        var holding = RoomViews.Get("ConsoleView").Camera;
         var rhythm = new Material("RhythmGame", Color.White) { Texture = CluePrints.RhythmGame(text), Unlit = true };
+        var screenAt = new Vector3(0, 0, -0.008f);
+        var screenSize = new Vector2(0.17f, 0.08f);
         var inHand = kit.Dynamic("GameNS1", new(2.0f, 0.75f, -0.77f), p =>
         {
             p.Box(Vector3.Zero, new(0.2f, 0.09f, 0.015f), m.Screen);
-            p.Picture(new(0, 0, -0.008f), new(0.17f, 0.08f), -Vector3.UnitZ, rhythm);
+            p.Picture(screenAt, screenSize, -Vector3.UnitZ, rhythm);
             p.Box(new(-0.11f, 0, 0), new(0.03f, 0.09f, 0.016f), m.Book1);
             p.Box(new(0.11f, 0, 0), new(0.03f, 0.09f, 0.016f), m.RedWood);
-        }, euler: new(-20, 90, 0));
+        }, euler: holding.Euler);
         Collide(inHand, 0.02f, new(0.26f, 0.1f, 0.03f));
+        ClueMark.OnPicture(inHand, screenAt, screenSize, -Vector3.UnitZ, CluePrints.RhythmArrow, CluePrints.RhythmTexture.Y, false, "an arrow of the rhythm game");
         inHand.SetActive(false);
 
         // The nine lamps of the lamp box, on their plate.
@@ -87,6 +93,8 @@ public static class SecondLevel
                 p.Box(new(-0.026f, 0.0015f, 0), new(0.05f, 0.006f, 0.022f), m.RedWood);
             }, card);
             Collide(opener, 0.02f, new(0.14f, 0.02f, 0.045f));
+            ClueMark.OnPicture(card, new(0, 0.0012f, 0), new(0.12f, 0.075f), Vector3.UnitY, CluePrints.HourHand(CluePrints.CardClockRadius), 160, false,
+                "the clock's hour hand", 180f);
             card.SetActive(false);
         }
 
@@ -94,8 +102,11 @@ public static class SecondLevel
         Collide(kit.Dynamic("Churu", new(2.15f, 0.1f, -1.85f), p => p.Box(Vector3.Zero, new(0.12f, 0.02f, 0.04f), m.Book3)), 0.05f, new(0.14f, 0.04f, 0.06f));
         Collide(kit.Dynamic("BINGOCard", new(2.2f, 0.075f, -1.65f), p => p.Box(Vector3.Zero, new(0.12f, 0.004f, 0.12f), m.Paper)), 0.02f, new(0.13f, 0.02f, 0.13f));
         var bingo = new Material("BingoCard", Color.White) { Texture = CluePrints.BingoCard(text) };
-        var bingoUp = kit.Dynamic("BINGOCard1", new(1.7f, 0.5f, -1.65f), p => p.Picture(Vector3.Zero, new(0.12f, 0.12f), -Vector3.UnitX, bingo));
-        Collide(bingoUp, 0.02f, new(0.02f, 0.13f, 0.13f));
+        // Held up square to the blue door's view, in its middle.
+        var blueDoor = RoomViews.Get("BlueDoorView").Camera;
+        var bingoUp = kit.Dynamic("BINGOCard1", blueDoor.Position + blueDoor.Forward * 0.2f, p => p.Picture(Vector3.Zero, new(0.12f, 0.12f), -blueDoor.Forward, bingo));
+        Collide(bingoUp, 0.02f, new(0.14f, 0.14f, 0.14f));
+        ClueMark.OnPicture(bingoUp, Vector3.Zero, new(0.12f, 0.12f), -blueDoor.Forward, CluePrints.BingoDigits * 0.7f, 256, true, "a digit of the bingo card");
         bingoUp.SetActive(false);
 
         // The laptop's lit screen and the drive in its port, both shown later.
@@ -107,6 +118,8 @@ public static class SecondLevel
                 p.Box(Vector3.Zero, new(0.3f, 0.19f, 0.002f), m.Screen);
                 p.Picture(new(0, 0, -0.0012f), new(0.29f, 0.184f), -Vector3.UnitZ, wallpaper);
             }, laptop, new(-15, 0, 0));
+            ClueMark.OnPicture(screen, new(0, 0, -0.0012f), new(0.29f, 0.184f), -Vector3.UnitZ, CluePrints.WallpaperClockTick, CluePrints.WallpaperTexture.Y, false,
+                "the clock widget's hour hand");
             screen.SetActive(false);
             kit.Dynamic("FlashDriveInserted", new(0.18f, 0.01f, 0f), p => p.Box(Vector3.Zero, new(0.04f, 0.012f, 0.018f), m.RedWood), laptop, layer: 2);
         }

@@ -35,20 +35,40 @@ public static class SecondLevelRefs
         {
             // The punched board over the August page: the calendar's dates through its holes.
             var punched = new Material("PunchedBoard", Color.White) { Texture = CluePrints.PunchedBoard(kit.Scene.World.Rendering.TextRasterizer) };
-            kit.Dynamic("ClippedPoster", new(0.004f, -0.27f, 0), p => p.Picture(Vector3.Zero, new(0.36f, 0.5f), Vector3.UnitX, punched), clip, layer: 2);
+            var size = new Vector2(0.36f, 0.5f);
+            var clipped = kit.Dynamic("ClippedPoster", new(0.004f, -0.27f, 0), p => p.Picture(Vector3.Zero, size, Vector3.UnitX, punched), clip, layer: 2);
+            ClueMark.OnPicture(clipped, Vector3.Zero, size, Vector3.UnitX, CluePrints.BoardDates * 0.7f, CluePrints.BoardTexture.Y, true,
+                "a date through a hole of the board");
         }
 
         // North wall: the road diorama in the niche with the car placed on it later, and the arrow box with the Allen keys.
         const float nicheZ = RoomShell.North + 0.14f, nicheFloor = 1.38f;
-        var stand = Find(kit, "CarStand") ?? Shell(kit, "CarStand", new(-0.68f, nicheFloor, nicheZ), p =>
+        // The diorama leans back on the niche's floor, its road turned up to the niche's view: seen flat from there its
+        // bends could not be told apart.
+        const float tilt = -72f, boardDepth = 0.18f, boardTop = 0.02f;
+        var lean = Vector3.Transform(new Vector3(0, 0, -boardDepth / 2f), Engine.Mathematics.EulerAngles.ToQuaternion(new(tilt, 0, 0)));
+        var stand = Find(kit, "CarStand");
+        if (stand is null)
         {
-            p.Box(new(0, 0.01f, 0), new(0.2f, 0.02f, 0.18f), m.Oak);
-            p.Box(new(0, 0.021f, 0), new(0.06f, 0.002f, 0.17f), m.GreyPlastic);
-            p.Box(new(0, 0.0225f, 0), new(0.005f, 0.001f, 0.15f), m.Paper);
-        });
+            var road = new Material("RoadDiorama", Color.White) { Texture = CluePrints.RoadDiorama(kit.Scene.World.Rendering.TextRasterizer) };
+            var roadSize = new Vector2(0.19f, 0.17f);
+            stand = kit.Dynamic("CarStand", new Vector3(-0.68f, nicheFloor, nicheZ) - lean + new Vector3(0, 0.01f, 0), p =>
+            {
+                p.Box(new(0, 0.01f, 0), new(0.2f, boardTop, boardDepth), m.Oak);
+                // Turned half round: a picture lying face up has its top towards −z, and the road's far end is +z.
+                p.Picture(new(0, boardTop + 0.0005f, 0), roadSize, Vector3.UnitY, road, roll: 180f);
+            }, euler: new(tilt, 0, 0));
+            ClueMark.OnPicture(stand, new(0, boardTop, 0), roadSize, Vector3.UnitY, CluePrints.RoadWidth, CluePrints.DioramaTexture.Y, false, "the road's width", roll: 180f);
+        }
         if (stand.GetComponent<SummerRoom.Engine.Physics.BoxCollider>() is null)
             RoomKit.Collider(stand, new(0, 0.02f, 0), new(0.2f, 0.05f, 0.18f));
-        if (Find(kit, "CarOnStand") is null) kit.Dynamic("CarOnStand", new(0, 0.022f, -0.05f), p => ToyCar(p, m), stand, layer: 2);
+        if (Find(kit, "CarOnStand") is null)
+        {
+            // In the front bay, facing up the road, in the board's space; a toy to the diorama's scale.
+            var bay = CluePrints.OnDiorama(CluePrints.RoadPath()[0]) + new Vector2(0, 4);
+            var at = new Vector3((bay.X / CluePrints.DioramaTexture.X - 0.5f) * 0.19f, boardTop + 0.002f, (0.5f - bay.Y / CluePrints.DioramaTexture.Y) * 0.17f);
+            kit.Dynamic("CarOnStand", at, p => ToyCar(p, m), stand, layer: 2).LocalScale = new Vector3(0.5f);
+        }
         // The arrow box's lock draws the box itself.
         var arrowBox = Container(kit, "ArrowBox", new(-0.5f, nicheFloor, nicheZ), new(0, 0.05f, 0), new(0.13f, 0.1f, 0.12f));
         Pick(kit, "HEX_WRENCH", new(0, 0.085f, 0), arrowBox, p =>
@@ -121,6 +141,15 @@ public static class SecondLevelRefs
         Pick(kit, "RedKey", new(0, -0.1f, 0.04f), suits, p => Key(p, m.RedWood), new(0.06f, 0.02f, 0.03f));
         var number2 = Container(kit, "Number2BoxPanel", new(-2.025f, 0.15f, South + 0.2f), Vector3.Zero, new(0.33f, 0.24f, 0.2f));
         Pick(kit, "ScissorsL", new(0, -0.1f, 0), number2, p => Blade(p, m, 1f), new(0.05f, 0.02f, 0.14f));
+        // Beside the blade the suit card stands just inside the box's open front, turned to the bottom shelf's view.
+        if (Find(kit, "SuitCard") is null)
+        {
+            var shelf = Design.RoomViews.Get("LowerShelfView").Camera;
+            var print = new Material("SuitCardPrint", Color.White) { Texture = CoinHolder.SuitCard(kit.Scene.World.Rendering.TextRasterizer) };
+            var size = new Vector2(0.112f, 0.07f);
+            var card = kit.Dynamic("SuitCard", new(0.07f, -0.08f, 0.065f), p => p.Picture(Vector3.Zero, size, -shelf.Forward, print), number2);
+            ClueMark.OnPicture(card, Vector3.Zero, size, -shelf.Forward, CoinHolder.SuitNumbers * 0.7f, CoinHolder.SuitCardTexture.Y, true, "a number of the suit card");
+        }
 
         // South wall, the entrance: the first blade in the shelf box, the coin down the rain boot in the shoe cabinet,
         // the magnifying glass in the five-button box.

@@ -13,16 +13,15 @@ using SummerRoom.Game.Locks;
 namespace SummerRoom.Content.Room.Furniture;
 
 /// <summary>
-/// Clues read off a shelf: the suit card on the floor of the bottom-shelf box, the colour card standing against the back of the symbol box (seen once its lid is
+/// Two clues read off a shelf: the colour card standing against the back of the symbol box (seen once its lid is
 /// up), which pairs the rod case's shapes with their colours, and the empty torch clip under the desk shelf, aimed
-/// at the pad, with its violet-lamp sticker. Each is a child of what carries them, so a moved box or shelf takes
+/// at the pad, with its violet-lamp sticker. Both are children of what carries them, so a moved box or shelf takes
 /// them along.
 /// </summary>
 public static class ShelfClues
 {
     public const string ColourCardName = "ColourCard";
     public const string LampClipName = "LampClip";
-    public const string SuitCardName = "SuitCard";
 
     private static readonly Color Ink = Color.FromHex("#222222");
     private static readonly Color Violet = Color.FromHex("#7B4FD6");
@@ -31,6 +30,7 @@ public static class ShelfClues
     private static readonly Vector3 ClipAt = new(1.47f, 0.95f, 2.4f);
     // Height to width: a postcard cut down to the box's inside.
     private const float CardLean = 12f, CardAspect = 0.55f;
+    private const int CardTexels = 512, NameTexels = 33, StickerTexels = 128;
 
     public static void Build(RoomKit kit)
     {
@@ -39,24 +39,6 @@ public static class ShelfClues
             ColourCard(kit, box, text);
         if (RoomViewRig.Find(kit.Root, LampClipName) is null)
             LampClip(kit, text);
-        if (RoomViewRig.Find(kit.Root, "Number2BoxPanel") is { } bottomBox && RoomViewRig.Find(bottomBox, SuitCardName) is null)
-            SuitCard(kit, bottomBox, text);
-    }
-
-    /// <summary>The suit card lying on the floor of the bottom-shelf box beside the blade, seen once its door is down.</summary>
-    private static void SuitCard(RoomKit kit, SceneObject box, ITextRasterizer text)
-    {
-        var bounds = box.GetComponent<BoxCollider>();
-        var (size, centre) = (bounds?.Size ?? new Vector3(0.33f, 0.24f, 0.2f), bounds?.Center ?? Vector3.Zero);
-        const float wall = 0.008f, width = 0.12f;
-        var print = new Material("SuitCard", Color.White) { Texture = CoinHolder.SuitCard(text) };
-        // Right of the blade, towards the box's front where its close-up looks in under the wheels.
-        var at = new Vector3(centre.X + size.X / 2f - wall - width / 2f - 0.01f, centre.Y - size.Y / 2f + wall + 0.001f, centre.Z + 0.02f);
-        kit.Dynamic(SuitCardName, at, p =>
-        {
-            p.Box(new(0, -0.0005f, 0), new(width, 0.001f, width * 0.625f), kit.M.Paper);
-            p.Picture(new(0, 0.0002f, 0), new(width, width * 0.625f), Vector3.UnitY, print);
-        }, box, layer: box.Layer);
     }
 
     /// <summary>
@@ -82,6 +64,7 @@ public static class ShelfClues
             p.Picture(-facing * 0.001f, new(width, height), -facing, kit.M.Paper);
             p.Picture(Vector3.Zero, new(width, height), facing, print);
         }, box, layer: box.Layer);
+        ClueMark.OnPicture(card, Vector3.Zero, new(width, height), facing, NameTexels, MathF.Round(CardTexels * CardAspect), true, "a colour's name");
         card.SetActive(false);
     }
 
@@ -98,7 +81,7 @@ public static class ShelfClues
     /// </summary>
     public static Image ColourCardPrint(ITextRasterizer text)
     {
-        const int width = 512;
+        const int width = CardTexels;
         int height = (int)MathF.Round(width * CardAspect);
         return RoomTextures.Paper("colour-card", width, height, text, p =>
         {
@@ -113,7 +96,7 @@ public static class ShelfClues
             {
                 int colour = design.Answer[i];
                 float x = 14 + i * column;
-                p.DrawText(Locks.RodCaseColours[colour].ToUpperInvariant(), x + column / 2f, 12, 33, Ink, TextAlign.Center, bold: true);
+                p.DrawText(Locks.RodCaseColours[colour].ToUpperInvariant(), x + column / 2f, 12, NameTexels, Ink, TextAlign.Center, bold: true);
                 p.RoundedRect(x + 6, 56, column - 12, 118, 8, Ink);
                 p.RoundedRect(x + 10, 60, column - 20, 110, 6, BoxFormCDial2.ColorOf(colour, Color.White) ?? Color.Black);
                 var mark = new Vector2(x + column / 2f, 115);
@@ -133,7 +116,7 @@ public static class ShelfClues
         var m = kit.M;
         var sticker = new Material("LampClipSticker", Color.White) { Texture = StickerPrint(text) };
         const float plate = 0.07f;
-        kit.Dynamic(LampClipName, ClipAt, p =>
+        var clip = kit.Dynamic(LampClipName, ClipAt, p =>
         {
             p.Box(new(0, -0.003f, 0.025f), new(0.05f, 0.006f, 0.05f), m.DarkMetal);
             // The cradle: two arms hanging from the bracket, open towards the pad.
@@ -144,6 +127,8 @@ public static class ShelfClues
             p.Box(new(0, -plate / 2f, 0.002f), new(plate + 0.006f, plate + 0.004f, 0.003f), m.WhitePlastic);
             p.Picture(new(0, -plate / 2f, -0.0002f), new(plate, plate), -Vector3.UnitZ, sticker);
         });
+        // The stamp's torch is its thinnest stroke: a fifth of the stamp's half-width.
+        ClueMark.OnPicture(clip, new(0, -plate / 2f, -0.0002f), new(plate, plate), -Vector3.UnitZ, StickerTexels * 0.1f, StickerTexels, false, "the stamp's torch");
 
         // Once the blacklight is used it sits in this cradle and shines on the pad.
         if (RoomViewRig.Find(kit.Root, "BLight") is { } lamp && lamp.Parent is { } pad)
@@ -158,10 +143,10 @@ public static class ShelfClues
     }
 
     /// <summary>The sticker on the clip: the violet-lamp stamp, drawn large.</summary>
-    public static Image StickerPrint(ITextRasterizer text) => RoomTextures.Paper("lamp-clip-sticker", 128, 128, text, p =>
+    public static Image StickerPrint(ITextRasterizer text) => RoomTextures.Paper("lamp-clip-sticker", StickerTexels, StickerTexels, text, p =>
     {
         p.Fill(Color.FromHex("#FFFDF6"));
-        VioletLampStamp(p, new Vector2(64, 64), 120);
+        VioletLampStamp(p, new Vector2(StickerTexels / 2f, StickerTexels / 2f), StickerTexels - 8);
     });
 
     /// <summary>The violet-lamp stamp: a small torch shining a violet cone down onto a desk pad, in a violet ring.</summary>

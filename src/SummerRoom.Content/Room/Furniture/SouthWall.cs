@@ -45,18 +45,29 @@ public static class SouthWall
         }
         s.Box(new(x1 - 0.15f, 1.3f, z0 + 0.15f), new(0.22f, 0.16f, 0.2f), m.BlueWood);
         kit.Target("TopCompartment", new((x0 + x1) / 2f, 1.5f, z0 + 0.16f), new(0.74f, 0.56f, 0.3f));
-        // Science set: a beaker and a box of glass on the middle shelf.
+        // Science set: a big beaker and a box of glass on the middle shelf.
+        const float beakerRadius = 0.06f, beakerHeight = 0.16f, digitHeight = 0.026f, digitStep = 0.032f;
         var beaker = kit.Dynamic("Beaker", new(-2.1f, 0.8f, z0 + 0.16f), p =>
         {
-            p.Cylinder(Vector3.Zero, 0.04f, 0.11f, m.Glass, segments: 16);
+            p.Cylinder(Vector3.Zero, beakerRadius, beakerHeight, m.Glass, segments: 16);
         });
-        // Grey arrows up the beaker's front, plain while it is empty: they point at the white digits beside them.
-        for (var i = 0; i < 4; i++)
-            s.Box(beaker.Position + new Vector3(-0.022f, 0.02f + i * 0.025f, 0.041f), new(0.008f, 0.006f, 0.002f), m.GreyPlastic, euler: new(0, 0, 45));
+        // Grey arrows up the beaker's front, plain while it is empty: they point at the white digits beside them,
+        // the second number box's code read from the bottom up.
+        var code = Design.Locks.Get("Number2").Answer;
+        for (var i = 0; i < code.Count; i++)
+        {
+            float y = 0.025f + i * digitStep;
+            s.Box(beaker.Position + new Vector3(-0.03f, y, beakerRadius + 0.001f), new(0.012f, 0.008f, 0.002f), m.GreyPlastic, euler: new(0, 0, 45));
+            var digit = LockMechanisms.LockParts.Label(kit, "BeakerDigit" + i, beaker, new(0.006f, y, beakerRadius + 0.002f),
+                code[i].ToString(System.Globalization.CultureInfo.InvariantCulture), digitHeight / 0.7f, Color.White, facesPlusZ: true);
+            if (i == 0) ClueMark.Note(beaker, digit.SceneObject.LocalPosition, new Vector3(0, digitHeight, 0), true, "a digit on the beaker");
+        }
         // The science set stands on a white panel, so the beaker's white printing vanishes until it is filled.
         s.Span(new(-2.28f, 0.8f, z0 + 0.01f), new(-1.99f, 1.12f, z0 + 0.025f), m.WhitePlastic);
-        RoomKit.Collider(beaker, new(0, 0.055f, 0), new(0.09f, 0.12f, 0.09f));
-        var drink = kit.Dynamic("BeakerDrink", new(0, 0.005f, 0), p => p.Cylinder(Vector3.Zero, 0.036f, 0.08f, m.BlueWood, segments: 16), beaker);
+        RoomKit.Collider(beaker, new(0, beakerHeight / 2f, 0), new(2 * beakerRadius + 0.01f, beakerHeight + 0.01f, 2 * beakerRadius + 0.01f));
+        // Dark soda: the white digits stand out against it once poured.
+        var soda = new Material("BeakerSoda", Color.FromHex("#3A1E0E"));
+        var drink = kit.Dynamic("BeakerDrink", new(0, 0.005f, 0), p => p.Cylinder(Vector3.Zero, beakerRadius - 0.004f, beakerHeight * 1.1f, soda, segments: 16), beaker);
         drink.LocalScale = new Vector3(1f, 0.01f, 1f);
         // Hidden rather than inactive: pouring only moves it to the first layer and grows it.
         drink.Layer = 2;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SummerRoom.Content.Design;
 using SummerRoom.Content.Room.Materials;
 using SummerRoom.Engine.Core;
 using SummerRoom.Engine.Rendering;
@@ -86,11 +87,15 @@ public static class WestWall
         kit.Target("NightstandTop", new((nx0 + nx1) / 2f, nh + 0.01f, (nz0 + nz1) / 2f), new(0.45f, 0.02f, 0.5f));
         kit.Target("NightstandDrawer", new(nx1 + 0.01f, 0.4f, (nz0 + nz1) / 2f), new(0.02f, 0.19f, 0.44f));
         var memo = kit.Dynamic("A5Paper", new(-2.16f, nh + 0.003f, 1.65f), p =>
-            p.Picture(Vector3.Zero, new(0.148f, 0.21f), Vector3.UnitY, m.Memo), euler: new(0, 100, 0));
+            p.Picture(Vector3.Zero, RoomPapers.MemoSize, Vector3.UnitY, m.Memo), euler: new(0, 100, 0));
         RoomKit.Collider(memo, Vector3.Zero, new(0.16f, 0.01f, 0.22f));
-        var memoUp = kit.Dynamic("A5Paper1", new(-1.95f, 0.85f, 1.7f), p =>
-            p.Picture(Vector3.Zero, new(0.148f, 0.21f), Vector3.UnitX, m.Memo), euler: new(0, 0, 0));
-        RoomKit.Collider(memoUp, Vector3.Zero, new(0.01f, 0.22f, 0.16f));
+        // Held up square to the nightstand top's view, filling most of it, so the tallies can be counted.
+        var reading = RoomViews.Get("NightstandTopView").Camera;
+        var memoUp = kit.Dynamic("A5Paper1", reading.Position + reading.Forward * 0.2f, p =>
+            p.Picture(Vector3.Zero, RoomPapers.MemoSize, -Vector3.UnitZ, m.Memo), euler: reading.Euler);
+        RoomKit.Collider(memoUp, Vector3.Zero, new Vector3(RoomPapers.MemoSize, 0.01f));
+        ClueMark.OnPicture(memoUp, Vector3.Zero, RoomPapers.MemoSize, -Vector3.UnitZ, RoomPapers.MemoTallyGap, RoomPapers.MemoTexture.X, false,
+            "the spacing of two tally strokes", sideways: true);
         memoUp.SetActive(false);
         var remote = kit.Dynamic("Remote", new(-2.17f, 0.34f, 1.7f), p =>
         {

@@ -87,6 +87,8 @@ public static class PushBoxLock
 
     public const string SpotsName = "BottleSpots";
 
+    private const float SpotRadius = 0.016f;
+
     /// <summary>
     /// The light the lit bottle throws through its marbles: five spots on the wall above the buttons, each over its
     /// button, bright where the button is to be pushed in and shaded where not. They are the bottle stand's, hidden
@@ -103,9 +105,10 @@ public static class PushBoxLock
         {
             for (int i = 0; i < answer.Count; i++)
             {
-                p.Cylinder(new(ButtonX(i, answer.Count), 0, 0), 0.016f, 0.001f, answer[i] == 1 ? kit.M.LampGlow : shade, euler: new(90, 0, 0), segments: 16);
+                p.Cylinder(new(ButtonX(i, answer.Count), 0, 0), SpotRadius, 0.001f, answer[i] == 1 ? kit.M.LampGlow : shade, euler: new(90, 0, 0), segments: 16);
             }
         });
+        Furniture.ClueMark.Note(spots, Vector3.Zero, new Vector3(0, 2 * SpotRadius, 0), false, "a light spot");
     }
 
     // Seen from the room (looking −z) the first button is on the left, at +x; the light spots above fall at the same spacing.

@@ -52,40 +52,54 @@ public static class RoomPapers
         p.DrawText("FESTIVAL", 128, 345, 22, C("#14204A"), TextAlign.Center, bold: true);
     });
 
-    /// <summary>The memo sheet: watermelon, goldfish, sun and shell, each with its count in tally marks (3, 5, 1, 8).</summary>
-    public static Image Memo(ITextRasterizer text) => RoomTextures.Paper("memo", 256, 360, text, p =>
+    /// <summary>The memo sheet's size in metres: A5.</summary>
+    public static readonly Vector2 MemoSize = new(0.148f, 0.21f);
+
+    /// <summary>The memo's picture in texels: twice the paper's 256×360 layout, so it stays sharp held up close.</summary>
+    public static readonly Vector2 MemoTexture = new(512, 720);
+
+    /// <summary>The spacing of two tally strokes on the memo, in texels: what must be seen to count them.</summary>
+    public const float MemoTallyGap = 2 * 14f;
+
+    /// <summary>
+    /// The memo sheet: the glass cabinet's four pictures (watermelon, goldfish, sun, shell), each with the first door's
+    /// digit under it as tally marks, read from the cabinet lock's answer.
+    /// </summary>
+    public static Image Memo(ITextRasterizer text) => RoomTextures.Paper("memo", (int)MemoTexture.X, (int)MemoTexture.Y, text, p =>
     {
-        for (var i = 0; i < 9; i++) p.Rect(16, 40 + i * 36, 224, 1.5f, C("#B9D3E6"));
-        p.Rect(40, 0, 1.5f, 360, C("#E7A5A5"));
-        var ink = C("#2B3A55");
-        Vector2[] centres = [new(80, 60), new(80, 140), new(80, 220), new(80, 300)];
+        const float k = 2f;
+        Vector2 V(float x, float y) => new(x * k, y * k);
+        for (var i = 0; i < 9; i++) p.Rect(16 * k, (40 + i * 36) * k, 224 * k, 1.5f * k, C("#B9D3E6"));
+        p.Rect(40 * k, 0, 1.5f * k, 360 * k, C("#E7A5A5"));
+        var ink = C("#1E2A44");
+        Vector2[] centres = [V(80, 60), V(80, 140), V(80, 220), V(80, 300)];
         // Watermelon slice.
-        p.Polygon([centres[0] + new Vector2(-24, -8), centres[0] + new Vector2(24, -8), centres[0] + new Vector2(0, 20)], C("#3C8A3A"));
-        p.Polygon([centres[0] + new Vector2(-19, -8), centres[0] + new Vector2(19, -8), centres[0] + new Vector2(0, 14)], C("#E8504A"));
-        for (var s = -1; s <= 1; s++) p.Circle(centres[0] + new Vector2(s * 7, -2), 1.8f, C("#222222"));
+        p.Polygon([centres[0] + V(-24, -8), centres[0] + V(24, -8), centres[0] + V(0, 20)], C("#3C8A3A"));
+        p.Polygon([centres[0] + V(-19, -8), centres[0] + V(19, -8), centres[0] + V(0, 14)], C("#E8504A"));
+        for (var s = -1; s <= 1; s++) p.Circle(centres[0] + V(s * 7, -2), 1.8f * k, C("#222222"));
         // Goldfish.
-        p.Circle(centres[1], 13, C("#F07A2A"));
-        p.Polygon([centres[1] + new Vector2(10, 0), centres[1] + new Vector2(26, -12), centres[1] + new Vector2(26, 12)], C("#F07A2A"));
-        p.Circle(centres[1] + new Vector2(-6, -3), 2, C("#222222"));
+        p.Circle(centres[1], 13 * k, C("#F07A2A"));
+        p.Polygon([centres[1] + V(10, 0), centres[1] + V(26, -12), centres[1] + V(26, 12)], C("#F07A2A"));
+        p.Circle(centres[1] + V(-6, -3), 2 * k, C("#222222"));
         // Sun.
         for (var r = 0; r < 8; r++)
         {
             float a = r * MathF.Tau / 8f;
-            p.Line(centres[2] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 16, centres[2] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 24, 3f, C("#F2AE12"));
+            p.Line(centres[2] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 16 * k, centres[2] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 24 * k, 3f * k, C("#F2AE12"));
         }
-        p.Circle(centres[2], 12, C("#F6C21B"));
+        p.Circle(centres[2], 12 * k, C("#F6C21B"));
         // Shell.
         for (var r = 0; r < 5; r++)
-            p.Line(centres[3] + new Vector2(0, 14), centres[3] + new Vector2(-18 + r * 9, -12 + MathF.Abs(r - 2) * 4), 3f, C("#D98C8C"));
-        p.Polygon([centres[3] + new Vector2(-20, -6), centres[3] + new Vector2(0, -18), centres[3] + new Vector2(20, -6), centres[3] + new Vector2(0, 14)], C("#F3C7B8").WithAlpha(0.7f));
-        int[] tallies = [3, 5, 1, 8];
-        for (var i = 0; i < 4; i++)
+            p.Line(centres[3] + V(0, 14), centres[3] + V(-18 + r * 9, -12 + MathF.Abs(r - 2) * 4), 3f * k, C("#D98C8C"));
+        p.Polygon([centres[3] + V(-20, -6), centres[3] + V(0, -18), centres[3] + V(20, -6), centres[3] + V(0, 14)], C("#F3C7B8").WithAlpha(0.7f));
+        var tallies = Design.Locks.Get("NumberF").Answer;
+        for (var i = 0; i < tallies.Count; i++)
             for (var t = 0; t < tallies[i]; t++)
             {
-                int group = t / 5, k = t % 5;
-                var at = centres[i] + new Vector2(48 + group * 70, 0);
-                if (k < 4) p.Line(at + new Vector2(k * 12, -16), at + new Vector2(k * 12 - 3, 16), 3.5f, ink);
-                else p.Line(at + new Vector2(-8, 10), at + new Vector2(44, -10), 3.5f, ink);
+                int group = t / 5, n = t % 5;
+                var at = centres[i] + V(46 + group * 82, 0);
+                if (n < 4) p.Line(at + V(n * MemoTallyGap / k, -17), at + V(n * MemoTallyGap / k - 3, 17), 4.5f * k, ink);
+                else p.Line(at + V(-8, 10), at + V(3 * MemoTallyGap / k + 8, -10), 4.5f * k, ink);
             }
     });
 }

@@ -97,30 +97,42 @@ public static class DeepViewPieces
     {
         if (RoomViewRig.Find(kit.Root, "O6Desk") is not { } pad || pad.FindChild("LitPadDrawing") is not null) return;
         var ink = new Material("LitPadInk", Color.White) { Texture = PadInk(kit.Scene.World.Rendering.TextRasterizer), Unlit = true };
-        kit.Dynamic("LitPadDrawing", new(0, 0.0025f, 0), p => p.Picture(Vector3.Zero, new(0.44f, 0.18f), Vector3.UnitY, ink, roll: 180f), pad, layer: 2);
+        var size = new Vector2(0.44f, 0.18f);
+        var drawing = kit.Dynamic("LitPadDrawing", new(0, 0.0025f, 0), p => p.Picture(Vector3.Zero, size, Vector3.UnitY, ink, roll: 180f), pad, layer: 2);
+        ClueMark.OnPicture(drawing, Vector3.Zero, size, Vector3.UnitY, PadNumbers * 0.7f, 180, true, "a number of the path", roll: 180f);
     }
 
-    /// <summary>The path through the picture's corners, in the order the sunflower picture's lock takes them.</summary>
-    private static readonly (float X, float Y)[] PadPath = [(0, 0), (0, 1), (1, 1), (0, 1), (1, 0), (0, 0)];
+    private const float PadNumbers = 26f;
+
+    /// <summary>The path through the picture's corners, in the order the sunflower picture's lock takes them (0 left or top, 1 right or bottom).</summary>
+    private static IReadOnlyList<(float X, float Y)> PadPath => Locks.Get("Order6").PressOrder.Select(corner => corner switch
+    {
+        "CornerUL" => (0f, 0f),
+        "CornerUR" => (1f, 0f),
+        "CornerLL" => (0f, 1f),
+        "CornerLR" => (1f, 1f),
+        _ => throw new InvalidOperationException("the picture has no corner " + corner),
+    }).ToList();
 
     private static Image PadInk(ITextRasterizer text) => RoomTextures.Paper("lit-pad", 440, 180, text, p =>
     {
+        var path = PadPath;
         p.Fill(C("#2A1B4A"));
         var glow = C("#D8B4FF");
         const float x0 = 70, y0 = 26, w = 300, h = 128;
         p.RectOutline(x0, y0, w, h, 4, glow);
         Vector2 Corner((float X, float Y) c) => new(x0 + c.X * w, y0 + c.Y * h);
-        for (var i = 1; i < PadPath.Length; i++)
+        for (var i = 1; i < path.Count; i++)
         {
             // Each leg bowed a little to its own side, so that the legs over the same corners stay apart.
-            var a = Corner(PadPath[i - 1]);
-            var b = Corner(PadPath[i]);
+            var a = Corner(path[i - 1]);
+            var b = Corner(path[i]);
             var mid = (a + b) / 2 + new Vector2(b.Y - a.Y, a.X - b.X) * 0.07f;
             p.Line(a, mid, 4, glow).Line(mid, b, 4, glow);
             // The number a third of the way along its leg, so that legs sharing a line keep their numbers apart.
             var label = a + (mid - a) * 0.66f;
             p.Circle(label, 15, C("#FFF2A8"));
-            p.DrawText(i.ToString(), label.X, label.Y - 13, 26, C("#2A1B4A"), TextAlign.Center, bold: true);
+            p.DrawText(i.ToString(System.Globalization.CultureInfo.InvariantCulture), label.X, label.Y - 13, PadNumbers, C("#2A1B4A"), TextAlign.Center, bold: true);
         }
     });
 
@@ -203,8 +215,12 @@ public static class DeepViewPieces
         var star = kit.Object("Star", StarAt);
         RoomKit.Collider(star, Vector3.Zero, new(0.02f, 0.2f, 0.2f));
         // The emblem is the star's own piece, the clue the binoculars read.
-        kit.Dynamic("StarEmblem", Vector3.Zero, e => e.Picture(Vector3.Zero, new(0.16f, 0.16f), -Vector3.UnitX, emblem), star);
+        var emblemPiece = kit.Dynamic("StarEmblem", Vector3.Zero, e => e.Picture(Vector3.Zero, new(0.16f, 0.16f), -Vector3.UnitX, emblem), star);
+        ClueMark.OnPicture(emblemPiece, Vector3.Zero, new(0.16f, 0.16f), -Vector3.UnitX, StarSymbol, 256, false, "a symbol on a point of the star");
     }
+
+    // The symbols on the star's points are about this many texels across.
+    private const float StarSymbol = 20f;
 
     /// <summary>The star emblem: a symbol on each point, clockwise from the top (triangle, heart, circle, diamond, square), a dot over the top point and a clockwise arrow.</summary>
     public static Image StarEmblem(ITextRasterizer text) => RoomTextures.Paper("star-emblem", 256, 256, text, p =>
@@ -247,28 +263,34 @@ public static class DeepViewPieces
         if (RoomViewRig.Find(kit.Root, "ToyCat") is not { } cat || RoomViewRig.Find(kit.Root, "ToyCat1") is not null) return;
         var cabinet = cat.Parent;
         var pose = RoomViews.Get("ShoeCabinetTopView").Camera;
-        // Held up between the cabinet and the camera, so it reads at the middle of the view.
-        var held = pose.Position + pose.Forward * 0.32f;
+        // Held up close before the camera, so the prints and the tag fill the middle of the view.
+        var held = pose.Position + pose.Forward * 0.17f;
         var paws = new Material("PawBase", Color.White) { Texture = PawBase(kit.Scene.World.Rendering.TextRasterizer) };
         var lifted = kit.Dynamic("ToyCat1", Vector3.Zero, p =>
         {
             p.Sphere(new(0, 0.04f, 0), 0.04f, m.CatWhite, new Vector3(1f, 1.1f, 0.9f));
             p.Sphere(new(0, 0.1f, 0.005f), 0.032f, m.CatWhite);
-            // Just under the body's lowest point, turned to read upright as the lifted cat is held to the eye.
-            p.Picture(new(0, -0.006f, 0), new(0.075f, 0.07f), -Vector3.UnitY, paws, roll: 180f);
-        }, cabinet, new(-70, 0, 0));
+            // Turned half round, so that upturned towards the camera the prints stand as the box's buttons do.
+            p.Picture(BaseAt, BaseSize, -Vector3.UnitY, paws, roll: 180f);
+        }, cabinet);
         lifted.Position = held;
+        // Upturned with its base square to the camera.
+        var a = -Vector3.UnitY;
+        var b = -pose.Forward;
+        lifted.Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(a, b)), MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f)));
         RoomKit.Collider(lifted, new(0, 0.05f, 0), new(0.1f, 0.14f, 0.1f));
+        ClueMark.OnPicture(lifted, BaseAt, BaseSize, -Vector3.UnitY, 2 * PawToe, PawTexture, false, "a toe of a paw print", roll: 180f);
         lifted.SetActive(false);
         var tag = new Material("CatTag", Color.White) { Texture = CatTag(kit.Scene.World.Rendering.TextRasterizer) };
         var turned = kit.Dynamic("ToyCat2", Vector3.Zero, p =>
         {
             p.Sphere(new(0, 0.04f, 0), 0.04f, m.CatWhite, new Vector3(1f, 1.1f, 0.9f));
             p.Sphere(new(0, 0.1f, -0.005f), 0.032f, m.CatWhite);
-            p.Picture(new(0, 0.045f, -0.04f), new(0.07f, 0.045f), -Vector3.UnitZ, tag);
+            p.Picture(TagAt, TagSize, -Vector3.UnitZ, tag);
         }, cabinet, new(0, RoomViewYaw(pose), 0));
         turned.Position = held;
         RoomKit.Collider(turned, new(0, 0.05f, 0), new(0.1f, 0.14f, 0.1f));
+        ClueMark.OnPicture(turned, TagAt, TagSize, -Vector3.UnitZ, TagLetters * 0.7f, TagTexture.Y, true, "a letter of \"2nd door\"");
         turned.SetActive(false);
     }
 
@@ -314,38 +336,55 @@ public static class DeepViewPieces
     // The yaw that turns an object's back (−z) to the camera.
     private static float RoomViewYaw(CameraPose pose) => pose.Euler.Y;
 
-    private static Image PawBase(ITextRasterizer text) => RoomTextures.Paper("paw-base", 128, 128, text, p =>
+    private static readonly Vector3 BaseAt = new(0, -0.007f, 0);
+    private static readonly Vector2 BaseSize = new(0.1f, 0.093f);
+    private const int PawTexture = 256;
+    private const float PawToe = 9f;
+    private static readonly Vector3 TagAt = new(0, 0.045f, -0.042f);
+    private static readonly Vector2 TagSize = new(0.1f, 0.0625f);
+    private static readonly Vector2 TagTexture = new(320, 200);
+    private const float TagLetters = 48f;
+
+    // Six prints in the paw box's two rows of three: a print to push is a solid pad, one to leave an outline.
+    internal static Image PawBase(ITextRasterizer text) => RoomTextures.Paper("paw-base", PawTexture, PawTexture, text, p =>
     {
         p.Fill(C("#FAF6EE"));
-        // A filled print for each button the paw box wants pushed in, an outline for the others, in the box's rows.
-        var answer = Locks.Get("Push").Answer;
-        var ink = C("#8A6A55");
-        for (var i = 0; i < answer.Count; i++)
+        var push = Locks.Get("Push").Answer;
+        var grid = Mechanisms.ButtonGrids.FirstOrDefault(g => g.Lock == "Push");
+        int columns = grid?.Columns ?? 3;
+        var ink = C("#5A3A28");
+        for (var i = 0; i < push.Count; i++)
         {
-            var c = new Vector2(30 + (i % 3) * 34, 44 + (i / 3) * 42);
-            bool filled = answer[i] == 1;
-            if (filled) p.Circle(c, 9, ink);
-            else p.Ring(c, 8, 2.5f, ink);
-            for (var k = -1; k <= 1; k++)
+            var c = new Vector2(58 + (i % columns) * 70, 92 + (i / columns) * 92);
+            if (push[i] == 1)
             {
-                var toe = c + new Vector2(k * 8, -12 + (k == 0 ? -3 : 0));
-                if (filled) p.Circle(toe, 3.5f, ink);
-                else p.Ring(toe, 3.2f, 1.5f, ink);
+                p.Circle(c, 19, ink);
+                for (var k = -1; k <= 1; k++) p.Circle(c + new Vector2(k * 19, -27 + (k == 0 ? -6 : 0)), PawToe, ink);
+            }
+            else
+            {
+                p.Ring(c, 17, 4.5f, ink);
+                for (var k = -1; k <= 1; k++) p.Ring(c + new Vector2(k * 19, -27 + (k == 0 ? -6 : 0)), PawToe - 1f, 3.5f, ink);
             }
         }
     });
 
-    private static Image CatTag(ITextRasterizer text) => RoomTextures.Paper("cat-tag", 160, 100, text, p =>
+    // "2nd door", then a thermometer with two boxes and a drop with two more: the digits the climate clock shows.
+    private static Image CatTag(ITextRasterizer text) => RoomTextures.Paper("cat-tag", (int)TagTexture.X, (int)TagTexture.Y, text, p =>
     {
         p.Fill(C("#FFFDF6"));
-        p.RectOutline(3, 3, 154, 94, 3, C("#D9443A"));
-        p.DrawText("2nd door", 80, 14, 22, C("#333333"), TextAlign.Center, bold: true);
-        // A thermometer, an arrow, a drop.
-        p.RoundedRect(40, 50, 10, 34, 5, C("#D9443A")).Circle(new Vector2(45, 84), 9, C("#D9443A"));
-        p.Line(new Vector2(64, 68), new Vector2(94, 68), 4, C("#333333"));
-        p.Polygon([new Vector2(94, 60), new Vector2(104, 68), new Vector2(94, 76)], C("#333333"));
-        p.Circle(new Vector2(124, 74), 10, C("#2F8FC6"));
-        p.Polygon([new Vector2(114, 71), new Vector2(124, 52), new Vector2(134, 71)], C("#2F8FC6"));
+        p.RectOutline(5, 5, 310, 190, 6, C("#D9443A"));
+        var ink = C("#222222");
+        p.DrawText("2nd door", 160, 16, TagLetters, ink, TextAlign.Center, bold: true);
+        // A thermometer and two boxes.
+        p.RoundedRect(22, 84, 16, 64, 8, C("#D9443A")).Circle(new Vector2(30, 152), 16, C("#D9443A"));
+        p.RectOutline(54, 96, 36, 52, 5, ink).RectOutline(94, 96, 36, 52, 5, ink);
+        // Then a drop and two boxes.
+        p.Line(new Vector2(138, 122), new Vector2(158, 122), 5, ink);
+        p.Polygon([new Vector2(158, 112), new Vector2(170, 122), new Vector2(158, 132)], ink);
+        p.Circle(new Vector2(194, 134), 16, C("#2F8FC6"));
+        p.Polygon([new Vector2(178, 128), new Vector2(194, 92), new Vector2(210, 128)], C("#2F8FC6"));
+        p.RectOutline(222, 96, 36, 52, 5, ink).RectOutline(262, 96, 36, 52, 5, ink);
     });
 
     // The red lock's keyhole plate on the little red door, with a flame on it.
@@ -393,6 +432,7 @@ public static class DeepViewPieces
         var magnified = kit.Dynamic("MG", Vector3.Zero, p =>
             p.Picture(Vector3.Zero, new(0.12f, 0.12f), toCamera, engraving), onCabinet);
         magnified.Position = Vector3.Lerp(rig.LooksAt, lookingDown, 0.5f);
+        ClueMark.OnPicture(magnified, Vector3.Zero, new(0.12f, 0.12f), toCamera, EngravingLetters * 0.7f, EngravingTexture, true, "a letter of the engraving");
         magnified.SetActive(false);
         RingFishing(kit, m, ring, gold, onCabinet);
         onCabinet.SetActive(false);
@@ -457,13 +497,17 @@ public static class DeepViewPieces
     }
 
     /// <summary>The magnifying glass's circle on the ring's inside: the engraving OASIS along the band.</summary>
-    private static Image Engraving(ITextRasterizer text) => RoomTextures.Paper("ring-engraving", 192, 192, text, p =>
+    private const int EngravingTexture = 192;
+    private const float EngravingLetters = 34f;
+
+    // The answer of the letter lock, engraved inside the ring as the glass shows it.
+    private static Image Engraving(ITextRasterizer text) => RoomTextures.Paper("ring-engraving", EngravingTexture, EngravingTexture, text, p =>
     {
         p.Fill(C("#000000").WithAlpha(0f));
         p.Circle(new Vector2(96, 96), 92, C("#5A4A2A"));
         p.Circle(new Vector2(96, 96), 86, C("#F0D27A"));
         p.Ring(new Vector2(96, 96), 60, 10, C("#C9A23A"));
-        p.DrawText("OASIS", 96, 84, 34, C("#5A4A2A"), TextAlign.Center, bold: true);
+        p.DrawText(string.Concat(Locks.Get("CI").Letters), 96, 84, EngravingLetters, C("#5A4A2A"), TextAlign.Center, bold: true);
     });
 
     // The backscratcher that reaches into the gap during the flash-drive sequence, beside the card case view's camera.
