@@ -201,7 +201,7 @@ public static class DeepViewPieces
         if (RoomViewRig.Find(kit.Root, "Star") is not null) return;
         var steel = m.GreyPlastic;
         var tank = m.WhitePlastic;
-        // Far off and still: the tower goes into the merged room; the star's object takes the taps and carries the emblem.
+        // Far off and still: tower and emblem go into the merged room; the star's object only takes the taps.
         var p = kit.Static;
         p.At(StarAt + new Vector3(0.135f, -0.12f, 0), 0f, () =>
         {
@@ -212,11 +212,10 @@ public static class DeepViewPieces
             p.Box(new(0, -0.3f, 0), new(0.01f, 0.01f, 0.18f), steel);
         });
         var emblem = new Material("StarEmblem", Color.White) { Texture = StarEmblem(kit.Scene.World.Rendering.TextRasterizer), Unlit = true };
+        p.Picture(StarAt, new(0.16f, 0.16f), -Vector3.UnitX, emblem);
         var star = kit.Object("Star", StarAt);
         RoomKit.Collider(star, Vector3.Zero, new(0.02f, 0.2f, 0.2f));
-        // The emblem is the star's own piece, the clue the binoculars read.
-        var emblemPiece = kit.Dynamic("StarEmblem", Vector3.Zero, e => e.Picture(Vector3.Zero, new(0.16f, 0.16f), -Vector3.UnitX, emblem), star);
-        ClueMark.OnPicture(emblemPiece, Vector3.Zero, new(0.16f, 0.16f), -Vector3.UnitX, StarSymbol, 256, false, "a symbol on a point of the star");
+        ClueMark.OnPicture(star, Vector3.Zero, new(0.16f, 0.16f), -Vector3.UnitX, StarSymbol, 256, false, "a symbol on a point of the star");
     }
 
     // The symbols on the star's points are about this many texels across.
