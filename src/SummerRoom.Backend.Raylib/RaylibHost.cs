@@ -65,6 +65,10 @@ public sealed class RaylibHost
     public int Run()
     {
         _phases?.Mark("before-window");
+        // Made before the window: the glyphs every text has are drawn on the thread pool while it opens. Released
+        // with the other GPU resources, before the window closes.
+        var fonts = new FontSet(_settings.FontDirectory);
+        _phases?.Mark("fonts");
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (_settings.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
@@ -72,6 +76,7 @@ public sealed class RaylibHost
         if (WindowOpening.TryOpen(_settings.Width, _settings.Height, _settings.Title, CannotOpen) is { } why)
         {
             Console.Error.WriteLine(NoWindowMessage(why));
+            fonts.Dispose();
             return 1;
         }
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close"
@@ -81,7 +86,7 @@ public sealed class RaylibHost
 
         try
         {
-            return RunOpenWindow();
+            return RunOpenWindow(fonts);
         }
         finally
         {
@@ -92,10 +97,9 @@ public sealed class RaylibHost
         }
     }
 
-    private int RunOpenWindow()
+    private int RunOpenWindow(FontSet fonts)
     {
-        using var fonts = new FontSet(_settings.FontDirectory);
-        _phases?.Mark("fonts");
+        using var atlases = fonts;
         using var shader = new LightingShader();
         _phases?.Mark("shaders");
         if (!shader.IsReady) Console.Error.WriteLine("warning: the lighting shader did not compile; drawing unlit");
@@ -175,12 +179,15 @@ public sealed class RaylibHost
             _world.Rendering.Snapshots = null; // the renderer goes with the window
             var allocated = GC.GetAllocatedBytesForCurrentThread() - _steadyAllocated; // before the report's own
             if (timings is { Count: > 2 }) ReportFrameTimes(timings);
+            if (_settings.ReportTimings)
+                Console.Error.WriteLine($"timing memory card-textures-mb {textures.CardBytes / Mb:F1} images-mb {textures.ImageBytes / Mb:F1} card-meshes-mb {meshes.CardBytes / Mb:F1} font-atlases-mb {fonts.AtlasBytes / Mb:F1}");
             if (timings is { Count: > SteadyFrom + 10 })
                 Console.Error.WriteLine($"timing alloc-bytes-per-frame {allocated / (double)(timings.Count - SteadyFrom):F1}");
         }
         return exitCode;
     }
 
+    private const double Mb = 1024.0 * 1024.0;
     private const int SteadyFrom = 60; // frames after which a scene that stays put allocates nothing
     private long _steadyAllocated;
     private Scene? _gatheredScene;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace SummerRoom.Backend.Raylib.Internal;
 
 /// <summary>
@@ -53,6 +55,11 @@ internal static class MipChain
 
     private static void Halve(ReadOnlySpan<byte> src, int sw, int sh, Span<byte> dst, int dw, int dh)
     {
+        if (sw >= 2 && sh >= 2)
+        {
+            HalveWhole(MemoryMarshal.Cast<byte, uint>(src), sw, MemoryMarshal.Cast<byte, uint>(dst), dw, dh);
+            return;
+        }
         for (var y = 0; y < dh; y++)
         {
             var y0 = Math.Min(2 * y, sh - 1) * sw * 4;
@@ -64,6 +71,27 @@ internal static class MipChain
                 var d = (y * dw + x) * 4;
                 for (var c = 0; c < 4; c++)
                     dst[d + c] = (byte)((src[y0 + x0 + c] + src[y0 + x1 + c] + src[y1 + x0 + c] + src[y1 + x1 + c] + 2) >> 2);
+            }
+        }
+    }
+
+    // Both sides at least two: every 2×2 block lies inside. A pixel is one word, its even and odd bytes summed apart in
+    // 16-bit lanes (four bytes and the rounding never reach a lane's ninth bit of the next), the same sum as byte by byte.
+    private static void HalveWhole(ReadOnlySpan<uint> src, int sw, Span<uint> dst, int dw, int dh)
+    {
+        const uint Even = 0x00FF00FF;
+        const uint Round = 0x00020002;
+        for (var y = 0; y < dh; y++)
+        {
+            var top = src.Slice(2 * y * sw, sw);
+            var bottom = src.Slice((2 * y + 1) * sw, sw);
+            var row = dst.Slice(y * dw, dw);
+            for (var x = 0; x < row.Length; x++)
+            {
+                uint a = top[2 * x], b = top[2 * x + 1], c = bottom[2 * x], d = bottom[2 * x + 1];
+                var even = (a & Even) + (b & Even) + (c & Even) + (d & Even) + Round;
+                var odd = ((a >> 8) & Even) + ((b >> 8) & Even) + ((c >> 8) & Even) + ((d >> 8) & Even) + Round;
+                row[x] = ((even >> 2) & Even) | (((odd >> 2) & Even) << 8);
             }
         }
     }

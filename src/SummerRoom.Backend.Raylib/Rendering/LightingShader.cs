@@ -4,83 +4,119 @@ using static Raylib_cs.Raylib;
 
 namespace SummerRoom.Backend.Raylib.Rendering;
 
-/// <summary>The lit-mesh shader in its two variants and the uniforms the renderer sets on it.</summary>
+/// <summary>
+/// The lit-mesh shader in its variants (per-pixel or per-vertex; with or without a texture; with spot cones only
+/// when a spot light shines) and the uniforms the renderer sets on them. A variant is compiled the first time it is
+/// asked for; the scene's lights reach each variant once per camera, when it first draws.
+/// </summary>
 internal sealed unsafe class LightingShader : IDisposable
 {
-    private readonly Variant _high;
-    private readonly Variant _low;
+    private readonly Variant?[] _variants = new Variant?[8]; // by quality, texture and spots
+    private readonly Vector4[] _positions = new Vector4[ShaderSources.MaxLights];
+    private readonly Vector3[] _directions = new Vector3[ShaderSources.MaxLights];
+    private readonly Vector3[] _colors = new Vector3[ShaderSources.MaxLights];
+    private readonly float[] _invRanges = new float[ShaderSources.MaxLights];
+    private readonly Vector2[] _cones = new Vector2[ShaderSources.MaxLights];
+    private Vector3 _ambient, _eye;
+    private int _count;
+    private bool _spots;
+    private int _sceneVersion;
 
+    /// <summary>Compiles the variants without spot cones (every frame of the room uses them), so none stalls a frame later.</summary>
     public LightingShader()
     {
-        _high = new Variant(LoadShaderFromMemory(ShaderSources.HighVertex, ShaderSources.HighFragment));
-        _low = new Variant(LoadShaderFromMemory(ShaderSources.LowVertex, ShaderSources.LowFragment));
+        IsReady = Get(true, true).Compiled && Get(true, false).Compiled && Get(false, true).Compiled && Get(false, false).Compiled;
     }
 
-    /// <summary>True when both variants compiled (a failed one falls back to raylib's default shader).</summary>
-    public bool IsReady => _high.Compiled && _low.Compiled;
+    /// <summary>True when the variants compiled (a failed one falls back to raylib's default shader).</summary>
+    public bool IsReady { get; }
 
-    /// <summary>Per-pixel lighting when true, per-vertex (cheaper) when false.</summary>
-    public Shader Current(bool high) => (high ? _high : _low).Shader;
-
-    /// <summary>Sets the scene's lights and eye position on the variant about to draw.</summary>
-    public void SetScene(bool high, Vector3 ambient, ReadOnlySpan<LightData> lights, Vector3 eye)
+    /// <summary>
+    /// The variant for a surface: per-pixel lighting when <paramref name="high"/>, per-vertex (cheaper) otherwise;
+    /// <paramref name="textured"/> when the surface samples a picture. It has the scene's lights of the last
+    /// <see cref="SetScene"/>.
+    /// </summary>
+    public Shader Use(bool high, bool textured)
     {
-        var v = high ? _high : _low;
-        var count = Math.Min(lights.Length, ShaderSources.MaxLights);
-        Span<int> types = stackalloc int[ShaderSources.MaxLights];
-        Span<Vector3> positions = stackalloc Vector3[ShaderSources.MaxLights];
-        Span<Vector3> directions = stackalloc Vector3[ShaderSources.MaxLights];
-        Span<Vector3> colors = stackalloc Vector3[ShaderSources.MaxLights];
-        Span<float> ranges = stackalloc float[ShaderSources.MaxLights];
-        Span<Vector2> cones = stackalloc Vector2[ShaderSources.MaxLights];
-        for (var i = 0; i < count; i++)
+        var v = Get(high, textured, _spots);
+        if (v.SceneVersion != _sceneVersion) Upload(v);
+        return v.Shader;
+    }
+
+    /// <summary>Sets the lights and eye position for the variants about to draw.</summary>
+    public void SetScene(Vector3 ambient, ReadOnlySpan<LightData> lights, Vector3 eye)
+    {
+        _count = Math.Min(lights.Length, ShaderSources.MaxLights);
+        _spots = false;
+        for (var i = 0; i < _count; i++)
         {
             var l = lights[i];
-            types[i] = (int)l.Kind;
-            positions[i] = l.Position;
-            directions[i] = l.Direction;
-            colors[i] = l.Color;
-            ranges[i] = l.Range;
-            cones[i] = new Vector2(l.InnerConeCos, l.OuterConeCos);
+            var directional = l.Kind == LightKind.Directional;
+            var spot = l.Kind == LightKind.Spot;
+            _spots |= spot;
+            // A directional light sits at w = 0 along the way towards it; it has no falloff and no cone.
+            _positions[i] = directional ? new Vector4(-Vector3.Normalize(l.Direction), 0f) : new Vector4(l.Position, 1f);
+            _directions[i] = l.Direction.LengthSquared() > 0f ? Vector3.Normalize(l.Direction) : -Vector3.UnitY;
+            _colors[i] = l.Color;
+            _invRanges[i] = directional ? 0f : 1f / Math.Max(l.Range, 0.0001f);
+            _cones[i] = spot ? new Vector2(l.InnerConeCos, l.OuterConeCos) : new Vector2(-2f, -3f); // wider than any angle
         }
-        var s = v.Shader;
-        SetShaderValue(s, v.Ambient, ambient, ShaderUniformDataType.Vec3);
-        SetShaderValue(s, v.ViewPos, eye, ShaderUniformDataType.Vec3);
-        SetShaderValue(s, v.LightCount, count, ShaderUniformDataType.Int);
-        fixed (int* p = types) SetShaderValueV(s, v.LightType, p, ShaderUniformDataType.Int, ShaderSources.MaxLights);
-        fixed (Vector3* p = positions) SetShaderValueV(s, v.LightPosition, p, ShaderUniformDataType.Vec3, ShaderSources.MaxLights);
-        fixed (Vector3* p = directions) SetShaderValueV(s, v.LightDirection, p, ShaderUniformDataType.Vec3, ShaderSources.MaxLights);
-        fixed (Vector3* p = colors) SetShaderValueV(s, v.LightColor, p, ShaderUniformDataType.Vec3, ShaderSources.MaxLights);
-        fixed (float* p = ranges) SetShaderValueV(s, v.LightRange, p, ShaderUniformDataType.Float, ShaderSources.MaxLights);
-        fixed (Vector2* p = cones) SetShaderValueV(s, v.LightCone, p, ShaderUniformDataType.Vec2, ShaderSources.MaxLights);
+        _ambient = ambient;
+        _eye = eye;
+        _sceneVersion++;
     }
 
-    /// <summary>Per-draw material values that raylib's material does not carry.</summary>
-    public void SetSurface(bool high, Vector3 emission, bool unlit)
+    /// <summary>Per-draw material values that raylib's material does not carry, on the variant <see cref="Use"/> gave.</summary>
+    public void SetSurface(bool high, bool textured, Vector3 emission, bool unlit)
     {
-        var v = high ? _high : _low;
+        var v = Get(high, textured, _spots);
         SetShaderValue(v.Shader, v.Emission, emission, ShaderUniformDataType.Vec3);
         SetShaderValue(v.Shader, v.Unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
     }
 
     public void Dispose()
     {
-        UnloadShader(_high.Shader);
-        UnloadShader(_low.Shader);
+        foreach (var v in _variants)
+            if (v is not null) UnloadShader(v.Shader);
+    }
+
+    private Variant Get(bool high, bool textured, bool spots = false)
+    {
+        var index = (high ? 4 : 0) | (textured ? 2 : 0) | (spots ? 1 : 0);
+        if (_variants[index] is { } known) return known;
+        var (vertex, fragment) = ShaderSources.Variant(high, textured, spots);
+        return _variants[index] = new Variant(LoadShaderFromMemory(vertex, fragment));
+    }
+
+    private void Upload(Variant v)
+    {
+        var s = v.Shader;
+        SetShaderValue(s, v.Ambient, _ambient, ShaderUniformDataType.Vec3);
+        SetShaderValue(s, v.ViewPos, _eye, ShaderUniformDataType.Vec3);
+        SetShaderValue(s, v.LightCount, _count, ShaderUniformDataType.Int);
+        fixed (Vector4* p = _positions) SetShaderValueV(s, v.LightPosition, p, ShaderUniformDataType.Vec4, ShaderSources.MaxLights);
+        fixed (Vector3* p = _colors) SetShaderValueV(s, v.LightColor, p, ShaderUniformDataType.Vec3, ShaderSources.MaxLights);
+        fixed (float* p = _invRanges) SetShaderValueV(s, v.LightInvRange, p, ShaderUniformDataType.Float, ShaderSources.MaxLights);
+        if (v.LightDirection >= 0)
+        {
+            fixed (Vector3* p = _directions) SetShaderValueV(s, v.LightDirection, p, ShaderUniformDataType.Vec3, ShaderSources.MaxLights);
+            fixed (Vector2* p = _cones) SetShaderValueV(s, v.LightCone, p, ShaderUniformDataType.Vec2, ShaderSources.MaxLights);
+        }
+        v.SceneVersion = _sceneVersion;
     }
 
     private sealed class Variant
     {
         public Shader Shader { get; }
         public bool Compiled { get; }
+        public int SceneVersion { get; set; } = -1;
         public int Ambient { get; }
         public int ViewPos { get; }
         public int LightCount { get; }
-        public int LightType { get; }
         public int LightPosition { get; }
         public int LightDirection { get; }
         public int LightColor { get; }
-        public int LightRange { get; }
+        public int LightInvRange { get; }
         public int LightCone { get; }
         public int Emission { get; }
         public int Unlit { get; }
@@ -96,11 +132,10 @@ internal sealed unsafe class LightingShader : IDisposable
             Ambient = Loc("ambient");
             ViewPos = Loc("viewPos");
             LightCount = Loc("lightCount");
-            LightType = Loc("lightType");
             LightPosition = Loc("lightPosition");
             LightDirection = Loc("lightDirection");
             LightColor = Loc("lightColor");
-            LightRange = Loc("lightRange");
+            LightInvRange = Loc("lightInvRange");
             LightCone = Loc("lightCone");
             Emission = Loc("emission");
             Unlit = Loc("unlit");

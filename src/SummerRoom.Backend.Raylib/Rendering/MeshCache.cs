@@ -21,13 +21,21 @@ internal sealed unsafe class MeshCache : IDisposable
 
     public int Uploads { get; private set; }
 
+    /// <summary>Bytes of the vertex and index buffers on the card. For measuring.</summary>
+    public long CardBytes { get; private set; }
+
     /// <summary>The drawable pieces of sub-mesh <paramref name="subMesh"/>, uploading first if needed.</summary>
     public IReadOnlyList<RlMesh> Get(EngineMesh mesh, int subMesh)
     {
         if (!_entries.TryGetValue(mesh, out var entry) || entry.Version != mesh.Version)
         {
-            entry?.Dispose();
+            if (entry is not null)
+            {
+                CardBytes -= entry.Bytes;
+                entry.Dispose();
+            }
             entry = Upload(mesh);
+            CardBytes += entry.Bytes;
             _entries[mesh] = entry;
         }
         return subMesh < entry.SubMeshes.Count ? entry.SubMeshes[subMesh] : [];
@@ -61,6 +69,8 @@ internal sealed unsafe class MeshCache : IDisposable
                 for (var start = 0; start < indices.Length; start += TrianglesPerChunk * 3)
                     pieces.Add(Build(mesh, indices.AsSpan(start, Math.Min(TrianglesPerChunk * 3, indices.Length - start)).ToArray(), indexed: false));
             }
+            var colored = mesh.Colors.Length == mesh.Vertices.Length;
+            foreach (var m in pieces) entry.Bytes += m.VertexCount * (colored ? 36L : 32L) + (m.Indices != null ? m.TriangleCount * 6L : 0);
             entry.SubMeshes.Add(pieces);
             entry.Bounds.Add(mesh.SubMeshBounds(s));
         }
@@ -137,6 +147,16 @@ internal sealed unsafe class MeshCache : IDisposable
             local.CopyTo(new Span<ushort>(mesh.Indices, local.Length));
         }
         UploadMesh(ref mesh, false);
+        // Drawing reads the card's copy only: the processor's goes, and the pointers with it, so unloading frees nothing
+        // twice. The indices stay: raylib draws indexed only while a mesh has them.
+        MemFree(mesh.Vertices);
+        MemFree(mesh.Normals);
+        MemFree(mesh.TexCoords);
+        MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
         return mesh;
     }
 
@@ -159,6 +179,7 @@ internal sealed unsafe class MeshCache : IDisposable
     private sealed class Entry(int version) : IDisposable
     {
         public int Version { get; } = version;
+        public long Bytes { get; set; }
         public List<List<RlMesh>> SubMeshes { get; } = [];
         public List<(Vector3 Min, Vector3 Max)> Bounds { get; } = [];
 

@@ -29,8 +29,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
     private readonly FontSet _fonts;
-    private readonly RlMaterial _highMaterial;
-    private readonly RlMaterial _lowMaterial;
+    private readonly RlMaterial _material; // its shader is the variant each draw asks for
     private readonly EngineImage _particleImage;
     private readonly List<Camera> _cameras = [];
     private readonly List<LightData> _lights = [];
@@ -48,10 +47,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes = meshes;
         _textures = textures;
         _fonts = fonts;
-        _highMaterial = LoadMaterialDefault();
-        _highMaterial.Shader = shader.Current(true);
-        _lowMaterial = LoadMaterialDefault();
-        _lowMaterial.Shader = shader.Current(false);
+        _material = LoadMaterialDefault();
         _particleImage = new EngineImage(32, 32);
         new ImagePainter(_particleImage).Fill(EngineColor.Clear).RadialGradient(new Vector2(16, 16), 16, EngineColor.White, EngineColor.White.WithAlpha(0f));
     }
@@ -179,7 +175,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _viewProjection = camera.ViewMatrix * Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fov, w / (float)h, near, Math.Max(near * 1.001f, camera.FarClip));
         MeasureDrawn(world, camera);
         var eye = camera.SceneObject.Position;
-        _shader.SetScene(high, Ambient, LightsFor(Coordinates.ToGl(eye)), Coordinates.ToGl(eye));
+        _shader.SetScene(Ambient, LightsFor(Coordinates.ToGl(eye)), Coordinates.ToGl(eye));
         DrawMeshes(world, camera, high, eye);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask(); // blended pieces do not hide what is behind them
@@ -330,7 +326,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var world = renderer.SceneObject.WorldMatrix;
         var transform = Coordinates.ToGlMatrix(world);
         var toClip = world * _viewProjection;
-        var material = high ? _highMaterial : _lowMaterial;
+        var material = _material;
         for (var s = 0; s < mesh.SubMeshCount; s++)
         {
             var pieces = _meshes.Get(mesh, s);
@@ -340,8 +336,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (ViewVolume.Outside(toClip, min, max)) continue;
             var m = renderer.MaterialFor(s);
             material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(m.Color);
+            var textured = m.Texture is not null;
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.Texture is { } image ? _textures.Get(image, repeat: true) : _textures.White;
-            _shader.SetSurface(high, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), m.Unlit);
+            material.Shader = _shader.Use(high, textured);
+            _shader.SetSurface(high, textured, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), m.Unlit);
             foreach (var piece in pieces.Indexed()) DrawMesh(piece, material, transform);
         }
     }
@@ -464,8 +462,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (_lowTarget.Id != 0) UnloadRenderTexture(_lowTarget);
         _upscale.Dispose();
-        // The materials share the shader and the default texture, which their owners unload.
-        MemFree(_highMaterial.Maps);
-        MemFree(_lowMaterial.Maps);
+        // The material shares the shaders and the default texture, which their owners unload.
+        MemFree(_material.Maps);
     }
 }

@@ -19,6 +19,29 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public int Uploads { get; private set; }
 
+    /// <summary>Bytes of every picture on the card, smaller levels included, and of the render targets (colour and depth). For measuring.</summary>
+    public long CardBytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var (_, t, _) in _images.Values) sum += t.Mipmaps > 1 ? MipChain.ByteCount(t.Width, t.Height) : (long)t.Width * t.Height * 4;
+            foreach (var rt in _targets.Values) sum += (long)rt.Texture.Width * rt.Texture.Height * 8;
+            return sum;
+        }
+    }
+
+    /// <summary>Bytes of the pictures' own pixels in the engine's images, and of the upload buffer kept for the next. For measuring.</summary>
+    public long ImageBytes
+    {
+        get
+        {
+            long sum = _chain.Length;
+            foreach (var image in _images.Keys) sum += image.Pixels.Length;
+            return sum;
+        }
+    }
+
     /// <summary>1x1 white, for surfaces without a texture.</summary>
     public Texture2D White { get; } = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 

@@ -40,6 +40,23 @@ internal sealed unsafe class FontSet : IDisposable
         if (!File.Exists(_boldPath)) _boldPath = _regularPath;
         for (var c = 32; c < 127; c++) _wanted.Add(c);
         AscentFraction = FontFile.AscentFraction(_regularPath);
+        // The glyphs every text has are drawn on the thread pool while the window opens: the first atlas only adds the rest.
+        var first = _wanted.Order().ToArray();
+        foreach (var path in new[] { _regularPath, _boldPath }.Distinct())
+        {
+            var file = _files[path] = File.ReadAllBytes(path);
+            _early[path] = Task.Run(() => Rasterize(file, first));
+        }
+    }
+
+    // Glyph pictures drawn ahead for the first atlas of each font file, taken by its first build.
+    private readonly Dictionary<string, Task<(nint Glyphs, int[] Codepoints)>> _early = [];
+
+    private static (nint Glyphs, int[] Codepoints) Rasterize(byte[] file, int[] codepoints)
+    {
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            return ((nint)LoadFontData(data, file.Length, BaseSize, cps, codepoints.Length, FontType.Default), codepoints);
     }
 
     /// <summary>Baseline depth below a line's top, as a fraction of the pixel size.</summary>
@@ -111,6 +128,19 @@ internal sealed unsafe class FontSet : IDisposable
 
     public Texture2D Atlas(bool bold) => (bold ? _bold : _regular).Texture;
 
+    /// <summary>Bytes of the atlases on the card, smaller levels included, and of the font files kept in memory. For measuring.</summary>
+    public long AtlasBytes
+    {
+        get
+        {
+            if (!_loaded) return 0;
+            long sum = MipChain.ByteCount(_regular.Texture.Width, _regular.Texture.Height);
+            if (_boldLoaded) sum += MipChain.ByteCount(_bold.Texture.Width, _bold.Texture.Height);
+            foreach (var file in _files.Values) sum += file.Length;
+            return sum;
+        }
+    }
+
     /// <summary>A character's place in the atlas and its figures at <see cref="BaseSize"/>; false when it has no glyph.</summary>
     public bool TryGetGlyph(int codepoint, bool bold, out Rectangle atlasRect, out GlyphInfo glyph)
     {
@@ -147,7 +177,13 @@ internal sealed unsafe class FontSet : IDisposable
         }
     }
 
-    public void Dispose() => Unload();
+    public void Dispose()
+    {
+        Unload();
+        foreach (var early in _early.Values)
+            if (early.Result is { Glyphs: not 0 } drawn) UnloadFontData((GlyphInfo*)drawn.Glyphs, drawn.Codepoints.Length);
+        _early.Clear();
+    }
 
     private const int GlyphPadding = 4; // as raylib pads its own atlases
 
@@ -157,9 +193,9 @@ internal sealed unsafe class FontSet : IDisposable
     {
         if (!_files.TryGetValue(path, out var file)) _files[path] = file = File.ReadAllBytes(path);
         var font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding };
-        fixed (byte* data = file)
-        fixed (int* cps = codepoints)
-            font.Glyphs = LoadFontData(data, file.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        font.Glyphs = _early.Remove(path, out var early) && early.Result.Glyphs != 0
+            ? WithEarly(file, codepoints, early.Result)
+            : (GlyphInfo*)Rasterize(file, codepoints).Glyphs;
         Rectangle* recs;
         var atlas = GenImageFontAtlas(font.Glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
         font.Recs = recs;
@@ -175,6 +211,24 @@ internal sealed unsafe class FontSet : IDisposable
         index.Clear();
         for (var i = 0; i < font.GlyphCount; i++) index[font.Glyphs[i].Value] = i;
         return font;
+    }
+
+    // The glyphs drawn ahead and the rest of the wanted ones, in one array as raylib frees it; the pictures move over.
+    private static GlyphInfo* WithEarly(byte[] file, int[] codepoints, (nint Glyphs, int[] Codepoints) early)
+    {
+        var rest = codepoints.Except(early.Codepoints).ToArray();
+        var all = (GlyphInfo*)MemAlloc((uint)(codepoints.Length * sizeof(GlyphInfo)));
+        var drawn = (GlyphInfo*)early.Glyphs;
+        var n = 0;
+        for (var i = 0; i < early.Codepoints.Length; i++) all[n++] = drawn[i];
+        MemFree(drawn);
+        if (rest.Length > 0)
+        {
+            var more = (GlyphInfo*)Rasterize(file, rest).Glyphs;
+            for (var i = 0; i < rest.Length; i++) all[n++] = more[i];
+            MemFree(more);
+        }
+        return all;
     }
 
     private void Unload()

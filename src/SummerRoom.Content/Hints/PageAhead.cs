@@ -14,8 +14,8 @@ public sealed class PageAhead : Behaviour
     public PageGallery? gallery;
     /// <summary>The screens' pictures.</summary>
     public List<PagePicture> pictures = [];
-    /// <summary>The pages the screens would open on now, most likely first.</summary>
-    public Func<IEnumerable<string>>? openings;
+    /// <summary>Adds the pages the screens would open on now to the list, most likely first.</summary>
+    public Action<List<string>>? openings;
     /// <summary>
     /// A speck of an image, all but transparent, that shows each picture once as it is drawn ahead: its texture goes
     /// to the graphics device in that frame rather than in the frame that turns to the page.
@@ -34,8 +34,10 @@ public sealed class PageAhead : Behaviour
         }
         foreach (var p in pictures)
             if (p.ChangesThisFrame) return; // this frame shows a page: nothing more in it
-        foreach (var page in Wanted().Take(gallery.Capacity - 1))
+        Wanted();
+        for (int i = 0; i < _wanted.Count && i < gallery.Capacity - 1; i++)
         {
+            var page = _wanted[i];
             if (gallery.IsCached(page)) continue;
             var picture = gallery.Picture(page);
             if (preload != null)
@@ -47,23 +49,31 @@ public sealed class PageAhead : Behaviour
         }
     }
 
-    // The pages wanted soon, each once, most urgent first.
-    private IEnumerable<string> Wanted()
+    // Asked every frame, so the lists are kept: a frame with every page drawn allocates nothing.
+    private readonly List<string> _wanted = [];
+    private readonly List<string> _openings = [];
+    private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
+
+    // The pages wanted soon, each once, most urgent first, into _wanted.
+    private void Wanted()
     {
-        var seen = new HashSet<string>(StringComparer.Ordinal);
+        _wanted.Clear();
+        _seen.Clear();
         foreach (var p in pictures)
         {
             if (!p.SceneObject.ActiveInHierarchy || p.Shown is not { } shown || p.sequence?.Invoke() is not { Count: > 0 } sequence) continue;
-            seen.Add(shown);
+            _seen.Add(shown);
             int at = -1;
             for (int i = 0; i < sequence.Count; i++)
                 if (sequence[i] == shown) at = i;
             if (at < 0) continue;
             for (int n = 1; n < sequence.Count; n++)
-                if (seen.Add(sequence[(at + n) % sequence.Count])) yield return sequence[(at + n) % sequence.Count];
+                if (_seen.Add(sequence[(at + n) % sequence.Count])) _wanted.Add(sequence[(at + n) % sequence.Count]);
         }
-        if (openings == null) yield break;
-        foreach (var page in openings())
-            if (seen.Add(page)) yield return page;
+        if (openings == null) return;
+        _openings.Clear();
+        openings(_openings);
+        foreach (var page in _openings)
+            if (_seen.Add(page)) _wanted.Add(page);
     }
 }

@@ -122,7 +122,12 @@ public sealed class PageGallery
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, PageRoom> Rooms = new();
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, Task<PageRoom.Unloaded>> Building = new();
 
-    public bool IsCached(string page) => _cache.Any(e => e.Page == page);
+    public bool IsCached(string page)
+    {
+        foreach (var (cached, _) in _cache)
+            if (cached == page) return true;
+        return false;
+    }
 
     /// <summary>The picture of <paramref name="page"/> with its caption, drawn now unless cached.</summary>
     public Sprite Picture(string page)

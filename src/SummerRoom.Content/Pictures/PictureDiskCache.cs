@@ -8,7 +8,7 @@ namespace SummerRoom.Content.Pictures;
 
 /// <summary>
 /// Painted pictures kept on disk between runs, so a start paints nothing it painted before. A picture is stored under
-/// its name and size in a folder for this exact build of the painting code (folders of other builds are removed);
+/// its name and size in a folder for this exact build of the painting code (another build's folder stays while that build is in use, and goes once unused for two weeks or when all together outgrow a budget);
 /// a picture with text names its text rasterizer too (<see cref="TextSuffix"/>). Each is stored with its size and a checksum: a file that is missing, cut short or damaged is painted again
 /// and rewritten. Off until <see cref="Folder"/> is set; every failure to read or write just means painting.
 /// </summary>
@@ -61,7 +61,14 @@ public static class PictureDiskCache
     /// <summary>What a picture's name adds for the rasterizer that paints its text, so pictures of different fonts never mix.</summary>
     public static string TextSuffix(ITextRasterizer? text) => text is null ? "" : " text " + text.GetType().FullName;
 
-    // One folder per build of what paints: the content and engine code.
+    /// <summary>How long another build's pictures are kept after that build last started.</summary>
+    internal static readonly TimeSpan KeptUnused = TimeSpan.FromDays(14);
+
+    /// <summary>Bytes all builds' pictures may take together; beyond it the least recently started builds go first.</summary>
+    internal const long SizeBudget = 256L * 1024 * 1024;
+
+    // One folder per build of what paints: the content and engine code. Other builds' folders stay while they are in
+    // use (two builds side by side, an older game beside a newer one) and go once unused for long or over the budget.
     private static string? PrepareBuildFolder(string root)
     {
         var identity = string.Join('|', typeof(PictureDiskCache).Assembly.ManifestModule.ModuleVersionId,
@@ -70,17 +77,53 @@ public static class PictureDiskCache
         try
         {
             var pictures = Path.Combine(root, "pictures");
-            Directory.CreateDirectory(pictures);
-            foreach (var other in Directory.EnumerateDirectories(pictures))
-                if (!string.Equals(Path.GetFileName(other), build, StringComparison.Ordinal))
-                    try { Directory.Delete(other, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             var folder = Path.Combine(pictures, build);
             Directory.CreateDirectory(folder);
+            Directory.SetLastWriteTimeUtc(folder, DateTime.UtcNow); // started now: the mark the others' eviction reads
+            Evict(pictures, build, DateTime.UtcNow, KeptUnused, SizeBudget);
             return folder;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Removes the folders of other builds under <paramref name="pictures"/> that have not started for longer than
+    /// <paramref name="keptUnused"/>, then, while all folders together take more than <paramref name="budget"/> bytes,
+    /// the least recently started of the others. The folder <paramref name="keep"/> always stays.
+    /// </summary>
+    internal static void Evict(string pictures, string keep, DateTime nowUtc, TimeSpan keptUnused, long budget)
+    {
+        var others = new List<(DirectoryInfo Folder, DateTime Used, long Bytes)>();
+        long total = 0;
+        foreach (var dir in new DirectoryInfo(pictures).EnumerateDirectories())
+        {
+            var bytes = Bytes(dir);
+            total += bytes;
+            if (!string.Equals(dir.Name, keep, StringComparison.Ordinal)) others.Add((dir, dir.LastWriteTimeUtc, bytes));
+        }
+        foreach (var (dir, used, bytes) in others.OrderBy(o => o.Used))
+        {
+            if (nowUtc - used <= keptUnused && total <= budget) break;
+            try
+            {
+                dir.Delete(recursive: true);
+                total -= bytes;
+            }
+            catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+
+        static long Bytes(DirectoryInfo dir)
+        {
+            long sum = 0;
+            try
+            {
+                foreach (var f in dir.EnumerateFiles()) sum += f.Length;
+            }
+            catch (IOException) { } catch (UnauthorizedAccessException) { }
+            return sum;
         }
     }
 

@@ -190,18 +190,24 @@ public static class HintScreens
 
     // The first pages the hint and answer screens open on now, then their second pages (the first Next): the
     // latest unlocked hint's and answer's, and the current puzzle's, which a reward would unlock.
-    private static IEnumerable<string> Openings()
+    private static void Openings(List<string> into)
     {
         var record = SaveData.Instance;
         var current = PuzzleCatalogue.CurrentPuzzle(record);
-        IReadOnlyList<string>?[] sequences =
-        [
-            PuzzleCatalogue.LatestUnlockedHint(record)?.HintPages, PuzzleCatalogue.LatestUnlockedAnswer(record)?.AnswerPages,
-            current.HintPages, current.AnswerPages,
-        ];
+        var hint = PuzzleCatalogue.LatestUnlockedHint(record)?.HintPages;
+        var answer = PuzzleCatalogue.LatestUnlockedAnswer(record)?.AnswerPages;
         for (int n = 0; n < 2; n++)
-            foreach (var sequence in sequences)
-                if (sequence is { } pages && n < pages.Count) yield return pages[n];
+        {
+            Add(hint, n);
+            Add(answer, n);
+            Add(current.HintPages, n);
+            Add(current.AnswerPages, n);
+        }
+
+        void Add(IReadOnlyList<string>? pages, int n)
+        {
+            if (pages is not null && n < pages.Count) into.Add(pages[n]);
+        }
     }
 
     private static PagePicture Picture(UiImage image) => image.SceneObject.FindChild("PagePicture")!.GetComponent<PagePicture>()!;

@@ -98,6 +98,13 @@ public static class AnswerPageTable
         [("SetPoster", 0)] = "CalendarClip", [("Position", 0)] = "ClosetCabinet", [("Nails", 0)] = "ClosetFloor",
         [("Color", 3)] = "ClosetShelf", [("ToyCar", 0)] = "ClosetShelf", [("LastDoor", 0)] = "LastDoorLeaf", [("Ring", 0)] = "Kamoi",
         [("Push4", 2)] = "CabinetTop", [("O6Hint", 0)] = "UnderShelf", [("Color", 0)] = "PenStand",
+        // Second- and third-level close-ups: the locks and what lies by them.
+        [("Suits", 0)] = "SuitsDrawerLock", [("BlueLock", 2)] = "BLock", [("Order5", 3)] = "WindowPane", [("Order5", 4)] = "Star",
+        [("NumberF", 6)] = "GlassCabinetDials", [("NumberF1", 6)] = "GlassCabinetDials", [("NumberF1", 7)] = "GlassCabinetDials",
+        [("Push25", 3)] = "LampBoard25", [("RedLock", 1)] = "RedDoor", [("RedLock", 2)] = "RLock",
+        [("ToyCar", 1)] = "ToyCar", [("Order", 1)] = "DeskDrawerBox", [("Order6", 2)] = "CornerUL",
+        [("SetCar", 0)] = "CarStand", [("Order2", 0)] = "CarStand", [("Order2", 2)] = "Niche", [("Order2", 4)] = "ArrowRight",
+        [("Position", 3)] = "ClosetCabinetLock", [("Bar", 0)] = "Bar", [("Color", 4)] = "ColourBox", [("Color", 5)] = "ColourBoxLid",
     };
 
     /// <summary>The circled positions whose mark the layout names, with the mark.</summary>

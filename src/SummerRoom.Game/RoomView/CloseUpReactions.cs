@@ -80,9 +80,7 @@ public static class CloseUpReactions
         Pick("ScissorsR", "ScissorsR", Always),
         Pick("Coin1", "Coin1", Always),
         Pick("DriverHandle", "DriverHandle", Needs("C_Color")),
-        Pick("ACRemote", "ACRemote", Needs("C_Rotation")),
         Pick("Stepladder", "Stepladder", Needs("C_Position")),
-        Pick("BlueKey", "BlueKey", Needs("C_Push")),
         Pick("Churu", "Churu", Needs("C_BlueLock")),
         Pick("RedKey", "RedKey", Needs("C_Suits")),
         // Under the nine-lamp plate, beside the eleven card: only the charged phone shows how to lift the plate.
@@ -90,7 +88,6 @@ public static class CloseUpReactions
         Pick("DrinkBottle", "DrinkBottle", Needs("C_RedLock")),
         Pick("Binoculars", "Binoculars", Needs("C_RedLock")),
         Pick("HEX_WRENCH", "HEXWRENCH", Needs("C_Order2")),
-        Pick("MagnifyingGlass", "MagnifyingGlass", Needs("C_Push4")),
         Pick("Flashlight", "Flashlight", Needs("C_Order")),
         Pick("Charger", "Charger", Needs("C_Cat")),
         Pick("PlusShaft", "PlusShaft", Needs("C_Nails")),
@@ -166,6 +163,10 @@ public static class CloseUpReactions
     [
         Pick("Coin0", "Coin0", Always),
         Pick("Coin2", "Coin2", Always),
+        // In the lock boxes' own close-ups, once they are open.
+        Pick("ACRemote", "ACRemote", Needs("C_Rotation")),
+        Pick("BlueKey", "BlueKey", Needs("C_Push")),
+        Pick("MagnifyingGlass", "MagnifyingGlass", Needs("C_Push4")),
         Row("O6Desk", Use("item_Flashlight"),
             Sound("SE/click_1", 0.5f, 1.5f), Clear("item_Flashlight"), Deselect("item_Flashlight"), Refresh, Set("C_O6Hint"), Save,
             Show(Tapped), Enable<Light>(TapTarget.Child("BLight"))),

@@ -86,10 +86,10 @@ public class RoomDesignTests
     // The close-up level whose tap dispatch reacts to each name: an object must sit in a view of that level.
     [Theory]
     [InlineData(1, "TV Drink1 Drink FishingRod Airconditioner Worn_Key Smartphone SetCharger Outlet SetStepladder Blanket CorrugatedBox")]
-    [InlineData(2, "Remote Backscratcher ToyCar Bar ScissorsR Coin1 DriverHandle ACRemote Stepladder BlueKey Churu RedKey Bottle_Opener DrinkBottle Binoculars HEX_WRENCH MagnifyingGlass Flashlight Charger PlusShaft FishingHook ScissorsL")]
+    [InlineData(2, "Remote Backscratcher ToyCar Bar ScissorsR Coin1 DriverHandle Stepladder Churu RedKey Bottle_Opener DrinkBottle Binoculars HEX_WRENCH Flashlight Charger PlusShaft FishingHook ScissorsL")]
     [InlineData(2, "BLock RLock Cat String CarStand Clip BottleStand Laptop Beaker FlashDrive WeddingRing LasdDoorKnob Star WeddingRing1 CardCase1")]
     [InlineData(2, "A5Paper A5Paper1 Card1 GameNS GameNS1 ToyCat ToyCat1 ToyCat2 BINGOCard BINGOCard1 CardCase")]
-    [InlineData(3, "Coin0 Coin2 O6Desk Frame0 Nails")]
+    [InlineData(3, "Coin0 Coin2 ACRemote BlueKey MagnifyingGlass O6Desk Frame0 Nails")]
     public void Tap_targets_sit_in_views_of_the_level_that_reacts_to_them(int level, string names)
     {
         foreach (var name in names.Split(' '))

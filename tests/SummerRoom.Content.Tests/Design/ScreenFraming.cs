@@ -73,6 +73,13 @@ public sealed class ScreenFraming
 
     public Rect Project(BoxCollider box) => Project(RoomSceneFixture.Corners(box));
 
+    /// <summary>The screen rectangle of a box collider, not cut to the screen; empty when any of it lies behind the near plane.</summary>
+    public Rect ProjectWhole(BoxCollider box)
+    {
+        var corners = RoomSceneFixture.Corners(box).ToList();
+        return corners.Any(c => Camera.WorldToScreenPoint(c).Z <= Camera.NearClip) ? default : Project(corners, clamp: false);
+    }
+
     /// <summary>How much of a box's projection lies on the screen (1 when whole, 0 when off it or behind).</summary>
     public float OnScreen(BoxCollider box)
     {

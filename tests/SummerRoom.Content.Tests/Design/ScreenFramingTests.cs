@@ -26,7 +26,6 @@ public sealed class ScreenFramingTests
     /// </summary>
     private static readonly Dictionary<string, string> Unframed = new()
     {
-        ["UnderBedView"] = "32 %: the bed skirt is 1.9 m long and 26 cm high; nearer, the outer colour dials leave the screen",
         ["WallShelfView"] = "20 %: a shelf 0.8 m long and 0.3 m high",
         ["CalendarView"] = "27 %: nearer, the clip leaves the top of the poster-board answer page, whose circle marks it",
         ["PictureView"] = "5 %: the view must show the poster frame beside the picture, which opens the poster's view",

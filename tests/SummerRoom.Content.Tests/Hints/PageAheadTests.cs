@@ -72,4 +72,24 @@ public class PageAheadTests
         foreach (var page in pages.Skip(1).Take(3)) gallery.Picture(page);
         Assert.False(gallery.IsCached(pages[0]));
     }
+
+    [Fact]
+    public void Once_the_pages_ahead_are_drawn_a_frame_in_the_room_allocates_nothing()
+    {
+        var entry = PuzzleCatalogue.Find("Push")!;
+        var game = GameProcess.Continue(GameProcess.SavedGame(entry.HintFlag, entry.AnswerFlag));
+        game.Host.World.Rendering.Snapshots = new NoDrawing();
+        var gallery = game.Host.World.Scenes.FindAll<PageAhead>().Single().gallery!;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (gallery.Room == null && clock.Elapsed.TotalSeconds < 60) // built on another thread, as the frames go on
+        {
+            game.Host.Step(1);
+            Thread.Sleep(5);
+        }
+        game.Host.Step(120); // every page wanted now drawn, the code of a frame run often enough to settle
+        Assert.True(gallery.Renders > 0, "nothing was drawn ahead: the frames measured would not ask for pages");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -67,13 +67,14 @@ public sealed class PictureDiskCacheTests : IDisposable
     }
 
     [Fact]
-    public void Pictures_of_another_build_are_cleared_away_and_without_a_folder_nothing_is_stored()
+    public void Another_build_in_use_keeps_its_pictures_a_long_unused_one_loses_them_and_without_a_folder_nothing_is_stored()
     {
-        var stale = Path.Combine(_folder, "pictures", "0000OTHERBUILD");
-        Directory.CreateDirectory(stale);
-        System.IO.File.WriteAllText(Path.Combine(stale, "old.rgba"), "old");
+        var pictures = Path.Combine(_folder, "pictures");
+        var inUse = OtherBuild(pictures, "0000INUSE", DateTime.UtcNow.AddHours(-1), 3);
+        var stale = OtherBuild(pictures, "0000STALE", DateTime.UtcNow - PictureDiskCache.KeptUnused - TimeSpan.FromDays(1), 3);
         PictureDiskCache.Folder = _folder; // a fresh start looks at the folder again
         PictureDiskCache.GetOrPaint("test picture " + Guid.NewGuid(), Paint);
+        Assert.True(Directory.Exists(inUse));
         Assert.False(Directory.Exists(stale));
 
         PictureDiskCache.Folder = null;
@@ -81,6 +82,35 @@ public sealed class PictureDiskCacheTests : IDisposable
         PictureDiskCache.GetOrPaint(name, Paint);
         PictureDiskCache.GetOrPaint(name, Paint);
         Assert.Equal(3, _paints);
+    }
+
+    // Folders as (name, hours since that build started, bytes); "MINE" is the running build's.
+    public static TheoryData<string, (string Name, double Hours, int Bytes)[], long, string[]> Evictions() => new()
+    {
+        { "builds started lately all stay", [("MINE", 0, 100), ("A", 1, 100), ("B", 24 * 13, 100)], 1000, ["A", "B", "MINE"] },
+        { "a build unused for weeks goes", [("MINE", 0, 100), ("A", 24 * 15, 100), ("B", 2, 100)], 1000, ["B", "MINE"] },
+        { "over the budget the least recently started go first", [("MINE", 0, 400), ("A", 3, 400), ("B", 2, 400), ("C", 5, 400)], 1000, ["B", "MINE"] },
+        { "the running build's folder stays even alone over the budget", [("MINE", 0, 2000), ("A", 1, 10)], 1000, ["MINE"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Evictions))]
+    public void Other_builds_folders_go_by_age_and_size_never_the_running_ones(string why, (string Name, double Hours, int Bytes)[] folders, long budget, string[] kept)
+    {
+        var pictures = Path.Combine(_folder, "pictures");
+        var now = DateTime.UtcNow;
+        foreach (var (name, hours, bytes) in folders) OtherBuild(pictures, name, now.AddHours(-hours), bytes);
+        PictureDiskCache.Evict(pictures, "MINE", now, PictureDiskCache.KeptUnused, budget);
+        Assert.True(kept.SequenceEqual(Directory.EnumerateDirectories(pictures).Select(Path.GetFileName).Order()), why);
+    }
+
+    private static string OtherBuild(string pictures, string name, DateTime startedUtc, int bytes)
+    {
+        var folder = Path.Combine(pictures, name);
+        Directory.CreateDirectory(folder);
+        System.IO.File.WriteAllBytes(Path.Combine(folder, "old.rgba"), new byte[bytes]);
+        Directory.SetLastWriteTimeUtc(folder, startedUtc);
+        return folder;
     }
 }
 

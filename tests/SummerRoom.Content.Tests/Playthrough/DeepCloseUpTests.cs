@@ -34,18 +34,18 @@ public sealed class DeepCloseUpTests : IDisposable
         { "Push9View", "Bottle_Opener", "item_BottleOpener", "C_Push9", null },
         { "LampBoardView", "DrinkBottle", "item_DrinkBottle", "C_RedLock", null },
         { "LampBoardView", "Binoculars", "item_Binoculars", "C_RedLock", null },
-        { "ShoeCabinetTopView", "MagnifyingGlass", "item_MagnifyingGlass", "C_Push4", "Push4Box" },
+        { "Push4View", "MagnifyingGlass", "item_MagnifyingGlass", "C_Push4", "Push4Box" },
         { "SymbolBoxView", "FishingHook", "item_FishingHook", "C_Order5", "SymbolBox5" },
-        { "SillView", "ACRemote", "item_ACRemote", "C_Rotation", "SillBox" },
+        { "KnobBoxView", "ACRemote", "item_ACRemote", "C_Rotation", "SillBox" },
     };
 
     [Theory]
     [MemberData(nameof(PickUps))]
     public void A_pick_up_takes_the_item_once_what_it_needs_is_done(string view, string target, string item, string? needs, string? box)
     {
-        // Reaching the sill's box needs the curtain open, the blade its box's code; the saved game is otherwise just
-        // before the pick-up.
-        string[] reach = view switch { "SillView" => ["C_String"], "EntranceShelfView" => ["C_Number"], _ => [] };
+        // Reaching a view needs what the views on the way down wait for (the knob box the curtain open), the blade its
+        // box's code; the saved game is otherwise just before the pick-up.
+        string[] reach = [.. DeepCloseUps.Chain(view).SelectMany(v => v.NeedsFlags), .. view == "EntranceShelfView" ? ["C_Number"] : Array.Empty<string>()];
         if (needs is not null)
         {
             var before = GameProcess.Continue(GameProcess.SavedGame(reach));

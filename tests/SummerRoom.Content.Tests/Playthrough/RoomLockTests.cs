@@ -339,8 +339,7 @@ public sealed class RoomLockTests : IDisposable
     public void The_five_button_box_props_its_lid_open_and_the_magnifying_glass_can_be_reached()
     {
         var design = Locks.Get("Push4");
-        var game = GameProcess.Continue(GameProcess.SavedGame([.. design.Prerequisites]));
-        LookThroughDesignedView(game, design);
+        var game = OpenLock(design, design.Prerequisites);
         Assert.False(game.Tappable("MagnifyingGlass"), "the glass can be taken through the closed lid");
         var cap = game.Any(design.Inputs[0] + "Cap");
         var up = cap.LocalPosition;

@@ -21,11 +21,12 @@ public static class SecondLevelRefs
 
         // West wall: the fishing hook in the symbol box; the clip over the calendar page and the poster it holds once placed.
         var symbolBox = Container(kit, "SymbolBox5", new(-2.28f, 1.45f, -1.2f), new(0, 0.06f, 0), new(0.15f, 0.11f, 0.23f));
-        Pick(kit, "FishingHook", new(0, 0.075f, 0.04f), symbolBox, p =>
+        // Lying on its side on the insert, just under the lid, so that it shows over the box's front once the lid is up.
+        Pick(kit, "FishingHook", new(0, 0.1f, 0.015f), symbolBox, p =>
         {
             p.Cylinder(Vector3.Zero, 0.002f, 0.05f, m.Metal, segments: 5);
             p.Box(new(0, 0, 0.008f), new(0.003f, 0.003f, 0.016f), m.Metal);
-        }, new(0.03f, 0.06f, 0.03f));
+        }, new(0.03f, 0.05f, 0.014f), euler: new(0, 0, 90), centre: new(0, 0.024f, 0.004f));
 
         var clip = Find(kit, "Clip") ?? kit.Object("Clip", new(RoomShell.West + 0.008f, 1.762f, 1.5f), layer: 8);
         // Just behind the calendar's own targets, so that it only takes taps once the clip view has switched those off.
@@ -71,12 +72,14 @@ public static class SecondLevelRefs
         }
         // The arrow box's lock draws the box itself.
         var arrowBox = Container(kit, "ArrowBox", new(-0.5f, nicheFloor, nicheZ), new(0, 0.05f, 0), new(0.13f, 0.1f, 0.12f));
-        Pick(kit, "HEX_WRENCH", new(0, 0.085f, 0), arrowBox, p =>
+        // Right under the lid: the lid opens forwards and lies out over the box's front, so only what lies up at the
+        // rim shows past it.
+        Pick(kit, "HEX_WRENCH", new(0, 0.097f, 0), arrowBox, p =>
         {
             for (var i = 0; i < 3; i++)
                 p.Box(new(-0.015f + i * 0.015f, 0, 0), new(0.004f, 0.004f, 0.06f - i * 0.01f), m.DarkMetal);
             p.Box(new(0, 0, 0.03f), new(0.04f, 0.004f, 0.004f), m.DarkMetal);
-        }, new(0.05f, 0.02f, 0.07f));
+        }, new(0.05f, 0.012f, 0.07f), centre: new(0, 0.004f, 0));
 
         // The blacklight in the desk drawer; once used it shines, clipped under the shelf, on the pad below.
         var drawer = Container(kit, "DeskDrawerLock", new(1.3f, 0.635f, 2.1f), new(0, -0.005f, 0.2f), new(0.56f, 0.11f, 0.36f));
@@ -97,15 +100,15 @@ public static class SecondLevelRefs
         // East wall: the remote in the knob box behind the curtain; the blue key in the paw box beside the cat.
         // Between the drawn curtain and the window frame, out of sight until the curtain opens; its lock draws the box.
         var sillBox = Container(kit, "SillBox", new(RoomShell.East - 0.013f, RoomShell.WindowOpening.YMin, 0.6f), new(0, 0.05f, 0), new(0.065f, 0.1f, 0.2f));
-        Pick(kit, "ACRemote", new(0, 0.085f, 0), sillBox, p =>
+        Pick(kit, "ACRemote", new(0, 0.088f, 0), sillBox, p =>
         {
             p.Box(Vector3.Zero, new(0.045f, 0.015f, 0.14f), m.WhitePlastic);
             p.Box(new(0, 0.008f, -0.04f), new(0.03f, 0.002f, 0.03f), m.Screen);
-        }, new(0.05f, 0.03f, 0.15f));
+        }, new(0.05f, 0.022f, 0.15f), centre: new(0, 0.008f, 0));
         // Beside the cat on the shelf's floor, its front (+z) turned to the room; its lock draws the box.
         var pawBox = Find(kit, "PawBox") ?? kit.Object("PawBox", new(2.2f, 0.07f, -0.84f), euler: new(0, -90, 0));
         EnsureCollider(pawBox, new(0, 0.055f, 0), new(0.16f, 0.11f, 0.1f));
-        Pick(kit, "BlueKey", new(0, 0.02f, 0), pawBox, p => Key(p, m.BlueWood), new(0.06f, 0.02f, 0.03f));
+        Pick(kit, "BlueKey", new(0, 0.02f, 0), pawBox, p => Key(p, m.BlueWood), new(0.06f, 0.016f, 0.03f), centre: new(0, 0.008f, 0));
 
         // South wall, the bookshelf: the lamp board with the laptop's clock card under its lid, the little red door
         // with the bottle and the binoculars behind it, the red key in the suit drawer, the second blade in the bottom
@@ -140,21 +143,23 @@ public static class SecondLevelRefs
         var suits = Container(kit, "SuitsDrawerLock", new(-1.925f, 0.57f, front - 0.16f), Vector3.Zero, new(0.6f, 0.26f, 0.26f));
         Pick(kit, "RedKey", new(0, -0.1f, 0.04f), suits, p => Key(p, m.RedWood), new(0.06f, 0.02f, 0.03f));
         var number2 = Container(kit, "Number2BoxPanel", new(-2.025f, 0.15f, South + 0.2f), Vector3.Zero, new(0.33f, 0.24f, 0.2f));
-        Pick(kit, "ScissorsL", new(0, -0.1f, 0), number2, p => Blade(p, m, 1f), new(0.05f, 0.02f, 0.14f));
-        // Beside the blade the suit card stands just inside the box's open front, turned to the bottom shelf's view.
+        // Across the left of the box right behind its door, on an insert (the suit card stands at its right): from the shelf view above, over the folded-down door and
+        // under the wheels, what lies further back or lower down would be out of sight.
+        Pick(kit, "ScissorsL", new(-0.045f, -0.06f, 0.06f), number2, p => Blade(p, m, 1f), new(0.05f, 0.016f, 0.14f), new(0, 90, 0), new(0, 0.006f, 0));
+        // Beside the blade the suit card is tucked into the front of the insert, turned to the bottom shelf's view.
         if (Find(kit, "SuitCard") is null)
         {
             var shelf = Design.RoomViews.Get("LowerShelfView").Camera;
             var print = new Material("SuitCardPrint", Color.White) { Texture = CoinHolder.SuitCard(kit.Scene.World.Rendering.TextRasterizer) };
             var size = new Vector2(0.112f, 0.07f);
-            var card = kit.Dynamic("SuitCard", new(0.07f, -0.08f, 0.065f), p => p.Picture(Vector3.Zero, size, -shelf.Forward, print), number2);
+            var card = kit.Dynamic("SuitCard", new(0.085f, -0.034f, 0.097f), p => p.Picture(Vector3.Zero, size, -shelf.Forward, print), number2);
             ClueMark.OnPicture(card, Vector3.Zero, size, -shelf.Forward, CoinHolder.SuitNumbers * 0.7f, CoinHolder.SuitCardTexture.Y, true, "a number of the suit card");
         }
 
         // South wall, the entrance: the first blade in the shelf box, the coin down the rain boot in the shoe cabinet,
         // the magnifying glass in the five-button box.
         var numberBox = Container(kit, "NumberBoxPanel", new(-1.19f, 1.48f, South + 0.105f), new(0, 0.07f, 0), new(0.2f, 0.12f, 0.11f));
-        Pick(kit, "ScissorsR", new(0, 0.02f, 0), numberBox, p => Blade(p, m, -1f), new(0.05f, 0.02f, 0.1f));
+        Pick(kit, "ScissorsR", new(0, 0.028f, 0.02f), numberBox, p => Blade(p, m, -1f), new(0.05f, 0.016f, 0.1f), new(0, 90, 0), new(0, 0.006f, 0));
         Pick(kit, "Coin0", new(-0.8f, 0.03f, South + 0.2f), null, p => p.Cylinder(Vector3.Zero, 0.012f, 0.003f, m.Brass, new(10, 0, 0), 14), new(0.03f, 0.03f, 0.03f));
         // The bottle stand in the glass cabinet, with the bottle in it that shows once it is placed.
         if (Find(kit, "BottleStand") is { } bottleStand && bottleStand.Children.Count == 0)
@@ -163,16 +168,16 @@ public static class SecondLevelRefs
             kit.Dynamic("BottleOnStand", new(0, 0.02f, 0), p => Bottle(p, m), bottleStand, layer: 2);
         }
         if (Find(kit, "Push4Box") is { } push4)
-            Pick(kit, "MagnifyingGlass", new(0, 0.035f, 0), push4, p =>
+            Pick(kit, "MagnifyingGlass", new(0, 0.066f, 0), push4, p =>
             {
                 p.Cylinder(Vector3.Zero, 0.03f, 0.006f, m.Glass, segments: 14);
                 p.Box(new(0.055f, 0.003f, 0), new(0.05f, 0.01f, 0.012f), m.Walnut);
-            }, new(0.12f, 0.02f, 0.065f));
+            }, new(0.12f, 0.016f, 0.065f), centre: new(0, 0.006f, 0));
 
         // The closet: the toy car beside the colour box on the shelf with the screwdriver handle in it, the stepladder
         // and the crowbar in the slider cabinet, the screwdriver shaft under the nailed board.
         var back = RoomShell.ClosetOpening.Back;
-        Pick(kit, "ToyCar", new(0.98f, 1.48f, back + 0.3f), null, p => ToyCar(p, m), new(0.05f, 0.04f, 0.09f), new(0, 30, 0));
+        Pick(kit, "ToyCar", new(1.1f, 1.48f, back + 0.36f), null, p => ToyCar(p, m), new(0.05f, 0.04f, 0.09f), new(0, 30, 0));
         // The colour box's lock draws the box itself.
         var colourBox = Container(kit, "ColourBox", new(1.3f, 1.48f, back + 0.3f), new(0, 0.05f, 0), new(0.24f, 0.1f, 0.15f));
         Pick(kit, "DriverHandle", new(0, 0.07f, 0), colourBox, p =>
@@ -221,12 +226,17 @@ public static class SecondLevelRefs
         if (obj.GetComponent<SummerRoom.Engine.Physics.BoxCollider>() is null) RoomKit.Collider(obj, centre, size);
     }
 
-    /// <summary>An item to pick up, with a collider a little larger than itself; built only where the room has none yet.</summary>
-    private static void Pick(RoomKit kit, string name, Vector3 position, SceneObject? parent, Action<PieceSet> build, Vector3 box, Vector3? euler = null)
+    /// <summary>
+    /// An item to pick up, with a collider a little larger than itself; built only where the room has none yet. An item
+    /// lying in a box has its collider on what is seen of it (<paramref name="centre"/>), not reaching down into the
+    /// insert it lies on, where the box's front would take the taps.
+    /// </summary>
+    private static void Pick(RoomKit kit, string name, Vector3 position, SceneObject? parent, Action<PieceSet> build, Vector3 box,
+        Vector3? euler = null, Vector3? centre = null)
     {
         if (Find(kit, name) is not null) return;
         var item = kit.Dynamic(name, position, build, parent, euler);
-        RoomKit.Collider(item, Vector3.Zero, box);
+        RoomKit.Collider(item, centre ?? Vector3.Zero, box);
     }
 
     private static void ToyCar(PieceSet p, Materials.RoomMaterials m)

@@ -92,7 +92,8 @@ public static class GlassCabinetLock
             var obj = RoomViewRig.Find(cabinet, first.Inputs[i]) ?? kit.Object(first.Inputs[i], Vector3.Zero, strip, layer: cabinet.Layer);
             obj.LocalPosition = new Vector3(WheelX(i, dials.Length) + 0.012f, 0, 0.008f);
             if (obj.GetComponent<MeshRenderer>() is { } old) old.Enabled = false;
-            var collider = LockParts.Collider(obj, Vector3.Zero, new(0.032f, 0.032f, 0.008f));
+            // The strip's whole height and a little more than the window's width: a finger's tap from the dials' view.
+            var collider = LockParts.Collider(obj, Vector3.Zero, new(0.034f, 0.036f, 0.008f));
             var dial = obj.AddComponent<BoxFormNDial1>();
             dial.numberText = LockParts.Label(kit, first.Inputs[i] + "Digit", obj, new(0, 0, 0.0025f),
                 first.Start[i].ToString(System.Globalization.CultureInfo.InvariantCulture), 0.022f, ink, facesPlusZ: true);

@@ -1,5 +1,6 @@
 using SummerRoom.Content.Design;
 using SummerRoom.Engine.Core;
+using SummerRoom.Engine.Physics;
 
 namespace SummerRoom.Content.Room.LockMechanisms;
 
@@ -37,6 +38,24 @@ public static class LockRig
         if (Panel("Position") is not null) SliderCabinetLock.Body(kit);
         if (Panel("Color") is { } colourBox) ColourBoxLock.Body(kit, colourBox);
         if (Panel("Order5") is { } symbolBox) SymbolBoxLock.Body(kit, symbolBox, RoomViewRig.Find(kit.Root, "SymbolBox"));
+        Openers(kit);
+    }
+
+    /// <summary>
+    /// A lock with a close-up of its own under a view that shows more than the lock opens it from a target over its
+    /// box there: in the view above, a tap on the box looks closer instead of pressing what it carries.
+    /// </summary>
+    private static void Openers(RoomKit kit)
+    {
+        foreach (var design in Locks.All)
+        {
+            if (RoomViews.Find(design.View) is not { Level: >= 2, OpenedBy: { } opener } || RoomViewRig.Find(kit.Root, opener) is not null) continue;
+            if (RoomViewRig.Find(kit.Root, design.PanelObject) is not { } box || box.GetComponent<BoxCollider>() is not { } body) continue;
+            var corners = Enumerable.Range(0, 8).Select(i => box.TransformPoint(body.Center + body.Size * new System.Numerics.Vector3(
+                (i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f))).ToList();
+            var (min, max) = (corners.Aggregate(System.Numerics.Vector3.Min), corners.Aggregate(System.Numerics.Vector3.Max));
+            kit.Target(opener, (min + max) / 2f, max - min + new System.Numerics.Vector3(0.01f));
+        }
     }
 
     public static void Build(RoomKit kit, SceneObject mainCamera)

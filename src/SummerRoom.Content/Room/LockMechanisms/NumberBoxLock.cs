@@ -133,6 +133,9 @@ public static class NumberBoxLock
                     p.Box(new(WheelX(i, count), wheelY, front + 0.003f), new(Window, WheelHeight(half), 0.003f), m.WhitePlastic);
                 }
         });
+        // What the box keeps lies on an insert, up where it shows through the door once that has folded down.
+        foreach (var item in box.Children.Where(c => RoomObjects.Find(c.Name)?.Role == "pick-up").ToList())
+            LockParts.Padding(kit, box, item.Name, centre, size, wall);
     }
 
     private static (Vector3 Size, Vector3 Centre, float Front) Frame(SceneObject box)

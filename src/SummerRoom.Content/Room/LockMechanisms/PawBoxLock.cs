@@ -24,7 +24,7 @@ public static class PawBoxLock
     private const float Up = 0.01f, Pressed = 0.003f, Latched = 0.006f;
 
     /// <summary>The foam the key lies on, a little under the lid, so that the key shows over the front once it is open.</summary>
-    private const float FoamTop = 0.08f;
+    private const float FoamTop = 0.094f;
 
     private static ButtonGrid Grid => Mechanisms.ButtonGrids.First(g => g.Lock == "Push");
 
@@ -74,7 +74,9 @@ public static class PawBoxLock
         {
             BoxFormPButton? button = null;
             var (collider, cap) = LockParts.LatchingButton(kit, box, design.Inputs[i], ButtonAt(i), Up,
-                new(2 * PadRadius + 0.012f, 0.024f, 2 * PadRadius + 0.016f), p => PawPad(p, pad),
+                // No deeper out of the front than the pad and no taller than the row pitch leaves free: seen from
+                // above, a top-row button must not take the taps meant for the one below it.
+                new(2 * PadRadius + 0.012f, 0.016f, 2 * PadRadius + 0.012f), p => PawPad(p, pad),
                 obj => { button = obj.AddComponent<BoxFormPButton>(); return (button.Down, button.Up); });
             (button!.subCamera, button.button, button.Collider, button.Panel, button.num) = (view, cap, collider, panel, i);
             (button.x, button.y, button.z, button.Ly) = (0f, Pressed, 0f, Latched);

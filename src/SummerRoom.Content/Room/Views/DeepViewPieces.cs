@@ -58,8 +58,10 @@ public static class DeepViewPieces
     private static void DialFace(RoomKit kit, string name, SceneObject? box)
     {
         if (RoomViewRig.Find(kit.Root, name) is not null || box?.GetComponent<Engine.Physics.BoxCollider>() is not { } body) return;
-        var front = box.TransformPoint(body.Center + new Vector3(0, body.Size.Y / 4, body.Size.Z / 2 + 0.01f));
-        kit.Target(name, front, new(body.Size.X * 0.9f, body.Size.Y * 0.45f, 0.02f));
+        // Flat on the wheels' strip: standing out from it, it would hide the floor of the box from the view above once
+        // the door below has folded down.
+        var front = box.TransformPoint(body.Center + new Vector3(0, body.Size.Y / 4, body.Size.Z / 2 + 0.004f));
+        kit.Target(name, front, new(body.Size.X * 0.9f, body.Size.Y * 0.45f, 0.008f));
     }
 
     /// <summary>Name of the pulled-out drawer that a drawer's close-up shows in front of its furniture.</summary>
