@@ -29,7 +29,7 @@ public static class ShelfClues
     // Under the desk shelf, left of the pen stand's pencils as the shelf's close-up sees them.
     private static readonly Vector3 ClipAt = new(1.47f, 0.95f, 2.4f);
     // Height to width: a postcard cut down to the box's inside.
-    private const float CardLean = 12f, CardAspect = 0.55f;
+    private const float CardLean = 12f, CardAspect = 0.55f, CardProud = 0.045f;
     private const int CardTexels = 512, NameTexels = 33, StickerTexels = 128;
 
     public static void Build(RoomKit kit)
@@ -54,7 +54,8 @@ public static class ShelfClues
         if (RoomViewRig.Find(box, "FishingHook") is { } hook && hook.GetComponent<BoxCollider>() is { } rest)
             floor = MathF.Max(floor, hook.LocalPosition.Y + rest.Center.Y - rest.Size.Y / 2f);
         float lean = CardLean * MathF.PI / 180f;
-        float width = size.Z - 2 * wall - 0.01f, height = width * CardAspect;
+        // It stands a little proud of the open box, and no wider than the box's inside.
+        float height = MathF.Min(centre.Y + size.Y / 2f - floor + CardProud, (size.Z - 2 * wall - 0.01f) * CardAspect), width = height / CardAspect;
         float back = centre.X - size.X / 2f + wall + 0.002f;
         var at = new Vector3(back + height / 2f * MathF.Sin(lean), floor + height / 2f * MathF.Cos(lean), centre.Z);
         var facing = new Vector3(MathF.Cos(lean), MathF.Sin(lean), 0);
