@@ -37,6 +37,8 @@ public sealed class AnswerCircleTests
         [("ToyCar", 1)] = "facing south the car stands right of the colour box; the circle is left of the middle",
         [("Color", 4)] = "the shelf's view is framed on the colour box, which fills the page; the circle is right of its middle",
         [("Color", 5)] = "the lid's legend lies on the box's top, under the middle of the page; the circle is near its top",
+        [("SetCar", 0)] = "the diorama leans back to show its road to the niche's view and rises above the arrow box, up on the left; the circle is on the arrow box",
+        [("Order2", 0)] = "the diorama leans back to show its road to the niche's view and rises above the arrow box, up on the left; the circle is on the arrow box",
         [("Bar", 0)] = "facing south the crowbar stands left of the middle of the opened cabinet; the circle is right of it",
     };
 
