@@ -35,6 +35,7 @@ public static class RoomBuilder
         SecondLevel.Build(kit);
         CoinHolder.Build(kit);
         SecondLevelRefs.Build(kit);
+        ShelfClues.Build(kit);
         Views.DeepViewPieces.Build(kit);
         RoomLighting.Build(kit);
         LockMechanisms.LockRig.BuildStatic(kit);
@@ -44,6 +45,7 @@ public static class RoomBuilder
             Face(mainCamera, WallPose.Start);
             RoomSurfaces.Build(kit, mainCamera);
             RoomViewRig.Build(kit, mainCamera);
+            ShelfClues.Rig(kit);
             CoinHolder.Rig(kit, mainCamera);
             GimmickRig.Build(kit);
             RoomViewRig.HoldOpenersOff(kit);

@@ -35,6 +35,8 @@ public sealed class BoxFormOPanel5 : Behaviour
     public SceneObject? subCamera;
     public BoxCollider? B0, B1, B2, B3, B4;
     public SceneObject? lidTransform;
+    /// <summary>What the open box shows beside its content (the colour card), hidden until it opens.</summary>
+    public SceneObject? hint;
     public int count;
 
     private BoxCollider?[] Buttons => [B0, B1, B2, B3, B4];
@@ -44,6 +46,7 @@ public sealed class BoxFormOPanel5 : Behaviour
         if (!SaveData.Instance.C_Order5) return;
         LockSteps.Disable(Buttons);
         LockOpenings.SetLid(lidTransform, LidPosition, LidEuler);
+        hint?.SetActive(true);
     }
 
     public void Button0() => Press(0);
@@ -86,6 +89,7 @@ public sealed class BoxFormOPanel5 : Behaviour
     {
         LockSteps.Play(this, "SE/putting1");
         LockOpenings.SetLid(lidTransform, LidPosition, LidEuler);
+        hint?.SetActive(true);
         LockSteps.BackButton(true);
     }
 }

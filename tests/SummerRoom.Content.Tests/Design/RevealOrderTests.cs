@@ -20,7 +20,7 @@ public class RevealOrderTests
         ("C_Beaker", "@Beaker", true), ("C_String", "@Curtain1", true), ("C_SetCar", "@SetCar", true),
         ("C_SetStepladder", "@SetStepladder", true), ("C_TV", "TVPicture", true), ("C_SetPoster", "ClippedPoster", true),
         ("C_Laptop", "@Laptop", false), ("C_KeyBox", "@LastKey", false), ("C_Cat", "@Charger", false),
-        ("C_O6Hint", "@BLight", false), ("C_Push9", "ElevenCard", false), ("C_CIHint", "MG", false),
+        ("C_O6Hint", "@BLight", false), ("C_Push9", "ElevenCard", false), ("C_CIHint", "MG", false), ("C_Order5", "ColourCard", false),
         ("C_Ring", "RingOnCabinet", false), ("C_CoinBox", "Card", false), ("C_Box", "BoxOpen", false),
     };
 

@@ -278,7 +278,7 @@ public sealed class RoomLockTests : IDisposable
         Assert.False(game.Tappable(content), $"{content} can be taken through the closed lid");
         foreach (var input in AnswerTaps(design)) game.TapFurniture(input);
         game.Host.Advance(2.5);
-        Assert.True(game.Any(design.PanelObject + "DoorOpen").ActiveSelf);
+        Assert.True(game.Any(NumberBoxLock.DoorNames(design.PanelObject)[1]).ActiveSelf);
         var again = GameProcess.Continue(game.Disk);
         Assert.Equal(design.Answer.Select(v => v.ToString()), design.Inputs.Select(n => again.Any(n + "Digits").GetComponent<TextMesh3D>()!.Text));
         // The opening steps back to the parent view: from there the player looks down into the open box.

@@ -53,6 +53,13 @@ public static class NumberBoxLock
         return panel;
     }
 
+    /// <summary>The box's closed door and its open one, as the design names the panel's two doors.</summary>
+    public static IReadOnlyList<string> DoorNames(string panel)
+    {
+        var named = RoomObjects.All.Where(o => o.Parent == panel && o.Role == "shown").Select(o => o.Name).ToList();
+        return named.Count >= 2 ? named : [panel + "Door", panel + "DoorOpen"];
+    }
+
     private static (List<(SceneObject Obj, TextMesh3D Text, BoxCollider Collider)> Wheels, SceneObject Closed, SceneObject Open, BoxCollider Block)
         Build(RoomKit kit, SceneObject box, LockDesign design, string[] signs)
     {
@@ -71,13 +78,14 @@ public static class NumberBoxLock
         AddCollider(box, new(centre.X, top - wall / 2f, centre.Z), new(size.X, wall, size.Z));
         AddCollider(box, new(centre.X, wheelY, front - wall / 2f), new(size.X, half, wall));
 
-        var closed = kit.Dynamic(box.Name + "Door", new(centre.X, bottom, front), p =>
+        var doors = DoorNames(box.Name);
+        var closed = kit.Dynamic(doors[0], new(centre.X, bottom, front), p =>
         {
             p.Box(new(0, half / 2f, -wall / 2f), new(size.X - 0.004f, half, wall), m.Oak);
             p.Box(new(0, half / 2f, 0.003f), new(0.03f, 0.008f, 0.006f), m.Oak);
         }, box, layer: box.Layer);
         LockParts.Collider(closed, new(0, half / 2f, -wall / 2f), new(size.X, half, wall + 0.004f));
-        var open = kit.Dynamic(box.Name + "DoorOpen", new(centre.X, bottom, front), p =>
+        var open = kit.Dynamic(doors[1], new(centre.X, bottom, front), p =>
             p.Box(new(0, 0.002f, half / 2f), new(size.X - 0.004f, wall, half), m.Oak), box, layer: box.Layer);
         open.SetActive(false);
 

@@ -108,16 +108,22 @@ public static class RodCaseLock
         for (int i = 0; i < dials; i++)
         {
             float z = DialZ(i, dials) - 0.066f;
-            var c = new System.Numerics.Vector2((z + (Length - 0.02f) / 2f) / (Length - 0.02f) * 1024f, 36);
-            switch (Shapes[i])
-            {
-                case "triangle": p.Polygon([c + new System.Numerics.Vector2(0, -20), c + new System.Numerics.Vector2(21, 17), c + new System.Numerics.Vector2(-21, 17)], ink); break;
-                case "circle": p.Circle(c, 19, ink); break;
-                case "square": p.Rect(c.X - 18, c.Y - 18, 36, 36, ink); break;
-                default: p.Polygon(RoomTextures.Star(c, 23, 10), ink); break;
-            }
+            ShapeMark(p, Shapes[i], new System.Numerics.Vector2((z + (Length - 0.02f) / 2f) / (Length - 0.02f) * 1024f, 36), 20, ink);
         }
     });
+
+    /// <summary>One of the case's shapes, about <paramref name="size"/> pixels from its centre to its edge, as its front prints it.</summary>
+    public static void ShapeMark(ImagePainter p, string shape, System.Numerics.Vector2 c, float size, Color ink)
+    {
+        float s = size / 20f;
+        switch (shape)
+        {
+            case "triangle": p.Polygon([c + new System.Numerics.Vector2(0, -20) * s, c + new System.Numerics.Vector2(21, 17) * s, c + new System.Numerics.Vector2(-21, 17) * s], ink); break;
+            case "circle": p.Circle(c, 19 * s, ink); break;
+            case "square": p.Rect(c.X - 18 * s, c.Y - 18 * s, 36 * s, 36 * s, ink); break;
+            default: p.Polygon(RoomTextures.Star(c, 23 * s, 10 * s), ink); break;
+        }
+    }
 
     /// <summary>The lid's print: along its edge nearest the room, the colours in turn order, each with as many pips as taps from white and its name.</summary>
     private static Image LidPrint(ITextRasterizer text) => RoomTextures.Paper("rodcase-lid", 640, 120, text, p =>

@@ -17,7 +17,9 @@ namespace SummerRoom.Content.Room.LockMechanisms;
 /// </summary>
 public static class SliderCabinetLock
 {
-    public static string DoorName(int k) => "ClosetCabinetDoor" + k;
+    /// <summary>The cabinet's doors as the design names them, left then right.</summary>
+    public static string DoorName(int k) =>
+        RoomObjects.All.Where(o => o.Parent == "ClosetCabinetLock" && o.Role == "shown").Select(o => o.Name).ElementAtOrDefault(k) ?? "ClosetCabinetDoor" + k;
 
     // The cabinet on the closet floor, world coordinates; its front faces the room at +z. It stands on little feet at
     // the back of the closet's open half (the west half, which the sliding door leaves open), its doors swinging over
