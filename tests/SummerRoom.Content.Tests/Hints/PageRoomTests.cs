@@ -194,20 +194,6 @@ public class PageRoomTests
     public void A_page_takes_the_record_of_its_point_of_the_walkthrough(string page, string flag, bool set) =>
         Assert.Equal(set, PageStates.For(page).GetFlag(flag));
 
-    // Text as a thin bar, counting the lines asked for.
-    private sealed class CountingRasterizer : ITextRasterizer
-    {
-        private int _lines;
-        public int Lines => Volatile.Read(ref _lines);
-
-        public TextMask Rasterize(string text, float sizePixels, bool bold)
-        {
-            Interlocked.Increment(ref _lines);
-            var mask = new TextMask(Math.Max(1, text.Length * 3), Math.Max(2, (int)sizePixels));
-            for (int x = 0; x < mask.Width; x++) mask[x, mask.Height / 2] = 255;
-            return mask;
-        }
-    }
 
     [Fact]
     public void The_page_room_prints_its_clues_with_the_games_own_text_painter()
