@@ -40,6 +40,7 @@ public class ClueLegibilityTests(ITestOutputHelper output)
         { "LitPadDrawing", "O6LitView", "Order6", 0 },
         { "CarStand", "NicheView", "Order2", 0 },
         { "ColourPencils", "PenStandView", "Color", 0 },
+        { "ColourCard", "SymbolBoxView", "Color2", 0 },
         { "Star", "StarView", "Order5", 0 },
         { "PhoneCharging", "OutletView", "Push9", 0 },
         { "TVPicture", "TVView", "Number", 0 },
