@@ -52,12 +52,12 @@ public static class SecondLevel
             p.Box(new(0.11f, 0, 0), new(0.03f, 0.09f, 0.016f), m.RedWood);
         }, euler: new(0, 90, 0));
         Collide(dock, 0.02f, new(0.26f, 0.1f, 0.03f));
-        // In hand, its screen square to the console's view.
+        // In hand, its screen square to the console's view (DeepViewPieces.HoldUp sets where it stands).
         var holding = RoomViews.Get("ConsoleView").Camera;
         var rhythm = new Material("RhythmGame", Color.White) { Texture = CluePrints.RhythmGame(text), Unlit = true };
         var screenAt = new Vector3(0, 0, -0.008f);
         var screenSize = new Vector2(0.17f, 0.08f);
-        var inHand = kit.Dynamic("GameNS1", new(2.0f, 0.75f, -0.77f), p =>
+        var inHand = kit.Dynamic("GameNS1", Vector3.Zero, p =>
         {
             p.Box(Vector3.Zero, new(0.2f, 0.09f, 0.015f), m.Screen);
             p.Picture(screenAt, screenSize, -Vector3.UnitZ, rhythm);
@@ -102,9 +102,9 @@ public static class SecondLevel
         Collide(kit.Dynamic("Churu", new(2.15f, 0.1f, -1.85f), p => p.Box(Vector3.Zero, new(0.12f, 0.02f, 0.04f), m.Book3)), 0.05f, new(0.14f, 0.04f, 0.06f));
         Collide(kit.Dynamic("BINGOCard", new(2.2f, 0.075f, -1.65f), p => p.Box(Vector3.Zero, new(0.12f, 0.004f, 0.12f), m.Paper)), 0.02f, new(0.13f, 0.02f, 0.13f));
         var bingo = new Material("BingoCard", Color.White) { Texture = CluePrints.BingoCard(text) };
-        // Held up square to the blue door's view, in its middle.
+        // Held up square to the blue door's view (DeepViewPieces.HoldUp sets where it stands).
         var blueDoor = RoomViews.Get("BlueDoorView").Camera;
-        var bingoUp = kit.Dynamic("BINGOCard1", blueDoor.Position + blueDoor.Forward * 0.2f, p => p.Picture(Vector3.Zero, new(0.12f, 0.12f), -blueDoor.Forward, bingo));
+        var bingoUp = kit.Dynamic("BINGOCard1", Vector3.Zero, p => p.Picture(Vector3.Zero, new(0.12f, 0.12f), -blueDoor.Forward, bingo));
         Collide(bingoUp, 0.02f, new(0.14f, 0.14f, 0.14f));
         ClueMark.OnPicture(bingoUp, Vector3.Zero, new(0.12f, 0.12f), -blueDoor.Forward, CluePrints.BingoDigits * 0.7f, 256, true, "a digit of the bingo card");
         bingoUp.SetActive(false);

@@ -89,9 +89,10 @@ public static class WestWall
         var memo = kit.Dynamic("A5Paper", new(-2.16f, nh + 0.003f, 1.65f), p =>
             p.Picture(Vector3.Zero, RoomPapers.MemoSize, Vector3.UnitY, m.Memo), euler: new(0, 100, 0));
         RoomKit.Collider(memo, Vector3.Zero, new(0.16f, 0.01f, 0.22f));
-        // Held up square to the nightstand top's view, filling most of it, so the tallies can be counted.
+        // Held up square to the nightstand top's view, so the tallies can be counted; the held-up pieces' own rule
+        // (DeepViewPieces.HoldUp) sets how far before the camera it stands.
         var reading = RoomViews.Get("NightstandTopView").Camera;
-        var memoUp = kit.Dynamic("A5Paper1", reading.Position + reading.Forward * 0.2f, p =>
+        var memoUp = kit.Dynamic("A5Paper1", Vector3.Zero, p =>
             p.Picture(Vector3.Zero, RoomPapers.MemoSize, -Vector3.UnitZ, m.Memo), euler: reading.Euler);
         RoomKit.Collider(memoUp, Vector3.Zero, new Vector3(RoomPapers.MemoSize, 0.01f));
         ClueMark.OnPicture(memoUp, Vector3.Zero, RoomPapers.MemoSize, -Vector3.UnitZ, RoomPapers.MemoTallyGap, RoomPapers.MemoTexture.X, false,
