@@ -101,10 +101,7 @@ public sealed partial class AutoplayWindowTests(ITestOutputHelper output)
     /// <summary>The save file a windowless game leaves after the autoplay's first <paramref name="steps"/>.</summary>
     private static string HeadlessSave(int steps)
     {
-        SaveData.ResetClassState();
-        Fade.ResetClassState();
-        AwakeScript.ResetClassState();
-        ItemListCameraController.ResetClassState();
+        ClassState.Forget();
         try
         {
             var disk = new MemoryFileSystem();
@@ -119,10 +116,7 @@ public sealed partial class AutoplayWindowTests(ITestOutputHelper output)
         }
         finally
         {
-            SaveData.ResetClassState();
-            Fade.ResetClassState();
-            AwakeScript.ResetClassState();
-            ItemListCameraController.ResetClassState();
+            ClassState.Forget();
         }
     }
 }

@@ -78,7 +78,7 @@ internal static class ClueWindow
     public static Png Shoot(string file, string dataDir, string view, IReadOnlyList<string> taps, Action<World>? measure = null)
     {
         var path = Path.Combine(GameProcess.ScreenshotFolder, file);
-        ResetClassState();
+        ClassState.Forget();
         var clock = Stopwatch.StartNew();
         string? failure = null;
         Exception? measured = null;
@@ -146,18 +146,10 @@ internal static class ClueWindow
         }
         finally
         {
-            ResetClassState();
+            ClassState.Forget();
         }
     }
 
-    // Each run is a fresh process as far as the game can tell: an earlier run's item bar must not answer for this one.
-    private static void ResetClassState()
-    {
-        SaveData.ResetClassState();
-        Fade.ResetClassState();
-        AwakeScript.ResetClassState();
-        ItemListCameraController.ResetClassState();
-    }
 
     /// <summary>The front camera that draws <paramref name="obj"/>'s layer to the screen.</summary>
     public static Camera FrontCamera(World world, SceneObject obj)

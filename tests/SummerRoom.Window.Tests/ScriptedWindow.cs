@@ -77,9 +77,7 @@ internal sealed class ScriptedWindow
     public Png Run(string file, SystemLanguage language, string dataDir, HouseAdMode ads = HouseAdMode.House)
     {
         var path = Path.Combine(GameProcess.ScreenshotFolder, file);
-        SaveData.ResetClassState();
-        Fade.ResetClassState();
-        AwakeScript.ResetClassState();
+        ClassState.Forget();
         var clock = Stopwatch.StartNew();
         string? failure = null;
         try
@@ -134,9 +132,7 @@ internal sealed class ScriptedWindow
         }
         finally
         {
-            SaveData.ResetClassState();
-            Fade.ResetClassState();
-            AwakeScript.ResetClassState();
+            ClassState.Forget();
             AdSettings.Current = AdSettings.Defaults;
         }
     }

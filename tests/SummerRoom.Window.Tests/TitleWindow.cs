@@ -24,9 +24,7 @@ internal static class TitleWindow
         if (act is null && Shots.TryGetValue(file, out var cached)) return cached;
         var path = Path.Combine(GameProcess.ScreenshotFolder, file);
         var data = Path.Combine(Path.GetTempPath(), "summerroom-window-" + Guid.NewGuid().ToString("N"));
-        SaveData.ResetClassState();
-        Fade.ResetClassState();
-        AwakeScript.ResetClassState();
+        ClassState.Forget();
         try
         {
             var world = new World(new PlatformServices(data, language: language), new AudioManager());
@@ -41,9 +39,7 @@ internal static class TitleWindow
         }
         finally
         {
-            SaveData.ResetClassState();
-            Fade.ResetClassState();
-            AwakeScript.ResetClassState();
+            ClassState.Forget();
             if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         }
     }
